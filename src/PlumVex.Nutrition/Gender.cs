@@ -1,0 +1,7 @@
+namespace PlumVex.Nutrition;
+
+public enum Gender
+{
+    Male = 0,
+    Female = 1,
+}

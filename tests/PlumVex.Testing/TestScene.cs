@@ -1,0 +1,3 @@
+namespace PlumVex.Testing;
+
+public sealed class TestScene;
