@@ -1,0 +1,10 @@
+namespace PlumVex.Platform;
+
+public enum LogType
+{
+    Error,
+    Assert,
+    Warning,
+    Log,
+    Exception,
+}

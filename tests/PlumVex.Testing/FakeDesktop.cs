@@ -1,0 +1,46 @@
+using PlumVex.Platform.Hosting;
+using PlumVex.Platform.Network;
+
+namespace PlumVex.Testing;
+
+/// <summary>A desktop that records what it is asked and answers as a test says.</summary>
+public sealed class FakeDesktop : IDesktop
+{
+    public string? RegionCurrencyCode { get; set; } = "EUR";
+
+    public List<string> OpenedAddresses { get; } = [];
+    public List<(string Title, string Message)> Notifications { get; } = [];
+    public bool HasNotificationService { get; set; } = true;
+
+    /// <summary>What the file chooser gives; null cancels it.</summary>
+    public byte[]? PickedFile { get; set; }
+
+    public string? Clipboard { get; private set; }
+    public bool QuitRequested { get; private set; }
+
+    public bool OpenInBrowser(string address)
+    {
+        if (!HttpService.IsWeb(address, out _))
+            return false;
+
+        OpenedAddresses.Add(address);
+        return true;
+    }
+
+    public Task<byte[]?> PickImageFileAsync() => Task.FromResult(PickedFile);
+
+    public Task CopyToClipboardAsync(string text)
+    {
+        Clipboard = text;
+        return Task.CompletedTask;
+    }
+
+    public Task<bool> ShowNotificationAsync(string title, string message, string iconPath)
+    {
+        if (HasNotificationService)
+            Notifications.Add((title, message));
+        return Task.FromResult(HasNotificationService);
+    }
+
+    public void Quit() => QuitRequested = true;
+}
