@@ -8,11 +8,8 @@ public sealed class HttpService : IDisposable
     private const int MaxReplyBytes = 32 << 20;
 
     private readonly TimeProvider _time;
-    private readonly Lazy<HttpClient> _client = new(() => new HttpClient(new SocketsHttpHandler { UseCookies = false })
-    {
-        Timeout = System.Threading.Timeout.InfiniteTimeSpan,
-        MaxResponseContentBufferSize = MaxReplyBytes,
-    });
+    private readonly Lazy<HttpClient> _client = new(() => CreateClient(useProxy: true));
+    private readonly Lazy<HttpClient> _directClient = new(() => CreateClient(useProxy: false));
 
     internal HttpService(CookieJar cookies, TimeProvider time)
     {
@@ -32,24 +29,36 @@ public sealed class HttpService : IDisposable
     /// <summary>Sends and disposes <paramref name="request"/>. Never throws: every failure, a hang included, is an exchange with an error.</summary>
     /// <param name="request">What to send.</param>
     /// <param name="withCookies">Whether to send and keep the host's cookies.</param>
-    public Task<HttpExchange> SendAsync(HttpRequestMessage request, bool withCookies = false)
+    /// <param name="useProxy">Whether to go through the system's proxy. A request to this machine never does.</param>
+    public Task<HttpExchange> SendAsync(HttpRequestMessage request, bool withCookies = false, bool useProxy = true)
     {
         // Read now, so that a request made just before logout still carries its account's cookie.
         if (withCookies && request.RequestUri is { IsAbsoluteUri: true } uri && Cookies.GetHeader(uri) is { Length: > 0 } cookies)
             request.Headers.Add("Cookie", cookies);
 
-        return Task.Run(() => ExchangeAsync(request, withCookies));
+        var client = useProxy && request.RequestUri is not { IsAbsoluteUri: true, IsLoopback: true } ? _client : _directClient;
+        return Task.Run(() => ExchangeAsync(client.Value, request, withCookies));
     }
 
-    public void Dispose() => _client.Value.Dispose();
+    public void Dispose()
+    {
+        _client.Value.Dispose();
+        _directClient.Value.Dispose();
+    }
 
-    private async Task<HttpExchange> ExchangeAsync(HttpRequestMessage request, bool withCookies)
+    private static HttpClient CreateClient(bool useProxy) => new(new SocketsHttpHandler { UseCookies = false, UseProxy = useProxy })
+    {
+        Timeout = System.Threading.Timeout.InfiniteTimeSpan,
+        MaxResponseContentBufferSize = MaxReplyBytes,
+    };
+
+    private async Task<HttpExchange> ExchangeAsync(HttpClient client, HttpRequestMessage request, bool withCookies)
     {
         var url = request.RequestUri?.ToString() ?? "";
         using var timeout = new CancellationTokenSource(Timeout, _time);
         try
         {
-            using var reply = await _client.Value.SendAsync(request, timeout.Token);
+            using var reply = await client.SendAsync(request, timeout.Token);
             if (withCookies && reply.Headers.TryGetValues("Set-Cookie", out var cookies))
                 Cookies.Accept(request.RequestUri!, cookies);
 
