@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.Time.Testing;
+using PlumVex.Nutrition;
 using PlumVex.Platform;
 using PlumVex.Platform.Storage;
 using PlumVex.Shell.Logging;
@@ -117,6 +118,7 @@ public class TestScene : IDisposable
             RandomSeed = 1,
         });
         PVLogger.Enabled = true;
+        DietCalculator.Reset();
         scene.Log.LineWritten.Add((message, stackTrace, level) =>
         {
             LogLines.Add(message);

@@ -1,0 +1,151 @@
+using Avalonia;
+using Avalonia.Media.Imaging;
+using Avalonia.Platform;
+using SkiaSharp;
+
+namespace PlumVex.Platform.Pictures;
+
+/// <summary>A decoded picture. It may be made and encoded on any thread, but belongs to one thread at a time.</summary>
+public sealed class Texture : IDisposable
+{
+    public const int DefaultJpegQuality = 85;
+
+    /// <summary>Enough for a 50-megapixel photo. A small file can claim a size that would exhaust memory.</summary>
+    public const long MaxPixels = 52_000_000;
+
+    private readonly SKBitmap _pixels;
+    private Bitmap? _bitmap;
+
+    /// <summary>Takes over <paramref name="pixels"/>, which must be premultiplied or opaque BGRA.</summary>
+    private Texture(SKBitmap pixels)
+    {
+        pixels.SetImmutable();
+        _pixels = pixels;
+        Width = pixels.Width;
+        Height = pixels.Height;
+        HasAlpha = pixels.AlphaType != SKAlphaType.Opaque;
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+    public bool HasAlpha { get; }
+    public bool IsDisposed { get; private set; }
+
+    /// <summary>The picture as a control's source. A control that has it may go on drawing it after the texture is disposed.</summary>
+    public Bitmap Bitmap => _bitmap ??= new CollectableBitmap(Pixels);
+
+    private SKBitmap Pixels => IsDisposed ? throw new ObjectDisposedException(nameof(Texture)) : _pixels;
+
+    /// <summary>The picture, turned upright as its camera noted; null when the bytes are no whole picture or it is too large.</summary>
+    public static Texture? Decode(byte[] encoded)
+    {
+        if (encoded.Length == 0)
+            return null;
+
+        using var data = SKData.CreateCopy(encoded);
+        using var codec = SKCodec.Create(data);
+        if (codec is null || (long)codec.Info.Width * codec.Info.Height > MaxPixels)
+            return null;
+
+        var pixels = Allocate(codec.Info.Width, codec.Info.Height, codec.Info.AlphaType != SKAlphaType.Opaque);
+        var texture = codec.GetPixels(pixels.Info, pixels.GetPixels()) == SKCodecResult.Success ? new Texture(pixels) : null;
+        if (texture is null)
+            pixels.Dispose();
+        if (texture is null || codec.EncodedOrigin == SKEncodedOrigin.TopLeft)
+            return texture;
+
+        using (texture)
+            return texture.Orient(codec.EncodedOrigin);
+    }
+
+    /// <summary>A copy of what the toolkit has drawn, such as a screenshot.</summary>
+    public static Texture FromBitmap(Bitmap bitmap)
+    {
+        using var stream = new MemoryStream();
+        bitmap.Save(stream, PngBitmapEncoderOptions.Default);
+        return Decode(stream.ToArray()) ?? throw new ArgumentException("The bitmap is empty or too large.", nameof(bitmap));
+    }
+
+    public Texture Resize(int width, int height) =>
+        Draw(width, height, HasAlpha, SKMatrix.CreateScale((float)width / Width, (float)height / Height));
+
+    public Texture Rotate(bool clockwise) => Orient(clockwise ? SKEncodedOrigin.RightTop : SKEncodedOrigin.LeftBottom);
+
+    public byte[] EncodeToPng() => Encode(SKEncodedImageFormat.Png, 100);
+
+    /// <summary>The format has no transparency, so clear parts become white.</summary>
+    public byte[] EncodeToJpg(int quality = DefaultJpegQuality)
+    {
+        using var flattened = HasAlpha ? Draw(Width, Height, hasAlpha: false, SKMatrix.Identity) : null;
+        return (flattened ?? this).Encode(SKEncodedImageFormat.Jpeg, quality);
+    }
+
+    public void Dispose()
+    {
+        IsDisposed = true;
+        _pixels.Dispose();
+        _bitmap = null;
+    }
+
+    private static SKBitmap Allocate(int width, int height, bool hasAlpha) =>
+        new(width, height, SKColorType.Bgra8888, hasAlpha ? SKAlphaType.Premul : SKAlphaType.Opaque);
+
+    private byte[] Encode(SKEncodedImageFormat format, int quality)
+    {
+        using var data = Pixels.Encode(format, quality);
+        return data.ToArray();
+    }
+
+    private Texture Orient(SKEncodedOrigin origin)
+    {
+        var (width, height) = origin >= SKEncodedOrigin.LeftTop ? (Height, Width) : (Width, Height);
+        return Draw(width, height, HasAlpha, origin switch
+        {
+            SKEncodedOrigin.TopRight => new SKMatrix(-1, 0, width, 0, 1, 0, 0, 0, 1),
+            SKEncodedOrigin.BottomRight => new SKMatrix(-1, 0, width, 0, -1, height, 0, 0, 1),
+            SKEncodedOrigin.BottomLeft => new SKMatrix(1, 0, 0, 0, -1, height, 0, 0, 1),
+            SKEncodedOrigin.LeftTop => new SKMatrix(0, 1, 0, 1, 0, 0, 0, 0, 1),
+            SKEncodedOrigin.RightTop => new SKMatrix(0, -1, width, 1, 0, 0, 0, 0, 1),
+            SKEncodedOrigin.RightBottom => new SKMatrix(0, -1, width, -1, 0, height, 0, 0, 1),
+            SKEncodedOrigin.LeftBottom => new SKMatrix(0, 1, 0, -1, 0, height, 0, 0, 1),
+            _ => SKMatrix.Identity,
+        });
+    }
+
+    private Texture Draw(int width, int height, bool hasAlpha, SKMatrix transform)
+    {
+        using var source = SKImage.FromBitmap(Pixels);
+        var target = Allocate(width, height, hasAlpha);
+        using (var canvas = new SKCanvas(target))
+        {
+            canvas.Clear(hasAlpha ? SKColors.Transparent : SKColors.White);
+            canvas.SetMatrix(transform);
+            canvas.DrawImage(source, 0, 0, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+        }
+
+        return new Texture(target);
+    }
+
+    /// <summary>Freed by the collector, which is told its real size, because drawing a disposed bitmap would crash the window.</summary>
+    private sealed class CollectableBitmap : Bitmap
+    {
+        private const AlphaFormat Alpha = Avalonia.Platform.AlphaFormat.Premul;
+
+        private static readonly Vector ScreenDpi = new(96, 96);
+
+        private readonly long _bytes;
+
+        public CollectableBitmap(SKBitmap pixels)
+            : base(PixelFormat.Bgra8888, Alpha, pixels.GetPixels(), new(pixels.Width, pixels.Height), ScreenDpi, pixels.RowBytes)
+        {
+            _bytes = pixels.ByteCount;
+            GC.AddMemoryPressure(_bytes);
+        }
+
+        ~CollectableBitmap()
+        {
+            if (_bytes > 0)
+                GC.RemoveMemoryPressure(_bytes);
+        }
+    }
+}

@@ -1,0 +1,145 @@
+using PlumVex.Platform.Storage;
+
+namespace PlumVex.Model.Catalogue;
+
+/// <summary>The meals that the backend offers at the user's calorie level, and the user's own, cached on disk.</summary>
+public sealed partial class MealsDatabase : Manager
+{
+    private const string CacheFile = "/MealsDatabase.bin";
+    private const string OldCacheFile = "/MealsDatabase.json";
+
+    private MealsDatabaseInfo _mealsDatabaseInfo = new();
+
+    public static MealsDatabase Instance => Scene.Current.Get<MealsDatabase>();
+
+    private IEnumerable<MealInfo> Meals => _mealsDatabaseInfo.MealsDictionary?.Values ?? Enumerable.Empty<MealInfo>();
+
+    public void Init() => DeserializeMealsDatabase();
+
+    public void Save() => SerializeMealsDatabase();
+
+    public MealInfo? GetMealInfo(string? mealId) =>
+        string.IsNullOrEmpty(mealId) ? null : _mealsDatabaseInfo.MealsDictionary?.GetValueOrDefault(mealId);
+
+    /// <summary>The ids of the meals that fit all the diets. Hidden and deleted ones are among them; the user's own fit no diet.</summary>
+    public List<string> GetMealsWithType(MealType type, IReadOnlyList<DietPreference>? dietPreferences = null)
+    {
+        var ids = new List<string>();
+        foreach (var meal in Meals)
+        {
+            if (meal.Type == type && FitsAll(meal, dietPreferences ?? []))
+                ids.Add(meal.Id);
+        }
+
+        return ids;
+    }
+
+    /// <summary>Deleted meals are among them.</summary>
+    public List<string> GetUserMealsWithType(MealType type) =>
+        [.. Meals.Where(meal => meal.UserMeal && meal.Type == type).Select(meal => meal.Id)];
+
+    /// <summary>The user's daily calorie need when the catalogue was fetched.</summary>
+    public int GetCaloriesGroup() => _mealsDatabaseInfo.CaloriesGroup;
+
+    public void ResetAllMealsLikedState()
+    {
+        foreach (var meal in Meals)
+            meal.MealLikedState = MealLikedState.Unknown;
+    }
+
+    /// <summary>Changes the catalogue in memory; call <see cref="Save"/> afterwards.</summary>
+    public void AddOrUpdateUserMeal(string mealId, UserMealInfo userMeal) =>
+        AddOrUpdateUserMeal(_mealsDatabaseInfo.MealsDictionary ??= [], mealId, userMeal);
+
+    /// <summary>Forgets everything, the cache file included.</summary>
+    public void Reset()
+    {
+        _mealsDatabaseInfo = new MealsDatabaseInfo();
+        StoredFile.TryChange(Scene.Home.DataPath(OldCacheFile), File.Delete);
+        StoredFile.TryChange(Scene.Home.DataPath(CacheFile), File.Delete);
+    }
+
+    private static bool FitsAll(MealInfo meal, IReadOnlyList<DietPreference> diets)
+    {
+        for (var i = 0; i < diets.Count; i++)
+        {
+            if (!meal.DietPreferences.Contains(diets[i]))
+                return false;
+        }
+
+        return true;
+    }
+
+    private static void AddOrUpdateUserMeal(Dictionary<string, MealInfo> meals, string mealId, UserMealInfo userMeal)
+    {
+        if (!meals.TryGetValue(mealId, out var meal))
+        {
+            meals[mealId] = meal = new MealInfo();
+        }
+        else if (meal.UserMeal)
+        {
+            PVLogger.LogFormat("Updating existing meal with id {0}", mealId);
+        }
+        else
+        {
+            PVLogger.LogError("Updating a non-user meal is not allowed!");
+            return;
+        }
+
+        meal.Id = mealId;
+        meal.Type = userMeal.Type;
+        meal.UserMeal = true;
+        meal.ShortDescription = meal.Notes = userMeal.Description ?? "";
+        meal.MealItems = userMeal.Comments ?? "";
+        meal.NutritionalValuesData = new NutritionalValues(userMeal.NutritionalValuesData);
+        meal.FatSecretFoods = [.. userMeal.FatSecretFoods];
+        meal.DietPreferences = [];
+        meal.Enabled = userMeal.Enabled;
+        meal.DateAdded = userMeal.DateAdded;
+        meal.ImageUrls = userMeal.ImageUrls.FindAll(url => !string.IsNullOrEmpty(url));
+        meal.DietLevelsData = new DietLevels();
+    }
+
+    /// <summary>Removes the backslashes that some backends leave in a catalogue meal's texts; true when there were any.</summary>
+    private static bool NormalizeMealInfo(MealInfo meal)
+    {
+        if (meal.UserMeal || !(meal.MealItems.Contains('\\') || meal.ShortDescription.Contains('\\') || meal.Notes.Contains('\\')))
+            return false;
+
+        meal.MealItems = meal.MealItems.Replace("\\", "");
+        meal.ShortDescription = meal.ShortDescription.Replace("\\", "");
+        meal.Notes = meal.Notes.Replace("\\", "");
+        return true;
+    }
+
+    private bool NormalizeMealsDatabase()
+    {
+        var changed = false;
+        foreach (var meal in Meals)
+            changed |= NormalizeMealInfo(meal);
+        return changed;
+    }
+
+    private void DeserializeMealsDatabase()
+    {
+        _mealsDatabaseInfo = Utilities.ReadBinaryFile<MealsDatabaseInfo>(Scene.Home.DataPath(CacheFile)) ?? _mealsDatabaseInfo;
+        if (NormalizeMealsDatabase())
+            SerializeMealsDatabase();
+    }
+
+    private void SerializeMealsDatabase()
+    {
+        NormalizeMealsDatabase();
+        Utilities.WriteBinaryFile(Scene.Home.DataPath(CacheFile), _mealsDatabaseInfo);
+    }
+
+    /// <summary>The whole content of the cache file.</summary>
+    public sealed class MealsDatabaseInfo
+    {
+        public Dictionary<string, MealInfo>? MealsDictionary { get; set; }
+        public int CaloriesGroup { get; set; }
+
+        /// <summary>When the last refresh completed, in UTC.</summary>
+        public DateTime LastUpdateTime { get; set; }
+    }
+}

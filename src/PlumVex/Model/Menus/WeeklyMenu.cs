@@ -1,0 +1,74 @@
+using System.Text.Json.Serialization;
+
+namespace PlumVex.Model.Menus;
+
+/// <summary>Seven daily menus by day index.</summary>
+public sealed class WeeklyMenu
+{
+    public const int NumOfDays = 7;
+
+    private readonly Dictionary<int, DailyMenu> _dailyMenus = [];
+
+    /// <summary>A week whose days the caller will date or replace.</summary>
+    public WeeklyMenu()
+        : this(Scene.UtcNow)
+    {
+    }
+
+    public WeeklyMenu(DateTime startDate)
+    {
+        for (var day = 0; day < NumOfDays; day++)
+            SetMenuForDay(day, new DailyMenu { Date = startDate.AddDays(day) });
+    }
+
+    /// <summary>A week of copied days, which share their entries and targets with the other's, and the same title record.</summary>
+    public WeeklyMenu(WeeklyMenu other)
+    {
+        foreach (var (index, day) in other._dailyMenus)
+            _dailyMenus[index] = new DailyMenu(day);
+        MetaData = other.MetaData;
+    }
+
+    [JsonIgnore]
+    public WeeklyMenuMetaData MetaData { get; set; } = new();
+
+    [JsonIgnore]
+    public DateTime StartDate => GetMenuForDay(0)?.Date.Date ?? DateTime.MaxValue;
+
+    /// <summary>The days in index order.</summary>
+    [JsonIgnore]
+    public IReadOnlyCollection<DailyMenu> Days => _dailyMenus.Values;
+
+    // The stored form. Reading it replaces only the days that the file holds.
+    [JsonInclude]
+    private Dictionary<int, DailyMenu> DailyMenus
+    {
+        get => _dailyMenus;
+        set
+        {
+            foreach (var (index, day) in value)
+                SetMenuForDay(index, day);
+        }
+    }
+
+    public DailyMenu? GetMenuForDay(int dayIndex) => _dailyMenus.GetValueOrDefault(dayIndex);
+
+    public void SetMenuForDay(int dayIndex, DailyMenu day)
+    {
+        _dailyMenus[dayIndex] = day;
+        day.DayIndex = dayIndex;
+    }
+
+    public void SetStartDate(DateTime date)
+    {
+        for (var day = 0; day < NumOfDays; day++)
+            GetMenuForDay(day)?.Date = date.AddDays(day);
+    }
+
+    public DailyMenu? GetDailyMenuForDate(DateTime date) => Days.FirstOrDefault(day => day.Date.Date == date.Date);
+
+    public DailyMenu? GetTodayMenu() => GetDailyMenuForDate(Scene.Today);
+
+    /// <summary>The array of days that the backend takes.</summary>
+    public string GetMenuAsJsonStr() => Utilities.SerializeToJson(Days);
+}
