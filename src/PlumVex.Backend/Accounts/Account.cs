@@ -1,0 +1,24 @@
+namespace PlumVex.Backend.Accounts;
+
+/// <summary>A row of the accounts table. A temporary account has no address; the body data is absent until the app sends it.</summary>
+internal sealed class Account
+{
+    public const string Select = """
+        SELECT id, email, password_hash AS PasswordHash, network_id AS NetworkId, onboarded, terms, display_name AS DisplayName,
+               gender, activeness, age, weight_kg AS WeightKg, height_cm AS HeightCm
+        FROM accounts
+        """;
+
+    public required string Id { get; init; }
+    public string? Email { get; init; }
+    public string? PasswordHash { get; init; }
+    public string? NetworkId { get; init; }
+    public bool Onboarded { get; init; }
+    public bool Terms { get; init; }
+    public string? DisplayName { get; init; }
+    public string? Gender { get; init; }
+    public string? Activeness { get; init; }
+    public int? Age { get; init; }
+    public double? WeightKg { get; init; }
+    public double? HeightCm { get; init; }
+}

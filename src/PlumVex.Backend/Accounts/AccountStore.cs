@@ -1,0 +1,95 @@
+using Dapper;
+using Microsoft.Data.Sqlite;
+using PlumVex.Backend.Api;
+using PlumVex.Backend.Hosting;
+using PlumVex.Backend.Mail;
+using PlumVex.Backend.Storage;
+using PlumVex.Backend.Uploads;
+
+namespace PlumVex.Backend.Accounts;
+
+/// <summary>Creates, finds and deletes accounts, and keeps an address or a social identity to one account.</summary>
+internal sealed class AccountStore(Database database, UploadStore uploads, TimeProvider time)
+{
+    /// <summary>Raised with the id of an account once it is gone.</summary>
+    public event Action<string>? Deleted;
+
+    public Account Get(string id) =>
+        database.Find<Account>($"{Account.Select} WHERE id = @id", new { id }) ?? throw new RefusedException("The account no longer exists.");
+
+    public Account? FindByEmail(string email) =>
+        database.Find<Account>($"{Account.Select} WHERE email_key = @key", new { key = EmailAddress.Key(email) });
+
+    public Account? FindByNetworkId(string networkId) =>
+        database.Find<Account>($"{Account.Select} WHERE network_id = @networkId", new { networkId });
+
+    public Task<string> CreateTemporaryAsync() => database.WriteAsync(Create);
+
+    /// <summary>The id of the account of a verified social identity, made at its first login.</summary>
+    public Task<string> FindOrCreateAsync(SocialIdentity identity) => database.WriteAsync(db =>
+    {
+        if (db.ExecuteScalar<string>("SELECT id FROM accounts WHERE network_id = @Id", new { identity.Id }) is { } known)
+            return known;
+
+        var id = Create(db);
+        db.Execute("UPDATE accounts SET network_id = @networkId WHERE id = @id", new { id, networkId = identity.Id });
+        // An address that is taken stays with its account: having the same address at a social network proves nothing here.
+        if (identity.Email is not null)
+            ClaimEmail(db, id, identity.Email);
+        return id;
+    });
+
+    /// <summary>Gives an account its login. Returns the id of the account that holds the address afterwards.</summary>
+    public Task<string> RegisterAsync(string id, string email, string passwordHash, bool terms) => database.WriteAsync(db =>
+    {
+        var holder = ClaimEmail(db, id, email);
+        if (holder == id)
+            db.Execute("UPDATE accounts SET password_hash = @passwordHash, terms = @terms WHERE id = @id", new { id, passwordHash, terms });
+        return holder;
+    });
+
+    /// <summary>Returns false when another account has the address.</summary>
+    public Task<bool> ChangeEmailAsync(string id, string email) => database.WriteAsync(db => ClaimEmail(db, id, email) == id);
+
+    /// <summary>Moves a social identity, with its address, from the account that its login made to the one in use.</summary>
+    public Task AdoptIdentityAsync(string id, Account from, bool terms) => database.WriteAsync(db =>
+    {
+        db.Execute("UPDATE accounts SET network_id = NULL, email = NULL, email_key = NULL WHERE id = @Id", new { from.Id });
+        if (from.Email is not null)
+            ClaimEmail(db, id, from.Email);
+        return db.Execute("UPDATE accounts SET network_id = @NetworkId, terms = @terms WHERE id = @id", new { id, from.NetworkId, terms });
+    });
+
+    public async Task DeleteAsync(string id)
+    {
+        var pictures = await database.WriteAsync(db =>
+        {
+            var names = db.Query<string>("SELECT name FROM uploads WHERE account_id = @id", new { id }).AsList();
+            db.Execute("DELETE FROM accounts WHERE id = @id", new { id });
+            return names;
+        });
+        pictures.ForEach(uploads.DeleteFile);
+        Deleted?.Invoke(id);
+    }
+
+    private string Create(SqliteConnection db)
+    {
+        var id = Tokens.Create();
+        db.Execute("INSERT INTO accounts (id, created_at) VALUES (@id, @now)", new { id, now = time.Stamp() });
+        return id;
+    }
+
+    private static string ClaimEmail(SqliteConnection db, string id, string email)
+    {
+        var key = EmailAddress.Key(email);
+        var holder = db.ExecuteScalar<string>("SELECT id FROM accounts WHERE email_key = @key", new { key }) ?? id;
+        if (holder == id)
+        {
+            db.Execute("UPDATE accounts SET email = @email, email_key = @key WHERE id = @id", new { id, email, key });
+            // A link sent to the earlier address must not open the account any more.
+            db.Execute("DELETE FROM password_resets WHERE account_id = @id", new { id });
+        }
+
+        return holder;
+    }
+}

@@ -1,0 +1,116 @@
+using System.Globalization;
+using System.Text.Json;
+using PlumVex.Backend.Api;
+using PlumVex.Backend.Hosting;
+using PlumVex.Backend.Storage;
+using PlumVex.Nutrition;
+
+namespace PlumVex.Backend.Accounts;
+
+/// <summary>What an account knows of its person: profile, app state, achievements and weight history.</summary>
+internal sealed class ProfileApi(Database database, AccountStore accounts, TimeProvider time) : IRoutes
+{
+    private const string AppState = "state";
+    private const string Achievements = "achievements";
+    private const int MaxAge = 150;
+    private const double MaxWeightKg = 1000;
+    private const double MaxHeightCm = 400;
+
+    public void Map(IEndpointRouteBuilder routes)
+    {
+        routes.MapOperation("User", GetProfile);
+        routes.MapOperation("User/update", SetProfileAsync);
+        routes.MapOperation("User/registrationstatus", SetOnboardedAsync);
+        routes.MapOperation("User/getdata", call => GetDocument(call, AppState));
+        routes.MapOperation("User/setdata", call => SetDocumentAsync(call, AppState));
+        routes.MapOperation("Achievements/getdata", call => GetDocument(call, Achievements));
+        routes.MapOperation("Achievements/setdata", call => SetDocumentAsync(call, Achievements));
+        routes.MapOperation("ProgressMeter", GetWeighIns);
+        routes.MapOperation("ProgressMeter/update", AddWeighInAsync);
+    }
+
+    private Reply GetProfile(ApiCall call)
+    {
+        var account = accounts.Get(call.SignedInUser());
+        var members = new Dictionary<string, string?>
+        {
+            ["Display Name"] = account.DisplayName,
+            ["Gender"] = account.Gender,
+            ["Activeness"] = account.Activeness,
+            ["Age"] = account.Age?.ToWire(),
+            ["Weight KG"] = account.WeightKg?.ToWire(),
+            ["Height CM"] = account.HeightCm?.ToWire(),
+            ["email"] = account.Email,
+            ["terms"] = account.Terms ? "1" : "0",
+        };
+        return Reply.Ok(members.Where(member => member.Value is not null).ToDictionary());
+    }
+
+    private async Task<Reply> SetProfileAsync(ApiCall call)
+    {
+        await database.ExecuteAsync(
+            """
+            UPDATE accounts SET gender = @gender, activeness = @activeness, age = @age, weight_kg = @weight, height_cm = @height,
+                                display_name = @name, terms = @terms
+            WHERE id = @user
+            """,
+            new
+            {
+                user = call.SignedInUser(),
+                gender = call.Member<Gender>("gender"),
+                activeness = call.Member<ActivityGroup>("activeness"),
+                age = call.Integer("age", 0, MaxAge),
+                weight = call.Measure("weight_kg", MaxWeightKg),
+                height = call.Measure("height_cm", MaxHeightCm),
+                name = call.Text("display_name"),
+                terms = call.Integer("terms", -1, 1) == 1,
+            });
+        return Reply.Ok();
+    }
+
+    private async Task<Reply> SetOnboardedAsync(ApiCall call)
+    {
+        await database.ExecuteAsync(
+            "UPDATE accounts SET onboarded = @status WHERE id = @user", new { user = call.SignedInUser(), status = call.Integer("status", 0, 1) });
+        return Reply.Ok();
+    }
+
+    private Reply GetDocument(ApiCall call, string kind)
+    {
+        var json = database.Find<string>(
+            "SELECT json FROM documents WHERE account_id = @user AND kind = @kind", new { user = call.SignedInUser(), kind });
+        return Reply.Ok(json is null ? null : JsonElement.Parse(json));
+    }
+
+    private async Task<Reply> SetDocumentAsync(ApiCall call, string kind)
+    {
+        await database.ExecuteAsync(
+            "INSERT INTO documents (account_id, kind, json) VALUES (@user, @kind, @json) ON CONFLICT DO UPDATE SET json = @json",
+            new { user = call.SignedInUser(), kind, json = call.Json("data").GetRawText() });
+        return Reply.Ok();
+    }
+
+    private Reply GetWeighIns(ApiCall call)
+    {
+        var weighIns = database.List<(long Id, double Kilograms, long At)>(
+            "SELECT id, weight_kg, created_at FROM weigh_ins WHERE account_id = @user ORDER BY id", new { user = call.SignedInUser() });
+
+        // The progress meter compares these with the UTC clock, so they are UTC and name no zone that it would convert.
+        return Reply.Ok(WireJson.Numbered(
+            weighIns.Select(weighIn => new
+            {
+                id = weighIn.Id.ToWire(),
+                date = DateTimeOffset.FromUnixTimeMilliseconds(weighIn.At).ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture),
+                weight = weighIn.Kilograms.ToWire(),
+            }),
+            time));
+    }
+
+    private async Task<Reply> AddWeighInAsync(ApiCall call)
+    {
+        await database.ExecuteAsync(
+            "INSERT INTO weigh_ins (account_id, weight_kg, created_at) VALUES (@user, @weight, @now)",
+            new { user = call.SignedInUser(), weight = call.Measure("weight", MaxWeightKg), now = time.Stamp() });
+        return Reply.Ok();
+    }
+}

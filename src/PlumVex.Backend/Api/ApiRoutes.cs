@@ -1,0 +1,81 @@
+using System.Text;
+using Microsoft.AspNetCore.Http.Features;
+using Microsoft.Data.Sqlite;
+using PlumVex.Backend.Accounts;
+using PlumVex.Backend.Hosting;
+
+namespace PlumVex.Backend.Api;
+
+/// <summary>What all operations under /api share: the Basic credential, a bounded form and the reply envelope.</summary>
+internal static class ApiRoutes
+{
+    private const int MaxFormBytes = 1024 * 1024;
+
+    public static void MapOperation(this IEndpointRouteBuilder routes, string path, Func<ApiCall, Reply> operation) =>
+        routes.MapOperation(path, call => Task.FromResult(operation(call)));
+
+    public static void MapOperation(
+        this IEndpointRouteBuilder routes, string path, Func<ApiCall, Task<Reply>> operation, int maxBytes = MaxFormBytes)
+    {
+        var secrets = routes.ServiceProvider.GetRequiredService<BackendSecrets>();
+        var signIns = routes.ServiceProvider.GetRequiredService<SignIns>();
+
+        routes.MapPost($"/api/{path}", async http =>
+        {
+            var reply = Reply.Refused("The app's credential is missing or wrong.");
+            if (HasCredential(http.Request, secrets))
+                reply = await RunAsync(http, signIns, operation, maxBytes);
+            else
+                Challenge(http.Response);
+
+            await http.Response.WriteAsJsonAsync(reply, Reply.Json);
+        });
+    }
+
+    public static bool HasCredential(HttpRequest request, BackendSecrets secrets) => Tokens.AreEqual(
+        request.Headers.Authorization.ToString(), $"Basic {Convert.ToBase64String(Encoding.ASCII.GetBytes(secrets.Credential))}");
+
+    public static void Challenge(HttpResponse response)
+    {
+        response.StatusCode = StatusCodes.Status401Unauthorized;
+        response.Headers.WWWAuthenticate = "Basic realm=\"PlumVex\"";
+    }
+
+    /// <exception cref="RefusedException">The body is too large or is not a form.</exception>
+    public static async Task<IFormCollection> ReadFormAsync(HttpContext http, int maxBytes)
+    {
+        // A declared length is refused before the limit is lowered: the server then drains the body, and the caller gets the reason.
+        if (http.Request.ContentLength > maxBytes)
+            throw new RefusedException("The request is too large.");
+
+        http.Features.Get<IHttpMaxRequestBodySizeFeature>()!.MaxRequestBodySize = maxBytes;
+        try
+        {
+            return await http.Request.ReadFormAsync(new FormOptions { MemoryBufferThreshold = maxBytes }, http.RequestAborted);
+        }
+        catch (Exception error) when (error is InvalidDataException or InvalidOperationException or IOException or NotSupportedException)
+        {
+            throw new RefusedException("The request is too large or is not a form.");
+        }
+    }
+
+    /// <summary>Whether a write failed because the row that it hangs from, such as its account, was deleted meanwhile.</summary>
+    public static bool IsOrphan(this SqliteException error) => error.SqliteExtendedErrorCode == SQLitePCL.raw.SQLITE_CONSTRAINT_FOREIGNKEY;
+
+    // A refusal is still HTTP 200, because the app reads the body of no other reply.
+    private static async Task<Reply> RunAsync(HttpContext http, SignIns signIns, Func<ApiCall, Task<Reply>> operation, int maxBytes)
+    {
+        try
+        {
+            return await operation(new ApiCall(http, await ReadFormAsync(http, maxBytes), signIns));
+        }
+        catch (RefusedException refusal)
+        {
+            return Reply.Refused(refusal.Message);
+        }
+        catch (SqliteException error) when (error.IsOrphan())
+        {
+            return Reply.Refused("The account no longer exists.");
+        }
+    }
+}

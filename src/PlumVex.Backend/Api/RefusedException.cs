@@ -1,0 +1,4 @@
+namespace PlumVex.Backend.Api;
+
+/// <summary>Ends a call that cannot be carried out as asked. The message is the reason given to the caller.</summary>
+internal sealed class RefusedException(string reason) : Exception(reason);

@@ -1,0 +1,88 @@
+using Microsoft.AspNetCore.HttpOverrides;
+using PlumVex.Backend.Hosting;
+using PlumVex.Backend.Storage;
+
+namespace PlumVex.Backend;
+
+/// <summary>A running backend, inside the app or as a program of its own. Disposing it stops it and closes its files.</summary>
+public sealed class BackendHost : IAsyncDisposable
+{
+    private const string FreeLoopbackPort = "http://127.0.0.1:0";
+
+    private readonly WebApplication _app;
+    private int _disposed;
+
+    private BackendHost(WebApplication app)
+    {
+        _app = app;
+        Address = app.Services.GetRequiredService<SiteAddress>().Listening;
+
+        var secrets = app.Services.GetRequiredService<BackendSecrets>();
+        ClientSettings = new Dictionary<string, string?>
+        {
+            ["Backend:Address"] = Address,
+            ["Backend:Credential"] = secrets.Credential,
+            ["FoodDatabase:Address"] = Address + "/rest/server.api",
+            ["FoodDatabase:ConsumerKey"] = secrets.ConsumerKey,
+            ["FoodDatabase:ConsumerSecret"] = secrets.ConsumerSecret,
+        };
+    }
+
+    /// <summary>The root address, without a closing slash.</summary>
+    public string Address { get; }
+
+    /// <summary>The settings that an app needs to use this backend.</summary>
+    public IReadOnlyDictionary<string, string?> ClientSettings { get; }
+
+    public static async Task<BackendHost> StartAsync(BackendOptions options)
+    {
+        PrivateFiles.CreateFolder(options.Folder);
+        var app = Build(options);
+        try
+        {
+            // Opened here so that a database that cannot be used fails the start, not the first request.
+            app.Services.GetRequiredService<Database>();
+            app.MapBackend();
+            await app.StartAsync().ConfigureAwait(false);
+            return new BackendHost(app);
+        }
+        catch
+        {
+            await app.DisposeAsync().ConfigureAwait(false);
+            throw;
+        }
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        if (Interlocked.Exchange(ref _disposed, 1) == 1)
+            return;
+
+        await _app.StopAsync().ConfigureAwait(false);
+        await _app.DisposeAsync().ConfigureAwait(false);
+    }
+
+    // The empty builder reads no configuration and watches no files, which keeps the app's start short.
+    private static WebApplication Build(BackendOptions options)
+    {
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = options.Folder });
+        var urls = string.IsNullOrWhiteSpace(options.Urls) ? FreeLoopbackPort : options.Urls;
+
+        builder.WebHost.UseKestrelCore().UseUrls(urls).ConfigureKestrel(kestrel => kestrel.AddServerHeader = false);
+        if (urls.Contains("https:", StringComparison.OrdinalIgnoreCase))
+            builder.WebHost.UseKestrelHttpsConfiguration().ConfigureKestrel(kestrel => kestrel.Configure(options.Settings.GetSection("Kestrel")));
+
+        builder.Logging.SetMinimumLevel(LogLevel.Warning);
+        if (options.Log is { } log)
+            builder.Logging.AddProvider(new LogSink(log));
+
+        builder.Services.AddSingleton<IHostLifetime, OwnedLifetime>();
+        builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromSeconds(3));
+        builder.Services.AddBackend(options);
+
+        var app = builder.Build();
+        // A proxy on this machine may end the https connection for us; cookies must still be marked Secure.
+        app.UseForwardedHeaders(new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedProto });
+        return app;
+    }
+}

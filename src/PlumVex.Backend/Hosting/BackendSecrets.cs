@@ -1,0 +1,66 @@
+using System.Text.Json;
+using PlumVex.Backend.Storage;
+
+namespace PlumVex.Backend.Hosting;
+
+/// <summary>
+/// The app-wide credential and the food database's key pair. They are made at the first start and kept in a file
+/// of the same shape as settings.json, so that it can be copied to an app. A setting overrides the file.
+/// </summary>
+internal sealed class BackendSecrets
+{
+    private const string CredentialName = "Backend:Credential";
+    private const string ConsumerKeyName = "FoodDatabase:ConsumerKey";
+    private const string ConsumerSecretName = "FoodDatabase:ConsumerSecret";
+
+    public BackendSecrets(BackendOptions options, ILogger<BackendSecrets> log)
+    {
+        var stored = Load(options.SecretsFile, log) ?? Create(options.SecretsFile);
+        Credential = Choose(CredentialName);
+        ConsumerKey = Choose(ConsumerKeyName);
+        ConsumerSecret = Choose(ConsumerSecretName);
+
+        string Choose(string name) => options.Settings[name] is { Length: > 0 } set ? set : stored[name];
+    }
+
+    public string Credential { get; }
+
+    public string ConsumerKey { get; }
+
+    public string ConsumerSecret { get; }
+
+    private static Dictionary<string, string>? Load(string file, ILogger log)
+    {
+        if (!File.Exists(file))
+            return null;
+
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllBytes(file));
+            return new[] { CredentialName, ConsumerKeyName, ConsumerSecretName }.ToDictionary(
+                name => name,
+                name => name.Split(':').Aggregate(document.RootElement, (parent, part) => parent.GetProperty(part)).GetString() is { Length: > 0 } value
+                    ? value
+                    : throw new KeyNotFoundException(name));
+        }
+        catch (Exception error) when (error is JsonException or KeyNotFoundException or InvalidOperationException)
+        {
+            log.LogWarning("{File} is damaged; making new secrets.", file);
+            return null;
+        }
+    }
+
+    private static Dictionary<string, string> Create(string file)
+    {
+        var (credential, key, secret) = ($"plumvex:{Tokens.Create()}", Tokens.Create(), Tokens.Create());
+        var text = $$"""
+            {
+              "Backend": { "Credential": "{{credential}}" },
+              "FoodDatabase": { "ConsumerKey": "{{key}}", "ConsumerSecret": "{{secret}}" }
+            }
+
+            """;
+        PrivateFiles.Write(file, System.Text.Encoding.UTF8.GetBytes(text));
+        return new() { [CredentialName] = credential, [ConsumerKeyName] = key, [ConsumerSecretName] = secret };
+    }
+}

@@ -1,0 +1,44 @@
+using PlumVex.Backend.Accounts;
+using PlumVex.Backend.Mail;
+using PlumVex.Backend.Meals;
+using PlumVex.Backend.Menus;
+using PlumVex.Backend.Storage;
+using PlumVex.Backend.Support;
+using PlumVex.Backend.Uploads;
+
+namespace PlumVex.Backend.Hosting;
+
+/// <summary>Everything that the backend is made of.</summary>
+internal static class BackendServices
+{
+    public static void AddBackend(this IServiceCollection services, BackendOptions options)
+    {
+        services.AddRoutingCore();
+        services.AddSingleton(options);
+        services.AddSingleton(options.Time);
+
+        services.AddSingleton<BackendSecrets>();
+        services.AddSingleton<SiteAddress>();
+        services.AddSingleton<Database>();
+        services.AddSingleton<AccountStore>();
+        services.AddSingleton<Passwords>();
+        services.AddSingleton<SignIns>();
+        services.AddSingleton<SocialNetwork>();
+        services.AddSingleton<UploadStore>();
+        services.AddSingleton<Mailer>();
+
+        services.AddSingleton<IRoutes, AccountApi>();
+        services.AddSingleton<IRoutes, ProfileApi>();
+        services.AddSingleton<IRoutes, DayApi>();
+        services.AddSingleton<IRoutes, SavedMenuApi>();
+        services.AddSingleton<IRoutes, UserMealApi>();
+        services.AddSingleton<IRoutes, UploadApi>();
+        services.AddSingleton<IRoutes, SupportApi>();
+    }
+
+    public static void MapBackend(this WebApplication app)
+    {
+        foreach (var routes in app.Services.GetServices<IRoutes>())
+            routes.Map(app);
+    }
+}

@@ -1,0 +1,93 @@
+using System.Globalization;
+using MailKit.Net.Smtp;
+using MailKit.Security;
+using MimeKit;
+using PlumVex.Backend.Api;
+using PlumVex.Backend.Hosting;
+using PlumVex.Backend.Storage;
+
+namespace PlumVex.Backend.Mail;
+
+/// <summary>
+/// Sends letters through the server in Mail:Host, Mail:Port, Mail:User, Mail:Password and Mail:From.
+/// Without a host, a letter is saved in the outbox folder and handed to the desktop's mail program, if there is a desktop.
+/// </summary>
+internal sealed class Mailer(BackendOptions options, ILogger<Mailer> log)
+{
+    private const int SubmissionPort = 587;
+    private const int ImplicitTlsPort = 465;
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+
+    public bool HasServer => Setting("Host") is not null;
+
+    public bool HasDesktop => options.OpenMail is not null;
+
+    /// <summary>Mail:Support, where contact forms and feedback go.</summary>
+    public string? SupportMailbox => Setting("Support");
+
+    /// <exception cref="RefusedException">The letter was neither accepted by the mail server nor saved.</exception>
+    public async Task SendAsync(string recipient, Letter letter, string? replyTo = null)
+    {
+        try
+        {
+            using var message = Compose(recipient, letter, replyTo);
+            if (Setting("Host") is { } host)
+                await SubmitAsync(host, message);
+            else
+                SaveInOutbox(message);
+        }
+        catch (Exception error)
+        {
+            // Sockets, TLS, the protocol, the disk and the desktop each fail in their own way; to the user they are one failure.
+            log.LogWarning("An e-mail could not be sent: {Error}", error.Message);
+            throw new RefusedException("The e-mail could not be sent.");
+        }
+    }
+
+    private string? Setting(string name) => options.Settings[$"Mail:{name}"] is { Length: > 0 } value ? value : null;
+
+    private MimeMessage Compose(string recipient, Letter letter, string? replyTo)
+    {
+        var message = new MimeMessage
+        {
+            Subject = letter.Subject,
+            Date = options.Time.GetUtcNow(),
+            MessageId = $"{Tokens.Create()}@plumvex.invalid",
+            Body = new BodyBuilder { TextBody = letter.Text, HtmlBody = letter.Html }.ToMessageBody(),
+        };
+        message.From.Add(MailboxAddress.Parse(Setting("From") ?? "PlumVex <plumvex@localhost>"));
+        message.To.Add(MailboxAddress.Parse(recipient));
+        if (replyTo is not null)
+            message.ReplyTo.Add(MailboxAddress.Parse(replyTo));
+        return message;
+    }
+
+    private async Task SubmitAsync(string host, MimeMessage message)
+    {
+        var port = Setting("Port") is { } text ? int.Parse(text, CultureInfo.InvariantCulture) : SubmissionPort;
+        var security = port == ImplicitTlsPort ? SecureSocketOptions.SslOnConnect
+            : new UriBuilder("smtp", host).Uri.IsLoopback ? SecureSocketOptions.None
+            : SecureSocketOptions.StartTls;
+
+        using var timeout = new CancellationTokenSource(Patience);
+        using var client = new SmtpClient();
+        await client.ConnectAsync(host, port, security, timeout.Token);
+        if (Setting("User") is { } user)
+            await client.AuthenticateAsync(user, Setting("Password") ?? "", timeout.Token);
+        await client.SendAsync(message, timeout.Token);
+        await client.DisconnectAsync(quit: true, timeout.Token);
+    }
+
+    private void SaveInOutbox(MimeMessage message)
+    {
+        // Mail programs open a message with this header as a draft, ready to send.
+        message.Headers.Add("X-Unsent", "1");
+        using var content = new MemoryStream();
+        message.WriteTo(content);
+
+        var name = string.Create(CultureInfo.InvariantCulture, $"{message.Date:yyyyMMdd-HHmmss}-{Tokens.Create()[..8]}.eml");
+        var file = Path.Combine(options.Folder, "outbox", name);
+        PrivateFiles.Write(file, content.ToArray());
+        options.OpenMail?.Invoke(file);
+    }
+}

@@ -1,0 +1,132 @@
+using System.Threading.Channels;
+using Dapper;
+using Microsoft.Data.Sqlite;
+
+namespace PlumVex.Backend.Storage;
+
+/// <summary>
+/// The SQLite file. Reads run side by side. Writes go through one queue, and those that arrive while the disk is busy
+/// share the next commit, so that many clients cost few flushes.
+/// </summary>
+internal sealed class Database : IAsyncDisposable
+{
+    private const int MaxWritesPerCommit = 128;
+
+    private readonly string _readers;
+    private readonly SqliteConnection _writer;
+    private readonly Channel<PendingWrite> _queue = Channel.CreateUnbounded<PendingWrite>(new() { SingleReader = true });
+    private readonly Task _writing;
+
+    public Database(BackendOptions options)
+    {
+        var file = Path.Combine(options.Folder, "plumvex.db");
+        _readers = new SqliteConnectionStringBuilder { DataSource = file, Mode = SqliteOpenMode.ReadOnly }.ToString();
+        _writer = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString());
+        try
+        {
+            _writer.Open();
+            Run("PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; PRAGMA foreign_keys = ON; PRAGMA secure_delete = ON;");
+            Schema.Upgrade(_writer);
+        }
+        catch (Exception error) when (error is SqliteException or InvalidDataException)
+        {
+            _writer.Dispose();
+            throw new InvalidDataException($"{file} cannot be used. {error.Message}", error);
+        }
+
+        _writing = Task.Run(WriteQueuedAsync);
+    }
+
+    public T Read<T>(Func<SqliteConnection, T> read)
+    {
+        using var connection = new SqliteConnection(_readers);
+        connection.Open();
+        return read(connection);
+    }
+
+    /// <summary>The first row of a query, or the default when it has none.</summary>
+    public T? Find<T>(string sql, object parameters) => Read(db => db.QueryFirstOrDefault<T>(sql, parameters));
+
+    public List<T> List<T>(string sql, object parameters) => Read(db => db.Query<T>(sql, parameters).AsList());
+
+    /// <summary>Runs one statement and gives the number of rows that it changed, once they are on the disk.</summary>
+    public Task<int> ExecuteAsync(string sql, object parameters) => WriteAsync(db => db.Execute(sql, parameters));
+
+    /// <summary>Makes a change as a whole or, if it throws, not at all. Completes once the change is on the disk.</summary>
+    public async Task<T> WriteAsync<T>(Func<SqliteConnection, T> change)
+    {
+        T result = default!;
+        var write = new PendingWrite(db => result = change(db));
+        await _queue.Writer.WriteAsync(write);
+        await write.Done.Task;
+        return result;
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        _queue.Writer.TryComplete();
+        await _writing.ConfigureAwait(false);
+        using (var reader = new SqliteConnection(_readers))
+            SqliteConnection.ClearPool(reader);
+        _writer.Dispose();
+    }
+
+    private async Task WriteQueuedAsync()
+    {
+        var batch = new List<PendingWrite>();
+        while (await _queue.Reader.WaitToReadAsync())
+        {
+            while (batch.Count < MaxWritesPerCommit && _queue.Reader.TryRead(out var write))
+                batch.Add(write);
+
+            try
+            {
+                Commit(batch);
+                batch.ForEach(write => write.Done.TrySetResult());
+            }
+            catch (Exception error)
+            {
+                batch.ForEach(write => write.Done.TrySetException(error));
+            }
+
+            batch.Clear();
+        }
+    }
+
+    private void Commit(List<PendingWrite> batch)
+    {
+        // SQLite ends the transaction by itself after some errors, such as a full disk, and leaves it open after others.
+        if (SQLitePCL.raw.sqlite3_get_autocommit(_writer.Handle) == 0)
+            Run("ROLLBACK");
+
+        Run("BEGIN IMMEDIATE");
+        foreach (var write in batch)
+        {
+            Run("SAVEPOINT change");
+            try
+            {
+                write.Change(_writer);
+            }
+            catch (Exception error)
+            {
+                write.Done.TrySetException(error);
+                Run("ROLLBACK TO change");
+            }
+
+            Run("RELEASE change");
+        }
+
+        Run("COMMIT");
+    }
+
+    private void Run(string sql)
+    {
+        using var command = new SqliteCommand(sql, _writer);
+        command.ExecuteNonQuery();
+    }
+
+    private sealed record PendingWrite(Action<SqliteConnection> Change)
+    {
+        public TaskCompletionSource Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    }
+}

@@ -1,0 +1,28 @@
+using Microsoft.Data.Sqlite;
+using PlumVex.Backend.Hosting;
+
+namespace PlumVex.Backend.Storage;
+
+/// <summary>The database's version is the number of steps applied to it. A released step never changes; add another.</summary>
+internal static class Schema
+{
+    private static readonly string[] Steps = ["1-accounts.sql"];
+
+    public static void Upgrade(SqliteConnection db)
+    {
+        using var transaction = db.BeginTransaction();
+        using var command = db.CreateCommand();
+        command.CommandText = "PRAGMA user_version";
+        var version = (long)command.ExecuteScalar()!;
+        if (version > Steps.Length)
+            throw new InvalidDataException("It was written by a newer version of PlumVex.");
+
+        for (; version < Steps.Length; version++)
+        {
+            command.CommandText = $"{EmbeddedContent.Read($"Schema/{Steps[version]}")} PRAGMA user_version = {version + 1};";
+            command.ExecuteNonQuery();
+        }
+
+        transaction.Commit();
+    }
+}
