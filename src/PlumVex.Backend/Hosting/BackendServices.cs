@@ -2,6 +2,7 @@ using PlumVex.Backend.Accounts;
 using PlumVex.Backend.Mail;
 using PlumVex.Backend.Meals;
 using PlumVex.Backend.Menus;
+using PlumVex.Backend.Pages;
 using PlumVex.Backend.Storage;
 using PlumVex.Backend.Support;
 using PlumVex.Backend.Uploads;
@@ -34,6 +35,8 @@ internal static class BackendServices
         services.AddSingleton<IRoutes, UserMealApi>();
         services.AddSingleton<IRoutes, UploadApi>();
         services.AddSingleton<IRoutes, SupportApi>();
+        services.AddSingleton<IRoutes, SitePages>();
+        services.AddSingleton<IRoutes, LostPasswordPages>();
     }
 
     public static void MapBackend(this WebApplication app)

@@ -74,7 +74,7 @@ internal sealed class Mailer(BackendOptions options, ILogger<Mailer> log)
         await client.ConnectAsync(host, port, security, timeout.Token);
         if (Setting("User") is { } user)
             await client.AuthenticateAsync(user, Setting("Password") ?? "", timeout.Token);
-        await client.SendAsync(message, timeout.Token);
+        await client.SendAsync(new SmtpSendRequest(message), timeout.Token);
         await client.DisconnectAsync(quit: true, timeout.Token);
     }
 

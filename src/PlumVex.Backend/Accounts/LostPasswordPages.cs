@@ -1,0 +1,106 @@
+using Dapper;
+using PlumVex.Backend.Api;
+using PlumVex.Backend.Hosting;
+using PlumVex.Backend.Mail;
+using PlumVex.Backend.Pages;
+using PlumVex.Backend.Storage;
+
+namespace PlumVex.Backend.Accounts;
+
+/// <summary>Choosing a new password through a link that is e-mailed, works once and lasts an hour.</summary>
+internal sealed class LostPasswordPages(
+    Database database, AccountStore accounts, Passwords passwords, Mailer mailer, SiteAddress site, TimeProvider time) : IRoutes
+{
+    private const string RequestPath = "/wp-login.php";
+    private const string ResetPath = "/reset-password";
+    private const int MaxFormBytes = 16 * 1024;
+    private const string ValidLink = "FROM password_resets WHERE token_hash = @hash AND expires_at > @now";
+    private static readonly TimeSpan LinkLifetime = TimeSpan.FromHours(1);
+
+    private readonly AttemptThrottle _requests = new(time, freeAttempts: 3, firstPause: TimeSpan.FromMinutes(5));
+
+    public void Map(IEndpointRouteBuilder routes)
+    {
+        routes.MapGet(RequestPath, http => Page.SendAsync(http, "lost-password"));
+        routes.MapPost(RequestPath, http => HandleFormAsync(http, "lost-password", SendLinkAsync));
+        routes.MapGet(ResetPath, ShowResetFormAsync);
+        routes.MapPost(ResetPath, http => HandleFormAsync(http, "reset-password", ResetAsync));
+    }
+
+    private static async Task HandleFormAsync(HttpContext http, string page, Func<HttpContext, IFormCollection, Task> handle)
+    {
+        try
+        {
+            await handle(http, await ApiRoutes.ReadFormAsync(http, MaxFormBytes));
+        }
+        catch (RefusedException refusal)
+        {
+            http.Response.StatusCode = StatusCodes.Status400BadRequest;
+            await Page.SendAsync(http, page, ("problem", refusal.Message));
+        }
+    }
+
+    private async Task SendLinkAsync(HttpContext http, IFormCollection form)
+    {
+        var email = EmailAddress.Clean(form["email"].ToString()) ?? throw new RefusedException("That does not look like an e-mail address.");
+        if (!_requests.TryAttempt(EmailAddress.Key(email)))
+            throw new RefusedException("Several links were asked for just now. Please try again in a few minutes.");
+
+        if (accounts.FindByEmail(email) is { } account)
+        {
+            var token = Tokens.Create();
+            await database.ExecuteAsync(
+                "INSERT OR REPLACE INTO password_resets (account_id, token_hash, expires_at) VALUES (@Id, @hash, @expiry)",
+                new { account.Id, hash = Tokens.Hash(token), expiry = time.Stamp() + (long)LinkLifetime.TotalMilliseconds });
+            await mailer.SendAsync(account.Email!, new Letter("Choose a new PlumVex password")
+                .Paragraph("Someone asked for a new password for your PlumVex account. The link works once, within an hour.")
+                .Button("Choose a new password", $"{site.Public}{ResetPath}?key={token}")
+                .Paragraph("If that was not you, ignore this message. Your password stays as it is."));
+        }
+
+        var delivery = mailer.HasServer ? "is on its way to it"
+            : mailer.HasDesktop ? "is opening in your mail program. A copy is in the backend's outbox folder"
+            : "is waiting in this server's outbox. Ask the person who runs the server to pass it on";
+        await Page.SendNoticeAsync(
+            http, StatusCodes.Status200OK, "Look for your link", $"If {email} has an account, a message with a link {delivery}.");
+    }
+
+    private Task ShowResetFormAsync(HttpContext http) =>
+        database.Find<bool>($"SELECT 1 {ValidLink}", LinkOf(http)) ? Page.SendAsync(http, "reset-password") : SendExpiredAsync(http);
+
+    private async Task ResetAsync(HttpContext http, IFormCollection form)
+    {
+        var password = form["password"].ToString();
+        if (password.Length is 0 or > ApiCall.MaxLineLength)
+            throw new RefusedException($"Choose a password of 1 to {ApiCall.MaxLineLength} characters.");
+        if (password != form["repeated"])
+            throw new RefusedException("The two passwords are not the same.");
+
+        var link = LinkOf(http);
+        if (!database.Find<bool>($"SELECT 1 {ValidLink}", link) || await UseLinkAsync(link, passwords.Hash(password)) is not { } email)
+        {
+            await SendExpiredAsync(http);
+            return;
+        }
+
+        passwords.ForgetGuesses(email);
+        await Page.SendNoticeAsync(
+            http, StatusCodes.Status200OK, "Your password is changed", "You are signed out everywhere. Log in again in the app with your new password.");
+    }
+
+    /// <summary>Gives the account's address, or null when the link was used meanwhile.</summary>
+    private Task<string?> UseLinkAsync(object link, string passwordHash) => database.WriteAsync(db =>
+    {
+        var id = db.ExecuteScalar<string>($"DELETE {ValidLink} RETURNING account_id", link);
+        db.Execute("DELETE FROM sign_ins WHERE account_id = @id", new { id });
+        return db.ExecuteScalar<string>("UPDATE accounts SET password_hash = @passwordHash WHERE id = @id RETURNING email", new { id, passwordHash });
+    });
+
+    private object LinkOf(HttpContext http) => new { hash = Tokens.Hash(http.Request.Query["key"].ToString()), now = time.Stamp() };
+
+    private static Task SendExpiredAsync(HttpContext http)
+    {
+        http.Response.StatusCode = StatusCodes.Status410Gone;
+        return Page.SendAsync(http, "lost-password", ("problem", "That link has expired or was already used. Ask for a new one."));
+    }
+}

@@ -1,0 +1,33 @@
+namespace PlumVex.Backend.Tests.Api;
+
+internal static class Operations
+{
+    /// <summary>Every operation that names a "uid", with well-formed fields.</summary>
+    public static readonly (string Path, (string Name, string Value)[] Fields)[] All =
+    [
+        ("User", []),
+        ("User/update", Samples.Profile),
+        ("User/updateemail", [("email", "new@example.org"), ("password", Caller.Password)]),
+        ("User/registrationstatus", [("status", "0")]),
+        ("User/setdata", [("data", "{}")]),
+        ("User/getdata", []),
+        ("User/getusermeals", []),
+        ("User/setusermeal", [("data", "{}"), ("usermealid", "1000001")]),
+        ("ProgressMeter", []),
+        ("ProgressMeter/update", [("weight", "70")]),
+        ("ContactUs", []),
+        ("ContactUs/submit", [("name", "Ann"), ("subjectid", "1"), ("email", "ann@example.org"), ("message", "Hello")]),
+        ("Meals/update", [("meals", Samples.Day("2025-03-12", "2")), ("date", "2025-03-12")]),
+        ("Meals/user", [("date", "2025-03-12")]),
+        ("Meals/dailyactivity", []),
+        ("Meals/feedback", [("meal_id", "1"), ("data", """{"Message":"Yum"}""")]),
+        ("SavedWeeklyMenus/setstate", Samples.SavedMenu("Summer")),
+        ("SavedWeeklyMenus/getstate", []),
+        ("SavedWeeklyMenus/getmenuid", [("menuid", "1")]),
+        ("SavedWeeklyMenus/deletestate", [("menuid", "1")]),
+        ("Achievements/setdata", [("data", "{}")]),
+        ("Achievements/getdata", []),
+        ("Video", [("video_id", "1")]),
+        ("User/deleteaccount", []),
+    ];
+}

@@ -1,0 +1,71 @@
+using System.Collections.Concurrent;
+using Dapper;
+using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.Configuration;
+using Microsoft.Extensions.Time.Testing;
+using MimeKit;
+
+namespace PlumVex.Backend.Tests.Harness;
+
+/// <summary>The real backend on loopback, with a temporary home and a fake clock.</summary>
+internal sealed class TestBackend : IAsyncDisposable
+{
+    private BackendOptions _options = null!;
+
+    public string Home { get; } = Directory.CreateTempSubdirectory("plumvex-backend-").FullName;
+
+    public FakeTimeProvider Time { get; } = new(new DateTimeOffset(2025, 3, 10, 9, 0, 0, TimeSpan.Zero));
+
+    public BackendHost Host { get; private set; } = null!;
+
+    /// <summary>The files that were handed to the desktop's mail program.</summary>
+    public ConcurrentQueue<string> OpenedMail { get; } = new();
+
+    public MimeMessage LastMail => MimeMessage.Load(OpenedMail.Last());
+
+    public static async Task<TestBackend> StartAsync(params (string Name, string Value)[] settings)
+    {
+        var backend = new TestBackend();
+        backend._options = new BackendOptions
+        {
+            Home = backend.Home,
+            Time = backend.Time,
+            Settings = new ConfigurationBuilder().AddInMemoryCollection(settings.ToDictionary(s => s.Name, s => (string?)s.Value)).Build(),
+            OpenMail = backend.OpenedMail.Enqueue,
+            Log = Console.WriteLine,
+            PasswordIterations = 10,
+        };
+        backend.Host = await BackendHost.StartAsync(backend._options);
+        return backend;
+    }
+
+    /// <summary>Starts again on the same folder and port.</summary>
+    public async Task RestartAsync()
+    {
+        await Host.DisposeAsync();
+        Host = await BackendHost.StartAsync(_options with { Urls = Host.Address });
+    }
+
+    public Caller NewCaller() => new(Host.Address, Host.ClientSettings["Backend:Credential"]!);
+
+    public async Task<Caller> SignUpAsync(string email)
+    {
+        var caller = await NewCaller().BecomeTemporaryAsync();
+        (await caller.RegisterAsync(email)).AssertOk();
+        return caller;
+    }
+
+    /// <summary>Every row of every table as text, for showing that something changed nothing or left nothing.</summary>
+    public string DumpDatabase()
+    {
+        using var db = new SqliteConnection($"Data Source={Path.Combine(Home, "backend", "plumvex.db")};Pooling=False");
+        var tables = db.Query<string>("SELECT name FROM sqlite_schema WHERE type = 'table' AND name NOT LIKE 'sqlite%'").ToList();
+        return string.Join('\n', tables.SelectMany(table => db.Query<object>($"SELECT * FROM {table}").Select(row => $"{table} {row}")));
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await Host.DisposeAsync();
+        Directory.Delete(Home, recursive: true);
+    }
+}

@@ -1,0 +1,76 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using Microsoft.Data.Sqlite;
+
+namespace PlumVex.Backend.Tests.Storage;
+
+public sealed class DurabilityTests
+{
+    [Fact]
+    public async Task No_acknowledged_write_is_lost_when_the_process_is_killed()
+    {
+        await using var backend = await TestBackend.StartAsync();
+        var ann = await backend.SignUpAsync("ann@example.org");
+        await backend.Host.DisposeAsync();
+
+        var program = typeof(BackendHost).Assembly.Location;
+        using var process = Process.Start(new ProcessStartInfo("dotnet", [program, "--urls", "http://127.0.0.1:0"])
+        {
+            Environment = { ["PLUMVEX_HOME"] = backend.Home },
+            RedirectStandardOutput = true,
+        })!;
+        var acknowledged = new ConcurrentBag<string>();
+        try
+        {
+            var address = (await process.StandardOutput.ReadLineAsync())!.Split(' ')[^1];
+            var writer = new Caller(address, backend.Host.ClientSettings["Backend:Credential"]!, ann.Cookies) { UserId = ann.UserId };
+            await Task.WhenAll(Enumerable.Range(0, 16).Select(client => Assert.ThrowsAsync<HttpRequestException>(async () =>
+            {
+                for (var day = new DateOnly(2000 + (client * 10), 1, 1); ; day = day.AddDays(1))
+                {
+                    await writer.DataAsync("Meals/update", ("meals", Samples.Day($"{day:O}")), ("date", $"{day:O}"));
+                    acknowledged.Add($"{day:O}");
+                    if (acknowledged.Count >= 300)
+                        process.Kill();
+                }
+            })));
+        }
+        finally
+        {
+            process.Kill();
+            await process.WaitForExitAsync();
+        }
+
+        await backend.RestartAsync();
+        Assert.True(acknowledged.Count >= 300);
+        foreach (var date in acknowledged)
+            Assert.Single((await ann.DataAsync("Meals/user", ("date", date))).AsArray());
+    }
+
+    [Fact]
+    public async Task A_database_of_a_newer_version_is_left_alone()
+    {
+        await using var backend = await TestBackend.StartAsync();
+        using (var db = new SqliteConnection($"Data Source={Path.Combine(backend.Home, "backend", "plumvex.db")};Pooling=False"))
+            Dapper.SqlMapper.Execute(db, "PRAGMA user_version = 999");
+
+        Assert.Contains("newer version", (await Assert.ThrowsAsync<InvalidDataException>(backend.RestartAsync)).Message);
+    }
+
+    [Fact]
+    public async Task The_secrets_are_private_and_outlast_a_restart_unless_their_file_is_damaged()
+    {
+        await using var backend = await TestBackend.StartAsync();
+        var file = Path.Combine(backend.Home, "backend", "secrets.json");
+        var first = backend.Host.ClientSettings;
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));
+
+        await backend.RestartAsync();
+        Assert.Equal(first, backend.Host.ClientSettings);
+
+        File.WriteAllText(file, "{");
+        await backend.RestartAsync();
+        await backend.NewCaller().BecomeTemporaryAsync();
+    }
+}
