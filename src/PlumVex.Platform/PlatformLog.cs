@@ -31,14 +31,15 @@ public sealed class PlatformLog : IDisposable
 
     public void Write(LogType level, string message, string stackTrace = "")
     {
-        var shown = message.Length > MaxLineLength ? message[..MaxLineLength] + "…" : message;
-        Append(string.Create(CultureInfo.InvariantCulture, $"{_time.GetLocalNow():yyyy-MM-dd HH:mm:ss.fff} {level}: {shown}\n{stackTrace}"));
-
+        Append(Format(level, message, stackTrace));
         if (Environment.CurrentManagedThreadId == _uiThread)
             LineWritten.Handlers?.Invoke(message, stackTrace, level);
         else
             _post(() => LineWritten.Handlers?.Invoke(message, stackTrace, level));
     }
+
+    /// <summary>Writes a line to the file alone: <see cref="LineWritten"/> is not raised.</summary>
+    public void WritePrivate(string message) => Append(Format(LogType.Log, message, ""));
 
     /// <summary>Runs <paramref name="action"/>, logging an exception instead of passing it on.</summary>
     public void Guard(Action action)
@@ -60,6 +61,12 @@ public sealed class PlatformLog : IDisposable
             _closed = true;
             CloseFile();
         }
+    }
+
+    private string Format(LogType level, string message, string stackTrace)
+    {
+        var shown = message.Length > MaxLineLength ? message[..MaxLineLength] + "…" : message;
+        return string.Create(CultureInfo.InvariantCulture, $"{_time.GetLocalNow():yyyy-MM-dd HH:mm:ss.fff} {level}: {shown}\n{stackTrace}");
     }
 
     private void Append(string entry)

@@ -17,5 +17,8 @@ public interface IDesktop
     /// <summary>Shows a desktop notification; false when the desktop has no such service.</summary>
     Task<bool> ShowNotificationAsync(string title, string message, string iconPath);
 
+    /// <summary>Withdraws the notifications shown so far.</summary>
+    void ClearNotifications() => _ = DesktopNotifier.ClearAsync();
+
     void Quit();
 }

@@ -12,6 +12,13 @@ public static class PVLogger
     /// <summary>Logs a line that concerns <paramref name="context"/>. The log has no use for the object itself.</summary>
     public static void Log(object? message, object context) => Log(message);
 
+    /// <summary>Logs a line that may hold personal data, such as a reply's body. It stays in the log file and is never shipped.</summary>
+    public static void LogPrivate(string message)
+    {
+        if (Enabled)
+            Scene.Current.Log.WritePrivate(message);
+    }
+
     public static void LogWarning(object? message) => Write(LogType.Warning, message);
 
     public static void LogError(object? message) => Write(LogType.Error, message);

@@ -1,0 +1,101 @@
+using System.Globalization;
+
+namespace PlumVex.Services.EmailMarketing;
+
+/// <summary>The base of the e-mail services' clients. An operation that a client does not offer sends nothing and fails.</summary>
+public abstract class EmailMarketingProviderBase : Manager
+{
+    private const string DefaultSubject = "Support PlumVex App";
+
+    public enum HTTPMethod
+    {
+        GET,
+        POST,
+        PUT,
+    }
+
+    public enum PostDataFormat
+    {
+        Json,
+        Form,
+    }
+
+    internal static string? UrlBase => ServiceAddress.FromSetting("EmailMarketing:Address");
+
+    protected string APIKey => Setting("ApiKey");
+    protected string ListId => Setting("ListId");
+
+    public virtual void SubscribeUser(UserProfileData userProfileData, EmailSuccessHandler? onSuccess, Action? onFailure) =>
+        onFailure?.Invoke();
+
+    public virtual void UpdateUserData(UserProfileData userProfileData, EmailSuccessHandler? onSuccess, Action? onFailure) =>
+        onFailure?.Invoke();
+
+    public virtual void DeleteContact(UserProfileData userProfileData, EmailSuccessHandler? onSuccess, Action? onFailure) =>
+        onFailure?.Invoke();
+
+    public virtual void SendTransactionalEmail(
+        UserProfileData userProfileData,
+        string senderName,
+        string senderEmail,
+        string? subject,
+        string plainMessage,
+        EmailSuccessHandler? onSuccess,
+        Action? onFailure) => onFailure?.Invoke();
+
+    /// <summary>Sends <paramref name="dict"/>, as a GET when there is none. A reply that is no JSON object is a success all the same.</summary>
+    protected static void SendRequest(
+        string url,
+        string? username,
+        string? password,
+        Dictionary<string, object?>? dict,
+        HTTPMethod httpMethod,
+        PostDataFormat format,
+        EmailSuccessHandler? onSuccess,
+        Action? onFailure)
+    {
+        var request = HttpRequest.Create(
+            httpMethod == HTTPMethod.PUT ? HttpRequest.HTTPMethod.PUT : HttpRequest.HTTPMethod.POST,
+            url,
+            format == PostDataFormat.Json ? HttpRequest.ContentType.Json : HttpRequest.ContentType.Form);
+        if (!string.IsNullOrEmpty(username) && !string.IsNullOrEmpty(password))
+            request.SetBasicAuthorizationHeader(username, password);
+        request.SetBodyData(dict);
+
+        if (format == PostDataFormat.Json)
+            PVLogger.LogPrivate($"url={ServiceAddress.WithoutQueries(url)}" + (dict is null ? "" : $", json={HttpRequest.ToJson(dict)}"));
+
+        request.Send(
+            reply =>
+            {
+                PVLogger.LogPrivate(reply);
+                onSuccess?.Invoke(JsonDictionary.Parse(reply));
+            },
+            onFailure);
+    }
+
+    /// <summary>Fails an operation on a profile without a usable address, such as a temporary account's.</summary>
+    protected static bool Refuses(UserProfileData profile, Action? onFailure)
+    {
+        if (Utilities.IsEmailAddressValid(profile.Email))
+            return false;
+
+        onFailure?.Invoke();
+        return true;
+    }
+
+    protected static string SubjectOrDefault(string? subject) => string.IsNullOrEmpty(subject) ? DefaultSubject : subject;
+
+    /// <summary>"True" or "False".</summary>
+    protected static string DietFlag(UserProfileData profile, DietPreference diet) => profile.DietPreferences.Contains(diet).ToString();
+
+    protected static string ShortDate(DateTime date)
+    {
+        // An unset plan date is the largest one, which some regions' calendars cannot write.
+        var calendar = CultureInfo.CurrentCulture.DateTimeFormat.Calendar;
+        var fits = date >= calendar.MinSupportedDateTime && date <= calendar.MaxSupportedDateTime;
+        return date.ToString("d", fits ? CultureInfo.CurrentCulture : CultureInfo.InvariantCulture);
+    }
+
+    protected string Setting(string name) => Scene.Settings["EmailMarketing:" + name] ?? "";
+}

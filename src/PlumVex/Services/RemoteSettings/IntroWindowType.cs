@@ -1,0 +1,8 @@
+namespace PlumVex.Services.RemoteSettings;
+
+public enum IntroWindowType
+{
+    Internal,
+    WebView,
+    Video,
+}

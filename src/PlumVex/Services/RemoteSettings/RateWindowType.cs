@@ -1,0 +1,8 @@
+namespace PlumVex.Services.RemoteSettings;
+
+public enum RateWindowType
+{
+    Native,
+    RateInAppStore,
+    Internal,
+}

@@ -1,0 +1,7 @@
+namespace PlumVex.Shell;
+
+public enum BackendType
+{
+    Production,
+    Staging,
+}

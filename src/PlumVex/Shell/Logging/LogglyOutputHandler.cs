@@ -1,0 +1,67 @@
+using Microsoft.Extensions.Configuration;
+using PlumVex.Services;
+
+namespace PlumVex.Shell.Logging;
+
+/// <summary>Ships each line of the platform log to the deployment's log service, when there is one, with its secrets removed.</summary>
+public sealed class LogglyOutputHandler : Manager
+{
+    private const string Hidden = "[hidden]";
+
+    private static readonly string[] s_secretSettingEndings = ["Key", "Secret", "Password", "Credential", "Token"];
+
+    private UserProfileData? _userProfileData;
+    private bool _loggingEnabled = true;
+
+    public static LogglyOutputHandler Instance => Scene.Current.Get<LogglyOutputHandler>();
+
+    /// <summary>From now on every line carries this profile's user id.</summary>
+    public void SetUserProfileData(UserProfileData profile) => _userProfileData = profile;
+
+    protected override void Awake()
+    {
+        Listen(Scene.Log.LineWritten, HandleLog);
+        RemoteSettingsManager.Instance.WaitForSettingsUpdate(_ =>
+            _loggingEnabled = RemoteSettingsManager.Instance.GetGeneralConfig()?.EnableLoggly ?? _loggingEnabled);
+    }
+
+    private void HandleLog(string message, string stackTrace, LogType level)
+    {
+        if (!_loggingEnabled || FindAddress() is not { } address)
+            return;
+
+        List<KeyValuePair<string, string>> form =
+        [
+            new("LEVEL", level.ToString()),
+            new("Message", Redact(message)),
+            new("Stack_Trace", Redact(stackTrace)),
+            new("Device_Model", Scene.Device.Model),
+            new("Build_Version", AppConfig.Instance.BuildVersion),
+        ];
+        if (_userProfileData is not null)
+            form.Add(new("UserId", _userProfileData.UserId ?? ""));
+        SendData(address, form);
+    }
+
+    // A failure is not logged: that line would be shipped and fail in its turn.
+    private void SendData(string address, List<KeyValuePair<string, string>> form) => StartRoutine(routine =>
+        routine.WaitFor(Scene.Http.SendAsync(new HttpRequestMessage(HttpMethod.Post, address) { Content = new FormUrlEncodedContent(form) })));
+
+    private string? FindAddress()
+    {
+        if (ServiceAddress.FromSetting("RemoteLog:Address") is not { } service)
+            return null;
+
+        var token = Uri.EscapeDataString(Scene.Settings["RemoteLog:Token"] ?? "");
+        var tag = Uri.EscapeDataString(Scene.Settings["RemoteLog:Tag"] ?? "plumvex");
+        return $"{service}/inputs/{token}/tag/{tag}";
+    }
+
+    // Lines of our own hold no secrets, but an exception's text may quote anything.
+    private string Redact(string text) => Scene.Settings.AsEnumerable()
+        .Where(setting => s_secretSettingEndings.Any(ending => setting.Key.EndsWith(ending, StringComparison.OrdinalIgnoreCase)))
+        .Select(setting => setting.Value)
+        .Concat(Scene.Http.Cookies.Container.GetAllCookies().Select(cookie => cookie.Value))
+        .Append(SocialNetworkClient.Instance.AccessToken)
+        .Aggregate(ServiceAddress.WithoutQueries(text), (rest, secret) => string.IsNullOrEmpty(secret) ? rest : rest.Replace(secret, Hidden));
+}
