@@ -1,0 +1,55 @@
+using PlumVex.Model.Profile;
+using PlumVex.Shell.Logging;
+
+namespace PlumVex.Tests.Shell;
+
+public sealed class RemoteLogTests : IDisposable
+{
+    private readonly LoopbackServer _server = new();
+    private readonly TestScene _app = new();
+
+    public RemoteLogTests()
+    {
+        _app.Settings["RemoteLog:Address"] = _server.Address;
+        _app.Settings["RemoteLog:Token"] = "customer";
+        _app.Settings["RemoteLog:Tag"] = "app";
+    }
+
+    public void Dispose()
+    {
+        _app.Dispose();
+        _server.Dispose();
+    }
+
+    [AvaloniaFact]
+    public void Lines_are_shipped_until_the_default_configuration_turns_that_off()
+    {
+        _ = LogglyOutputHandler.Instance;
+        PVLogger.LogWarning("early");
+        _app.Advance(1);
+        PVLogger.LogWarning("late");
+        _app.Advance(1);
+
+        var request = Assert.Single(_server.Requests);
+        Assert.Equal(("/inputs/customer/tag/app", "Warning", "early"), (request.Target, request.Form["LEVEL"], request.Form["Message"]));
+        Assert.Equal("LEVEL Message Stack_Trace Device_Model Build_Version", string.Join(' ', request.Form.AllKeys));
+    }
+
+    [AvaloniaFact]
+    public void Reply_bodies_queries_and_keys_never_leave_and_a_failed_post_is_not_logged_in_its_turn()
+    {
+        using var settings = new LoopbackServer("""{ "General": { "Type": "General", "Enabled": true, "EnableLoggly": true } }""");
+        _app.Settings["RemoteSettings:Address"] = settings.Address;
+        _app.Settings["Backend:Credential"] = "app:hunter2";
+        _server.Answer = _ => (500, "");
+        LogglyOutputHandler.Instance.SetUserProfileData(new UserProfileData { UserId = "17" });
+        _app.Advance(1);
+
+        PVLogger.LogPrivate("""{"email":"ann@example.org"}""");
+        PVLogger.LogError("app:hunter2 was refused at https://mail.example/sync?key=abc today");
+        _app.Advance(1);
+
+        var form = Assert.Single(_server.Requests).Form;
+        Assert.Equal(("[hidden] was refused at https://mail.example/sync today", "17"), (form["Message"], form["UserId"]));
+    }
+}
