@@ -55,6 +55,7 @@ public sealed partial class MealsDatabase : Manager
     public void Reset()
     {
         _mealsDatabaseInfo = new MealsDatabaseInfo();
+        _recipeCache.Clear();
         StoredFile.TryChange(Scene.Home.DataPath(OldCacheFile), File.Delete);
         StoredFile.TryChange(Scene.Home.DataPath(CacheFile), File.Delete);
     }

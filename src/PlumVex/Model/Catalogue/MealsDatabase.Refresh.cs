@@ -1,0 +1,93 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace PlumVex.Model.Catalogue;
+
+public sealed partial class MealsDatabase
+{
+    private const int RefreshAfterDays = 2;
+
+    public bool NeedToRefreshMealsDatabase(UserProfileData profile) =>
+        _mealsDatabaseInfo.MealsDictionary is null
+        || Math.Abs((Scene.UtcNow - _mealsDatabaseInfo.LastUpdateTime).Days) >= RefreshAfterDays
+        || profile.GetMaxCalories() != _mealsDatabaseInfo.CaloriesGroup;
+
+    /// <summary>Refreshes the catalogue if that is due, else succeeds at once. The held one stays until the new one is complete.</summary>
+    public void Load(UserProfileData profile, Action? onSuccess = null, Action? onFailure = null)
+    {
+        if (NeedToRefreshMealsDatabase(profile))
+            ServerAdapter.Instance.GetMealsDataByCalorieGroups(profile.UserId, HandleCatalogue, _ => onFailure?.Invoke());
+        else
+            onSuccess?.Invoke();
+
+        void HandleCatalogue(JsonDictionary reply)
+        {
+            if (reply.GetObject("data")?.GetObject("meals") is not { } records)
+            {
+                PVLogger.LogError("MealsDatabase: the catalogue reply holds no meals");
+                onFailure?.Invoke();
+                return;
+            }
+
+            var fresh = new MealsDatabaseInfo { MealsDictionary = ReadMeals(records), CaloriesGroup = profile.GetMaxCalories() };
+            FetchUserMeals(profile.UserId, fresh.MealsDictionary, onFailure, onSuccess: () =>
+            {
+                fresh.LastUpdateTime = Scene.UtcNow;
+                _mealsDatabaseInfo = fresh;
+                SerializeMealsDatabase();
+                onSuccess?.Invoke();
+            });
+        }
+    }
+
+    /// <summary>Brings the user's own meals in the held catalogue up to date.</summary>
+    public void LoadUserMeals(string userId, Action? onSuccess = null, Action? onFailure = null) =>
+        FetchUserMeals(userId, _mealsDatabaseInfo.MealsDictionary ??= [], onFailure, onSuccess);
+
+    private static Dictionary<string, MealInfo> ReadMeals(JsonDictionary records)
+    {
+        var meals = new Dictionary<string, MealInfo>();
+        foreach (var value in records.Values)
+        {
+            var record = value as JsonDictionary;
+            try
+            {
+                var meal = CatalogueRecordReader.Read(record ?? throw new FormatException("A catalogue record is no object."));
+                NormalizeMealInfo(meal);
+                meals.TryAdd(meal.Id, meal);
+            }
+            catch (FormatException exception)
+            {
+                if (record?.GetText("MealId") is { } id)
+                    PVLogger.LogFormat("Error parsing meal {0}", id);
+                PVLogger.LogException(exception);
+            }
+        }
+
+        return meals;
+    }
+
+    private static void FetchUserMeals(string userId, Dictionary<string, MealInfo> meals, Action? onFailure, Action? onSuccess)
+    {
+        ServerAdapter.Instance.GetUploadedMealsData(userId, HandleReply, _ => onFailure?.Invoke());
+
+        void HandleReply(JsonDictionary reply)
+        {
+            foreach (var value in reply.GetList("data") ?? [])
+            {
+                try
+                {
+                    var entry = value as JsonDictionary ?? throw new FormatException("A user meal is no object.");
+                    var id = entry.Require<long>("UserMealID").ToString(CultureInfo.InvariantCulture);
+                    AddOrUpdateUserMeal(meals, id, Utilities.DeserializeFromJson<UserMealInfo>(entry.Require<string>("data")));
+                }
+                catch (Exception exception) when (exception is FormatException or JsonException)
+                {
+                    PVLogger.LogException(exception);
+                }
+            }
+
+            onSuccess?.Invoke();
+        }
+    }
+}

@@ -1,0 +1,87 @@
+using PlumVex.Platform.Network;
+
+namespace PlumVex.Model.Images;
+
+public sealed partial class ImageManager
+{
+    /// <summary>Ends the address's fetch without calling anyone back.</summary>
+    public void StopImageDownload(string imageUrl)
+    {
+        if (_pending.Remove(imageUrl, out var pending))
+            pending.Fetch?.Stop();
+    }
+
+    private void JoinFetch(string url, Action<CachedTexture>? onSuccess, Action? onFailure)
+    {
+        if (!_pending.TryGetValue(url, out var pending))
+            _pending[url] = pending = new PendingDownloadInfo();
+
+        pending.OnSuccess += onSuccess;
+        pending.OnFailure += onFailure;
+        pending.Fetch ??= StartRoutine(routine => Fetch(routine, url, pending));
+    }
+
+    private async Task Fetch(Routine routine, string url, PendingDownloadInfo pending)
+    {
+        Texture texture;
+        try
+        {
+            texture = (_disk.Contains(url) ? await routine.InBackground(() => _disk.Read(url)) : null) ?? await Download(routine, url);
+        }
+        catch (Exception exception)
+        {
+            PVLogger.LogFormat("Image download error: url={0}, error={1}", url, exception.Message);
+            _pending.Remove(url);
+            foreach (var onFailure in Delegate.EnumerateInvocationList(pending.OnFailure))
+                Scene.Log.Guard(onFailure);
+            return;
+        }
+
+        _pending.Remove(url);
+        Deliver(new CachedTexture($"CachedTexture_{++_holdersCreated}", url, texture), pending);
+    }
+
+    // Addresses also come from other users, so nothing but http and https is ever opened.
+    private async Task<Texture> Download(Routine routine, string url)
+    {
+        var onBackend = url.StartsWith('/');
+        if (onBackend && !Scene.SettingsReady.IsCompleted)
+            await routine.WaitFor(Scene.SettingsReady);
+        if (!HttpService.IsWeb(onBackend ? ServerRequest.RootAddress + url : url, out var address))
+            throw new NotSupportedException("Only http and https addresses are fetched");
+
+        var exchange = await routine.WaitFor(Scene.Http.SendAsync(new HttpRequestMessage(HttpMethod.Get, address)));
+        if (exchange.Failed)
+            throw new HttpRequestException(exchange.Error);
+
+        var generation = _disk.Generation;
+        return await routine.InBackground(() =>
+        {
+            var texture = Texture.Decode(exchange.Bytes) ?? throw new InvalidDataException("The picture cannot be decoded");
+            if (CacheToDisk)
+                _disk.Write(url, texture, generation);
+            return texture;
+        });
+    }
+
+    private void Deliver(CachedTexture cachedTexture, PendingDownloadInfo pending)
+    {
+        if (CacheToMemory)
+            KeepInMemory(cachedTexture);
+
+        // Every reference is counted first, so that one requester giving its own back cannot destroy the next one's picture.
+        cachedTexture.AddRef(pending.OnSuccess?.GetInvocationList().Length ?? 0);
+        if (cachedTexture.GetRefCount() == 0)
+            Destroy(cachedTexture);
+        foreach (var onSuccess in Delegate.EnumerateInvocationList(pending.OnSuccess))
+            Scene.Log.Guard(() => onSuccess(cachedTexture));
+    }
+
+    /// <summary>One fetch, shared by everyone who asks for its address while it runs.</summary>
+    private sealed class PendingDownloadInfo
+    {
+        public Action<CachedTexture>? OnSuccess { get; set; }
+        public Action? OnFailure { get; set; }
+        public Routine? Fetch { get; set; }
+    }
+}

@@ -1,0 +1,123 @@
+using System.Globalization;
+using PlumVex.Platform.Storage;
+
+namespace PlumVex.Model.Menus;
+
+/// <summary>The stored days: one file each, behind a memory cache. Callers change the object that they got and then save it.</summary>
+public sealed class DailyMenusManager : Manager
+{
+    private const string FileExtension = ".bin";
+
+    private readonly Dictionary<DateTime, DailyMenu> _dailyMenusCache = [];
+
+    public static DailyMenusManager Instance => Scene.Current.Get<DailyMenusManager>();
+
+    public string DailyMenusPath => Scene.Home.DataPath("/_dailyMenus");
+
+    /// <summary>The earliest stored day known; the smallest date until the days have been listed or downloaded.</summary>
+    public DateTime FirstMenuDate { get; set; }
+
+    /// <summary>The latest stored day known.</summary>
+    public DateTime LastMenuDate { get; set; }
+
+    public void Init() => StoredFile.TryChange(DailyMenusPath, path => Directory.CreateDirectory(path));
+
+    public string GetDailyMenuFilePathForDate(DateTime date) => Path.Combine(DailyMenusPath, Utilities.GetDayStr(date) + FileExtension);
+
+    /// <summary>A day that cannot be written is logged and still cached, so that it lasts while the app runs.</summary>
+    public void SaveDailyMenu(DailyMenu dailyMenu, bool cacheOnly = false)
+    {
+        var date = dailyMenu.Date.Date;
+        if (!cacheOnly)
+            Utilities.WriteBinaryFile(GetDailyMenuFilePathForDate(date), dailyMenu);
+
+        if (date < FirstMenuDate.Date)
+            FirstMenuDate = date;
+        if (date > LastMenuDate.Date)
+            LastMenuDate = date;
+        _dailyMenusCache[date] = dailyMenu;
+    }
+
+    public void SaveWeeklyMenu(WeeklyMenu weeklyMenu)
+    {
+        foreach (var day in weeklyMenu.Days)
+            SaveDailyMenu(day);
+    }
+
+    public DailyMenu? GetDailyMenuByDate(DateTime date)
+    {
+        if (_dailyMenusCache.TryGetValue(date.Date, out var cached))
+            return cached;
+
+        var stored = Utilities.ReadBinaryFile<DailyMenu>(GetDailyMenuFilePathForDate(date));
+        if (stored is not null)
+            _dailyMenusCache[date.Date] = stored;
+        return stored;
+    }
+
+    public DailyMenu? GetTodayMenu() => GetDailyMenuByDate(Scene.Today);
+
+    /// <summary>Whether the day has a file that can be read.</summary>
+    public bool IsDailyMenuAvailableForDate(DateTime date) =>
+        File.Exists(GetDailyMenuFilePathForDate(date)) && GetDailyMenuByDate(date) is not null;
+
+    public bool IsWeeklyMenuAvailable(DateTime startDate) =>
+        Enumerable.Range(0, WeeklyMenu.NumOfDays).All(day => IsDailyMenuAvailableForDate(startDate.AddDays(day)));
+
+    /// <summary>The dates that have a file, in rising order. They also become the first and the last menu date.</summary>
+    public List<DateTime> GetAvailableMenuDates()
+    {
+        var dates = new List<DateTime>();
+        foreach (var file in ListFiles().Where(file => file.EndsWith(FileExtension, StringComparison.Ordinal)))
+        {
+            if (DateTime.TryParse(Path.GetFileNameWithoutExtension(file), CultureInfo.InvariantCulture, out var date))
+                dates.Add(date);
+        }
+
+        dates.Sort();
+        if (dates.Count > 0)
+            (FirstMenuDate, LastMenuDate) = (dates[0], dates[^1]);
+        return dates;
+    }
+
+    public void ClearSavedMenus()
+    {
+        _dailyMenusCache.Clear();
+        foreach (var file in ListFiles())
+            StoredFile.TryChange(file, File.Delete);
+    }
+
+    /// <summary>Downloads and saves the user's days between the two dates: all of them, or none.</summary>
+    public void LoadDailyMenusHistoryFromServer(
+        string userId, DateTime earliestDate, DateTime latestDate, Action? onSuccess = null, Action? onFailure = null)
+    {
+        ServerAdapter.Instance.GetAvailableDailyMenusRange(userId, HandleRange, _ => onFailure?.Invoke());
+
+        void HandleRange(JsonDictionary reply)
+        {
+            // A user without stored days has no range, or one without dates.
+            if (reply.GetList("data") is not [JsonDictionary range, ..]
+                || !Utilities.TryParseCalendarDate(range.GetText("FirstDate"), out var first)
+                || !Utilities.TryParseCalendarDate(range.GetText("LastDate"), out var last))
+            {
+                onSuccess?.Invoke();
+                return;
+            }
+
+            FirstMenuDate = first > earliestDate ? first : earliestDate;
+            LastMenuDate = last < latestDate ? last : latestDate;
+            ServerAdapter.Instance.GetDailyMenus(userId, FirstMenuDate, LastMenuDate, HandleDays, onFailure);
+        }
+
+        void HandleDays(List<DailyMenu> days)
+        {
+            foreach (var day in days)
+                SaveDailyMenu(day);
+            onSuccess?.Invoke();
+        }
+    }
+
+    protected override void Awake() => Init();
+
+    private string[] ListFiles() => Directory.Exists(DailyMenusPath) ? Directory.GetFiles(DailyMenusPath) : [];
+}

@@ -1,0 +1,159 @@
+namespace PlumVex.Services.Backend;
+
+public sealed partial class ServerAdapter
+{
+    /// <summary>The reply's "data" holds "uid" and "registration", which says whether onboarding was completed.</summary>
+    public void Login(
+        string username, string password, Action<JsonDictionary>? onSuccess = null, Action<JsonDictionary?>? onFailure = null)
+    {
+        var request = ServerRequest.CreateRequest().AddField("username", username).AddField("password", password);
+        SendRequest(request, "Login", onSuccess, onFailure, nameof(Login));
+    }
+
+    /// <summary>Answers as <see cref="Login"/> does.</summary>
+    public void LoginUsingFacebook(
+        string? fbId, string? accessToken, string? fbLoginResultJson,
+        Action<JsonDictionary>? onSuccess = null, Action<JsonDictionary?>? onFailure = null)
+    {
+        var request = ServerRequest.CreateRequest()
+            .AddField("fbid", fbId)
+            .AddField("fb_token", accessToken)
+            .AddField("fb_data", fbLoginResultJson);
+        SendRequest(request, "Login/facebook", onSuccess, onFailure, nameof(LoginUsingFacebook));
+    }
+
+    /// <summary>The reply's "data" holds the "uid" of a new anonymous account.</summary>
+    public void RegisterTempUser(Action<JsonDictionary>? onSuccess = null, Action<JsonDictionary?>? onFailure = null)
+    {
+        var request = ServerRequest.CreateRequest().AddField("stub", "");
+        SendRequest(request, "User/tmpregistration", onSuccess, onFailure, nameof(RegisterTempUser));
+    }
+
+    /// <summary>A refusal with a top-level "uid" means that the account exists already.</summary>
+    public void RegisterUser(
+        string? username, string? password, string? email, bool acceptedTerms, string? encryptedData,
+        Action<JsonDictionary>? onSuccess = null, Action<JsonDictionary?>? onFailure = null)
+    {
+        var request = ServerRequest.CreateRequest()
+            .AddField("username", username)
+            .AddField("password", password)
+            .AddField("email", email)
+            .AddField("terms", acceptedTerms ? 1 : 0)
+            .AddField("encdata", encryptedData);
+        SendRequest(request, "User/registration", onSuccess, onFailure, "RegisterNewUser");
+    }
+
+    /// <summary>Writes the backend's record of the user over the stored profile: all of it, or, when any of it is bad, none.</summary>
+    public void GetUserInformation(string userId, Action<UserProfileData>? onSuccess = null, Action<JsonDictionary?>? onFailure = null)
+    {
+        SendRequest(CreateRequestFor(userId), "User", HandleReply, onFailure, nameof(GetUserInformation));
+
+        void HandleReply(JsonDictionary reply)
+        {
+            UserProfileData profile;
+            try
+            {
+                profile = UserRecord.Read(reply).Store();
+            }
+            catch (FormatException exception)
+            {
+                PVLogger.LogFormat("Exception: Message={0}, StackTrace={1}", exception.Message, exception.StackTrace);
+                onFailure?.Invoke(null);
+                return;
+            }
+
+            onSuccess?.Invoke(profile);
+        }
+    }
+
+    public void UpdateUserInfo(
+        UserProfileData profile, Action<JsonDictionary>? onSuccess = null, Action<JsonDictionary?>? onFailure = null)
+    {
+        var request = CreateRequestFor(profile.UserId)
+            .AddField("gender", profile.Gender.ToString())
+            .AddField("activeness", profile.ActivityGroup.ToString())
+            .AddField("age", profile.Age)
+            .AddField("weight_kg", profile.Weight)
+            .AddField("height_cm", profile.Height)
+            .AddField("display_name", profile.DisplayName)
+            .AddField("terms", profile.AcceptedTerms ? 1 : -1);
+        SendRequest(request, "User/update", onSuccess, onFailure, nameof(UpdateUserInfo));
+    }
+
+    public void UpdateUserEmail(
+        string userId, string email, string password,
+        Action<JsonDictionary>? onSuccess = null, Action<JsonDictionary?>? onFailure = null)
+    {
+        var request = CreateRequestFor(userId).AddField("email", email).AddField("password", password);
+        SendRequest(request, "User/updateemail", onSuccess, onFailure, nameof(UpdateUserEmail));
+    }
+
+    public void SetCompletedOnboardingStatus(
+        string userId, bool status, Action<JsonDictionary>? onSuccess = null, Action<JsonDictionary?>? onFailure = null)
+    {
+        var request = CreateRequestFor(userId).AddField("status", status ? 1 : 0);
+        SendRequest(request, "User/registrationstatus", onSuccess, onFailure, nameof(SetCompletedOnboardingStatus));
+    }
+
+    public void UpdateUserAdditionalData(
+        string userId, UserAdditionalData additionalData,
+        Action<JsonDictionary>? onSuccess = null, Action<JsonDictionary?>? onFailure = null)
+    {
+        var request = CreateRequestFor(userId).AddField("data", additionalData.GetAsJsonStr());
+        SendRequest(request, "User/setdata", onSuccess, onFailure, nameof(UpdateUserAdditionalData));
+    }
+
+    public void GetUserAdditionalData(string userId, Action<GetUserAdditionalDataResponse>? onSuccess = null, Action? onFailure = null) =>
+        SendRequestForRecord(CreateRequestFor(userId), "User/getdata", onSuccess, onFailure, nameof(GetUserAdditionalData));
+
+    public void DeleteUser(string userId, Action<JsonDictionary>? onSuccess = null, Action<JsonDictionary?>? onFailure = null) =>
+        SendRequest(CreateRequestFor(userId), "User/deleteaccount", onSuccess, onFailure, nameof(DeleteUser));
+
+    /// <summary>Adds one weigh-in to the history.</summary>
+    public void UpdateProgressMeterWeight(
+        string userId, float weightInKg, Action<JsonDictionary>? onSuccess = null, Action<JsonDictionary?>? onFailure = null)
+    {
+        var request = CreateRequestFor(userId).AddField("weight", weightInKg);
+        SendRequest(request, "ProgressMeter/update", onSuccess, onFailure, nameof(UpdateProgressMeterWeight));
+    }
+
+    /// <summary>The reply's "data" holds an object for each weigh-in ("id", "date", "weight") and a "timestamp".</summary>
+    public void GetProgressMeterData(
+        string userId, Action<JsonDictionary>? onSuccess = null, Action<JsonDictionary?>? onFailure = null) =>
+        SendRequest(CreateRequestFor(userId), "ProgressMeter", onSuccess, onFailure, nameof(GetProgressMeterData));
+
+    public void SubmitContactUsForm(
+        string userId, string? name, string? subjectId, string? email, string? message,
+        Action<JsonDictionary>? onSuccess = null, Action<JsonDictionary?>? onFailure = null)
+    {
+        var request = CreateRequestFor(userId)
+            .AddField("name", name)
+            .AddField("subjectid", subjectId)
+            .AddField("email", email)
+            .AddField("message", message);
+        SendRequest(request, "ContactUs/submit", onSuccess, onFailure, nameof(SubmitContactUsForm));
+    }
+
+    public void GetContactScreenSubjects(
+        string userId, Action<JsonDictionary>? onSuccess = null, Action<JsonDictionary?>? onFailure = null) =>
+        SendRequest(CreateRequestFor(userId), "ContactUs", onSuccess, onFailure, nameof(GetContactScreenSubjects));
+
+    /// <summary>Answers at once, from the deployment's table of test accounts; the "uid" is empty for any other address.</summary>
+    public void GetUserIdByEmail(string email, Action<JsonDictionary>? onSuccess = null, Action<JsonDictionary?>? onFailure = null)
+    {
+        var account = Scene.Settings.GetSection("Backend:TestAccounts").GetChildren().FirstOrDefault(entry => entry["Email"] == email);
+        onSuccess?.Invoke(new JsonDictionary { ["data"] = new JsonDictionary { ["uid"] = account?["UserId"] ?? "" } });
+    }
+
+    public void UpdateAchievementsData(
+        string userId, string achievementsDataJsonStr,
+        Action<JsonDictionary>? onSuccess = null, Action<JsonDictionary?>? onFailure = null)
+    {
+        var request = CreateRequestFor(userId).AddField("data", achievementsDataJsonStr);
+        SendRequest(request, "Achievements/setdata", onSuccess, onFailure, nameof(UpdateAchievementsData));
+    }
+
+    /// <summary>The reply's "data" holds an object for each achievement.</summary>
+    public void GetAchievementsData(string userId, Action<JsonDictionary>? onSuccess = null, Action<JsonDictionary?>? onFailure = null) =>
+        SendRequest(CreateRequestFor(userId), "Achievements/getdata", onSuccess, onFailure, nameof(GetAchievementsData));
+}

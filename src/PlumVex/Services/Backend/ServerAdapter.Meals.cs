@@ -1,0 +1,89 @@
+namespace PlumVex.Services.Backend;
+
+public sealed partial class ServerAdapter
+{
+    public void GetMealsDataByCalorieGroups(
+        string userId, Action<JsonDictionary>? onSuccess = null, Action<JsonDictionary?>? onFailure = null) =>
+        SendRequest(CreateRequestFor(userId), "Meals", onSuccess, onFailure, nameof(GetMealsDataByCalorieGroups));
+
+    public void GetRecipeInfo(int recipeId, Action<JsonDictionary>? onSuccess = null, Action<JsonDictionary?>? onFailure = null)
+    {
+        var request = ServerRequest.CreateRequest().AddField("recipeId", recipeId);
+        SendRequest(request, "Recipes/recipe", onSuccess, onFailure, nameof(GetRecipeInfo));
+    }
+
+    public void GetUploadedMealsData(
+        string userId, Action<JsonDictionary>? onSuccess = null, Action<JsonDictionary?>? onFailure = null) =>
+        SendRequest(CreateRequestFor(userId), "User/getusermeals", onSuccess, onFailure, nameof(GetUploadedMealsData));
+
+    /// <summary>The reply's "data" is a list whose first object holds "UserMealID" and, as "data", the stored JSON text.</summary>
+    public void CreateOrUpdateUserMeal(
+        string userId, UserMealInfo userMealInfo, Action<JsonDictionary>? onSuccess = null, Action<JsonDictionary?>? onFailure = null) =>
+        SendUserMeal(userId, userMealInfo, recommended: false, onSuccess, onFailure, nameof(CreateOrUpdateUserMeal));
+
+    /// <summary>Suggests the meal for the catalogue.</summary>
+    public void SendMealSuggestion(
+        string userId, UserMealInfo userMealInfo, Action<JsonDictionary>? onSuccess = null, Action<JsonDictionary?>? onFailure = null) =>
+        SendUserMeal(userId, userMealInfo, recommended: true, onSuccess, onFailure, nameof(SendMealSuggestion));
+
+    public void SendMealFeedback(
+        string userId, string mealId, MealFeedbackInfo feedbackInfo,
+        Action<JsonDictionary>? onSuccess = null, Action<JsonDictionary?>? onFailure = null)
+    {
+        var request = CreateRequestFor(userId).AddField("meal_id", mealId).AddField("data", feedbackInfo.GetAsJsonStr());
+        SendRequest(request, "Meals/feedback", onSuccess, onFailure, nameof(SendMealFeedback));
+    }
+
+    /// <summary>Sends a "jpg" or a "png". The picture is encoded before the call returns, so it may be disposed afterwards.</summary>
+    public void UploadImage(
+        string userId, Texture? picture, string format,
+        Action<JsonDictionary>? onSuccess = null, Action<JsonDictionary?>? onFailure = null)
+    {
+        var request = CreateRequestFor(userId);
+        var bytes = format switch
+        {
+            "jpg" => picture?.EncodeToJpg(),
+            "png" => picture?.EncodeToPng(),
+            _ => null,
+        };
+        if (bytes is not null)
+            request.AddBinaryData("image", bytes, $"{Scene.UtcNow.Ticks}.{format}", "image/" + format);
+        SendRequest(request, "DImage/upload", onSuccess, onFailure, nameof(UploadImage));
+    }
+
+    public void GetGroceryList(
+        string userId, IEnumerable<string> mealIds, Action<JsonDictionary>? onSuccess = null, Action<JsonDictionary?>? onFailure = null)
+    {
+        var request = CreateRequestFor(userId).AddField("MealsIds", string.Join(',', mealIds));
+        SendRequest(request, "Meals/shoppinglist", onSuccess, onFailure, nameof(GetGroceryList));
+    }
+
+    /// <summary>Has the list e-mailed in the given units. The caller's list is not changed.</summary>
+    public void SendGroceryList(
+        string userId, GroceryList groceryList, string recepientEmail, MeasurementUnits units,
+        Action<JsonDictionary>? onSuccess = null, Action<JsonDictionary?>? onFailure = null)
+    {
+        var copy = new GroceryList(groceryList);
+        if (units == MeasurementUnits.Metric)
+            copy.ConvertToMetricUnits();
+
+        var request = CreateRequestFor(userId).AddField("data", copy.GetListAsJsonStr()).AddField("email", recepientEmail);
+        SendRequest(request, "Meals/exportshoppinglist", onSuccess, onFailure, nameof(SendGroceryList));
+    }
+
+    public void GetVideoById(
+        string userId, int videoId, Action<JsonDictionary>? onSuccess = null, Action<JsonDictionary?>? onFailure = null) =>
+        SendRequest(CreateRequestFor(userId).AddField("video_id", videoId), "Video", onSuccess, onFailure, nameof(GetVideoById));
+
+    private void SendUserMeal(
+        string userId, UserMealInfo meal, bool recommended,
+        Action<JsonDictionary>? onSuccess, Action<JsonDictionary?>? onFailure, string apiName)
+    {
+        var request = CreateRequestFor(userId).AddField("data", meal.GetAsJsonStr());
+        if (recommended)
+            request.AddField("recommended", 1);
+        if (!string.IsNullOrEmpty(meal.MealId))
+            request.AddField("usermealid", meal.MealId);
+        SendRequest(request, "User/setusermeal", onSuccess, onFailure, apiName);
+    }
+}

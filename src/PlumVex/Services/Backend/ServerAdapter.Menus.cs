@@ -1,0 +1,100 @@
+using System.Globalization;
+
+namespace PlumVex.Services.Backend;
+
+public sealed partial class ServerAdapter
+{
+    public void UpdateDailyMenu(
+        string userId, DailyMenu dailyMenu, Action<JsonDictionary>? onSuccess = null, Action<JsonDictionary?>? onFailure = null)
+    {
+        var request = CreateRequestFor(userId)
+            .AddField("meals", dailyMenu.GetAsJsonStr())
+            .AddField("date", Utilities.GetDayStr(dailyMenu.Date));
+        SendRequest(request, "Meals/update", onSuccess, onFailure, nameof(UpdateDailyMenu));
+    }
+
+    public void GetDailyMenu(
+        string userId, DateTime date, Action<JsonDictionary>? onSuccess = null, Action<JsonDictionary?>? onFailure = null)
+    {
+        var request = CreateRequestFor(userId).AddField("date", Utilities.GetDayStr(date));
+        SendRequest(request, "Meals/user", onSuccess, onFailure, nameof(GetDailyMenu));
+    }
+
+    /// <summary>
+    /// Fetches the stored days from one date to another, both included, in no particular order. One day that fails or is malformed
+    /// fails the whole fetch, once every day has answered.
+    /// </summary>
+    public void GetDailyMenus(
+        string userId, DateTime fromDate, DateTime toDate, Action<List<DailyMenu>>? onSuccess = null, Action? onFailure = null)
+    {
+        var menus = new List<DailyMenu>();
+        var days = (toDate.Date - fromDate.Date).Days + 1;
+        var answers = new OutcomeCounter(days, () => onSuccess?.Invoke(menus), onFailure);
+        for (var day = 0; day < days; day++)
+            GetDailyMenu(userId, fromDate.Date.AddDays(day), reply => answers.Count(TryAddDay(reply, menus)), _ => answers.Count(false));
+    }
+
+    public void GetAvailableDailyMenusRange(
+        string userId, Action<JsonDictionary>? onSuccess = null, Action<JsonDictionary?>? onFailure = null) =>
+        SendRequest(CreateRequestFor(userId), "Meals/dailyactivity", onSuccess, onFailure, nameof(GetAvailableDailyMenusRange));
+
+    /// <summary>Has the menu e-mailed.</summary>
+    public void SendWeeklyMenuToCustomer(
+        string userId, WeeklyMenu weeklyMenu, string recepientEmail,
+        Action<JsonDictionary>? onSuccess = null, Action<JsonDictionary?>? onFailure = null)
+    {
+        var request = CreateRequestFor(userId).AddField("data", weeklyMenu.GetMenuAsJsonStr()).AddField("email", recepientEmail);
+        SendRequest(request, "Meals/exportmenu", onSuccess, onFailure, nameof(SendWeeklyMenuToCustomer));
+    }
+
+    public void SaveWeeklyMenuInHistory(
+        string userId, WeeklyMenu weeklyMenu, Action<JsonDictionary>? onSuccess = null, Action<JsonDictionary?>? onFailure = null)
+    {
+        var request = CreateRequestFor(userId)
+            .AddField("title", weeklyMenu.MetaData.Title)
+            .AddField("vote", weeklyMenu.MetaData.Rating)
+            .AddField("note", weeklyMenu.MetaData.Notes)
+            .AddField("date", weeklyMenu.MetaData.StartDate.ToString("O", CultureInfo.InvariantCulture))
+            .AddField("state", weeklyMenu.GetMenuAsJsonStr());
+        SendRequest(request, "SavedWeeklyMenus/setstate", onSuccess, onFailure, nameof(SaveWeeklyMenuInHistory));
+    }
+
+    /// <summary>The reply's "data" holds an object for each menu ("MenuId", "title", "vote", "date", "note") and a "timestamp".</summary>
+    public void GetWeeklyMenusListFromHistory(
+        string userId, Action<JsonDictionary>? onSuccess = null, Action<JsonDictionary?>? onFailure = null) =>
+        SendRequest(CreateRequestFor(userId), "SavedWeeklyMenus/getstate", onSuccess, onFailure, nameof(GetWeeklyMenusListFromHistory));
+
+    public void GetWeeklyMenuFromHistory(
+        string userId, string? menuId, Action<GetWeeklyMenuFromHistoryResponse>? onSuccess = null, Action? onFailure = null)
+    {
+        var request = CreateRequestFor(userId).AddField("menuid", menuId);
+        SendRequestForRecord(request, "SavedWeeklyMenus/getmenuid", onSuccess, onFailure, nameof(GetWeeklyMenuFromHistory));
+    }
+
+    public void DeleteWeeklyMenuFromHistory(
+        string userId, string? menuId, Action<JsonDictionary>? onSuccess = null, Action<JsonDictionary?>? onFailure = null)
+    {
+        var request = CreateRequestFor(userId).AddField("menuid", menuId);
+        SendRequest(request, "SavedWeeklyMenus/deletestate", onSuccess, onFailure, nameof(DeleteWeeklyMenuFromHistory));
+    }
+
+    /// <summary>Adds the reply's day, if it has one; false when that day is malformed.</summary>
+    private static bool TryAddDay(JsonDictionary reply, List<DailyMenu> menus)
+    {
+        if (reply.GetList("data") is not [var first, ..])
+            return true;
+
+        try
+        {
+            var menu = new DailyMenu();
+            menu.Deserialize(first as JsonDictionary ?? throw new FormatException("The day is no object."));
+            menus.Add(menu);
+            return true;
+        }
+        catch (FormatException exception)
+        {
+            PVLogger.LogError("ServerAdapter: a stored day is malformed: " + exception.Message);
+            return false;
+        }
+    }
+}
