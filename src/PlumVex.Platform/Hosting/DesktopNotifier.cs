@@ -11,34 +11,37 @@ public static class DesktopNotifier
     private const int DesktopChoosesExpiry = -1;
 
     private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(5);
-    private static readonly ConcurrentQueue<uint> s_shown = new();
+    private static readonly ConcurrentDictionary<uint, Action?> s_shown = new();
 
-    // Some desktops withdraw a notification when its sender leaves the bus, so the connection is kept.
-    private static readonly Lazy<DBusConnection?> s_bus = new(() => OperatingSystem.IsLinux() && DBusAddress.Session is { Length: > 0 } address
-        ? new DBusConnection(new DBusConnectionOptions(address) { AutoConnect = true })
-        : null);
+    // Kept open: clicks come back over it, and some desktops withdraw a notification when its sender leaves the bus.
+    private static Task<DBusConnection>? s_bus;
 
     /// <summary>Shows a notification; false when the desktop has no such service, or it does not answer.</summary>
-    public static Task<bool> ShowAsync(string title, string message, string iconPath) => TryAsync(async bus =>
-        s_shown.Enqueue(await bus.CallMethodAsync(
-            CreateNotify(bus, title, message, iconPath),
-            (reply, _) => reply.GetBodyReader().ReadUInt32())));
+    /// <remarks><paramref name="onOpened"/> is called, on another thread, when the user clicks it.</remarks>
+    public static Task<bool> ShowAsync(string title, string message, string iconPath, Action? onOpened = null) => TryAsync(async bus =>
+        s_shown[await bus.CallMethodAsync(CreateNotify(bus, title, message, iconPath), ReadId)] = onOpened);
 
     /// <summary>Withdraws the notifications shown so far.</summary>
     public static async Task ClearAsync()
     {
-        while (s_shown.TryDequeue(out var id))
-            await TryAsync(bus => bus.CallMethodAsync(CreateClose(bus, id)));
+        foreach (var id in s_shown.Keys)
+        {
+            if (s_shown.TryRemove(id, out _))
+                await TryAsync(bus => bus.CallMethodAsync(CreateClose(bus, id)));
+        }
     }
 
     private static async Task<bool> TryAsync(Func<DBusConnection, Task> call)
     {
+        if (!OperatingSystem.IsLinux())
+            return false;
+
+        if (s_bus is null or { IsFaulted: true })
+            s_bus = Task.Run(ConnectAsync);
+
         try
         {
-            if (await Task.Run(() => s_bus.Value) is not { } bus)
-                return false;
-
-            await call(bus).WaitAsync(s_patience);
+            await call(await s_bus.WaitAsync(s_patience)).WaitAsync(s_patience);
             return true;
         }
         catch (Exception exception) when (exception is not OutOfMemoryException)
@@ -46,6 +49,23 @@ public static class DesktopNotifier
             return false;
         }
     }
+
+    private static async Task<DBusConnection> ConnectAsync()
+    {
+        var bus = new DBusConnection(DBusAddress.Session ?? throw new IOException("There is no session bus."));
+        await bus.ConnectAsync();
+        var clicks = new MatchRule { Type = MessageType.Signal, Path = ObjectPath, Interface = Service, Member = "ActionInvoked" };
+        await bus.AddMatchAsync(clicks, ReadId, HandleClick, emitOnCapturedContext: false);
+        return bus;
+    }
+
+    private static void HandleClick(Notification<uint> click)
+    {
+        if (click.HasValue && s_shown.TryRemove(click.Value, out var onOpened))
+            onOpened?.Invoke();
+    }
+
+    private static uint ReadId(Message message, object? state) => message.GetBodyReader().ReadUInt32();
 
     private static MessageBuffer CreateNotify(DBusConnection bus, string title, string message, string iconPath)
     {
@@ -56,7 +76,7 @@ public static class DesktopNotifier
         writer.WriteString(iconPath);
         writer.WriteString(title);
         writer.WriteString(message.Replace("&", "&amp;").Replace("<", "&lt;").Replace(">", "&gt;")); // The body is markup.
-        writer.WriteArray(Array.Empty<string>()); // No buttons.
+        writer.WriteArray(new[] { "default", "Open" }); // The action of a click on the body.
         writer.WriteDictionary(new Dictionary<string, VariantValue> { ["suppress-sound"] = true }); // The app plays its own.
         writer.WriteInt32(DesktopChoosesExpiry);
         return writer.CreateMessage();
