@@ -6,7 +6,9 @@ namespace PlumVex.Services;
 /// <summary>The addresses of outside services: where they come from, how they are built and how they are logged.</summary>
 public static partial class ServiceAddress
 {
-    /// <summary>The address in a setting, without a closing slash. Null when it is unset, or is neither https nor on this machine.</summary>
+    /// <summary>
+    /// The address in a setting, without a closing slash. Null when it is unset, or is neither https nor on this machine.
+    /// </summary>
     public static string? FromSetting(string key) =>
         Scene.Current.Settings[key] is { } address && HttpService.IsSecure(address) ? address.TrimEnd('/') : null;
 

@@ -38,7 +38,9 @@ public sealed class AnalyticsTests
 
         const string level = "{mode=False, fb_level=menuPlannerSummaryScreenOpened}";
         const string signUp = "signUpSuccess {mode=False, weight=72.5, name=}";
-        Assert.Equal(["menuPlannerSummaryScreenOpened {mode=False}", $"fb_mobile_level_achieved {level}", signUp], Sent(app, "SocialNetworkClient"));
+        Assert.Equal(
+            ["menuPlannerSummaryScreenOpened {mode=False}", $"fb_mobile_level_achieved {level}", signUp],
+            Sent(app, "SocialNetworkClient"));
         Assert.Equal([$"menuPlannerSummaryScreenOpened {level}", signUp], Sent(app, "HostedAnalyticsClient"));
         Assert.Equal(["signUpSuccess {weight=72.5, name=}"], Sent(app, "InstallAttributionClient"));
     }

@@ -48,7 +48,9 @@ public sealed class EmailMarketingTests : IDisposable
 
         var (lookup, post) = (_server.Requests[0], _server.Requests[1]);
         Assert.Equal(("GET", _profile.Email), (lookup.Method, lookup.Query["query[email]"]));
-        Assert.Equal(("/contacts", "api-key theApiKey", "theDomain"), (post.Target, post.Headers["X-Auth-Token"], post.Headers["X-Domain"]));
+        Assert.Equal(
+            ("/contacts", "api-key theApiKey", "theDomain"),
+            (post.Target, post.Headers["X-Auth-Token"], post.Headers["X-Domain"]));
         Assert.Equal("""{"campaignId":"theListId"}""", Json(post)["campaign"]!.ToJsonString());
         var fields = Json(post)["customFieldValues"]!.AsArray();
         Assert.Equal((14, """{"customFieldId":"theCustomFieldIds:Keto","value":["TRUE"]}"""), (fields.Count, fields[8]!.ToJsonString()));
@@ -62,7 +64,8 @@ public sealed class EmailMarketingTests : IDisposable
     [InlineData(true, 500)]
     public void GetResponse_changes_every_contact_by_its_encoded_id_and_reports_once_after_the_replies(bool delete, int secondStatus)
     {
-        _server.Answer = request => request.Path == "/contacts" ? (200, TwoContacts) : (request.Path.EndsWith("second") ? secondStatus : 200, "");
+        _server.Answer =
+            request => request.Path == "/contacts" ? (200, TwoContacts) : (request.Path.EndsWith("second") ? secondStatus : 200, "");
         var manager = Using("GetResponse");
         Run(delete ? manager.DeleteContact : manager.UpdateUserData);
 
@@ -81,7 +84,9 @@ public sealed class EmailMarketingTests : IDisposable
             Using("GetResponse").SendTransactionalEmail(profile, "A<b>", "a@b", "", "1 < 2 & 3", onSuccess, onFailure));
 
         var email = Json(Assert.Single(_server.Requests));
-        Assert.Equal(("Support PlumVex App", "theSupportMailbox"), ((string?)email["subject"], (string?)email["recipients"]!["to"]!["email"]));
+        Assert.Equal(
+            ("Support PlumVex App", "theSupportMailbox"),
+            ((string?)email["subject"], (string?)email["recipients"]!["to"]!["email"]));
         Assert.Equal("1 < 2 & 3", (string?)email["content"]!["plain"]);
         Assert.Equal(
             "<b>From: </b>A&lt;b&gt;<br><br><b>Email: </b>a@b<br><br><b>Message body:</b><br>1 &lt; 2 &amp; 3<br><br><b>UserId: </b>17",
@@ -154,6 +159,19 @@ public sealed class EmailMarketingTests : IDisposable
         Assert.Single(_server.Requests);
         Assert.Equal([false, false, false], _outcomes);
         Assert.DoesNotMatch("the(ApiKey|HashKey|Password)", File.ReadAllText(Path.Combine(_app.Home.LogFolder, "plumvex.log")));
+    }
+
+    [AvaloniaFact]
+    public void Without_a_provider_contacts_stay_here_and_a_support_message_goes_to_the_backend()
+    {
+        _app.Settings["Backend:Address"] = _server.Address;
+        _server.Answer = _ => (200, """{"status":"ok"}""");
+        Run(Using(null).UpdateUserData);
+        Run((profile, onSuccess, onFailure) => Using(null).SendTransactionalEmail(profile, "Ann", "a@b", "", "Help", onSuccess, onFailure));
+
+        var request = Assert.Single(_server.Requests);
+        Assert.Equal(("/api/ContactUs/submit", "Help"), (request.Path, request.Form["message"]));
+        Assert.Equal([false, true], _outcomes);
     }
 
     private static JsonNode Json(RecordedRequest request) => JsonNode.Parse(request.Body)!;

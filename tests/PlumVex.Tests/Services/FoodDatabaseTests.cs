@@ -33,7 +33,8 @@ public sealed class FoodDatabaseTests : IDisposable
     [InlineData(
         "GET", "HTTP://Photos.Example.net/photos?file=vacation.jpg&size=original&oauth_dropped=1", "pfkkdhi9sl3r4s00",
         "MdpQcU8iPSUjWoN/UDMsK2sui9I=", "token=nnch734d00sl2jdk timestamp=137131202 nonce=chapoH")]
-    public void The_signer_reproduces_the_examples_of_RFC_5849(string method, string url, string tokenSecret, string signature, string protocol)
+    public void The_signer_reproduces_the_examples_of_RFC_5849(
+        string method, string url, string tokenSecret, string signature, string protocol)
     {
         var parameters = $"consumer_key=dpf43f3p2l4k3l03 signature_method=HMAC-SHA1 {protocol}".Split(' ')
             .Select(pair => pair.Split('='))
@@ -58,7 +59,9 @@ public sealed class FoodDatabaseTests : IDisposable
 
         var signed = request.Body.Split("&oauth_signature=")[0];
         var signatureBase = $"POST&{Uri.EscapeDataString(_server.Address + request.Path)}&{Uri.EscapeDataString(signed)}";
-        Assert.Equal(Convert.ToBase64String(HMACSHA1.HashData("secret&"u8, Encoding.ASCII.GetBytes(signatureBase))), request.Form["oauth_signature"]);
+        Assert.Equal(
+            Convert.ToBase64String(HMACSHA1.HashData("secret&"u8, Encoding.ASCII.GetBytes(signatureBase))),
+            request.Form["oauth_signature"]);
     }
 
     [AvaloniaTheory]

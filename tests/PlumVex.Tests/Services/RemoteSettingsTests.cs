@@ -104,7 +104,9 @@ public sealed class RemoteSettingsTests : IDisposable
         Assert.Equal((RateWindowType.Internal, ""), (rate.WindowType, rate.AppStoresWindowConfig!.TitleText));
         var intro = Instance.GetIntroWindowConfig()!;
         Assert.Equal(["https://pictures.example/a.png", "https://pictures.example/b.png"], intro.InternalIntroImageUrls);
-        Assert.Equal((IntroWindowType.Internal, (0, 0), (1, 2)), (intro.WindowType, intro.InternalIntroButtonSize, intro.InternalIntroButtonPosition));
+        Assert.Equal(
+            (IntroWindowType.Internal, (0, 0), (1, 2)),
+            (intro.WindowType, intro.InternalIntroButtonSize, intro.InternalIntroButtonPosition));
         Assert.Equal([new("", "Recipes")], Instance.GetHelpCenterWindowConfig()!.TopicPanels);
         Assert.Null(Instance.GetFBEventsMappingConfig());
         Assert.Null(Instance.GetOnboardingConfig());

@@ -17,6 +17,8 @@ public sealed class AppConfigTests
             File.WriteAllText(app.Home.DataPath("AppSettings.json"), file);
 
         var settings = AppConfig.Instance.Settings;
-        Assert.Equal((allowedDelta, buddies, false), (settings.AllowedCaloriesDeltaInDailyMenu, settings.EnablePlumVexBuddies, settings.CalorieCountingMode));
+        Assert.Equal(
+            (allowedDelta, buddies, false),
+            (settings.AllowedCaloriesDeltaInDailyMenu, settings.EnablePlumVexBuddies, settings.CalorieCountingMode));
     }
 }

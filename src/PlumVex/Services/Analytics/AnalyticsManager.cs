@@ -65,7 +65,9 @@ public sealed class AnalyticsManager : Manager
             HostedAnalyticsClient.Instance.SetUserId(profile.UserId);
     }
 
-    /// <summary>Sends the event, and a copy when it has a mapped name. A level copy adds its parameter to <paramref name="eventParams"/>.</summary>
+    /// <summary>
+    /// Sends the event, and a copy when it has a mapped name. A level copy adds its parameter to <paramref name="eventParams"/>.
+    /// </summary>
     public void LogFacebookEvent(string eventId, Dictionary<string, object?> eventParams)
     {
         var network = SocialNetworkClient.Instance;
@@ -86,7 +88,8 @@ public sealed class AnalyticsManager : Manager
         if (eventId != AttributedEvent)
             return;
 
-        var texts = (eventParams ?? []).ToDictionary(pair => pair.Key, pair => Convert.ToString(pair.Value, CultureInfo.InvariantCulture) ?? "");
+        var texts =
+            (eventParams ?? []).ToDictionary(pair => pair.Key, pair => Convert.ToString(pair.Value, CultureInfo.InvariantCulture) ?? "");
         InstallAttributionClient.Instance.SendInAppEvent(eventId, texts);
     }
 

@@ -12,7 +12,8 @@ public sealed class DotmailerEmailMarketingProvider : EmailMarketingProviderBase
             return;
 
         var url = $"{UrlBase}/v2/address-books/{Uri.EscapeDataString(AddressBookId)}/contacts";
-        var contact = new Dictionary<string, object?> { ["email"] = userProfileData.Email, ["dataFields"] = CreateDataFields(userProfileData) };
+        var contact =
+            new Dictionary<string, object?> { ["email"] = userProfileData.Email, ["dataFields"] = CreateDataFields(userProfileData) };
         SendRequest(url, APIUsername, APIPassword, contact, HTTPMethod.POST, PostDataFormat.Json, onSuccess, onFailure);
     }
 

@@ -43,7 +43,9 @@ public abstract class EmailMarketingProviderBase : Manager
         EmailSuccessHandler? onSuccess,
         Action? onFailure) => onFailure?.Invoke();
 
-    /// <summary>Sends <paramref name="dict"/>, as a GET when there is none. A reply that is no JSON object is a success all the same.</summary>
+    /// <summary>
+    /// Sends <paramref name="dict"/>, as a GET when there is none. A reply that is no JSON object is a success all the same.
+    /// </summary>
     protected static void SendRequest(
         string url,
         string? username,

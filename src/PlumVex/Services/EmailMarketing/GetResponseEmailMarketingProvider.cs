@@ -74,7 +74,8 @@ public sealed class GetResponseEmailMarketingProvider : EmailMarketingProviderBa
     }
 
     /// <summary>Sends one request for each id and reports once, after the last reply: success only when all succeeded.</summary>
-    private static void ForEachContact(List<string> ids, Action<string, Action<bool>> send, EmailSuccessHandler? onSuccess, Action? onFailure)
+    private static void ForEachContact(
+        List<string> ids, Action<string, Action<bool>> send, EmailSuccessHandler? onSuccess, Action? onFailure)
     {
         var outcomes = new List<bool>();
         foreach (var id in ids)
@@ -103,7 +104,9 @@ public sealed class GetResponseEmailMarketingProvider : EmailMarketingProviderBa
             return
             [
                 .. Utilities.DeserializeFromJson<List<JsonElement>>(reply)
-                    .Select(contact => contact.ValueKind == JsonValueKind.Object && contact.TryGetProperty("contactId", out var id) ? $"{id}" : "")
+                    .Select(contact => contact.ValueKind == JsonValueKind.Object && contact.TryGetProperty("contactId", out var id)
+                        ? $"{id}"
+                        : "")
                     .Where(id => id is not ("" or "." or "..")),
             ];
         }
@@ -119,7 +122,8 @@ public sealed class GetResponseEmailMarketingProvider : EmailMarketingProviderBa
     private void GetContactIdsForEmail(string email, Action<List<string>> onSuccess, Action? onFailure)
     {
         var path = ServiceAddress.WithQuery("/contacts", ("query[email]", email), ("fields", "email"));
-        CreateRequest(HttpRequest.HTTPMethod.GET, path, HttpRequest.ContentType.None).Send(reply => onSuccess(ReadContactIds(reply)), onFailure);
+        CreateRequest(HttpRequest.HTTPMethod.GET, path, HttpRequest.ContentType.None)
+            .Send(reply => onSuccess(ReadContactIds(reply)), onFailure);
     }
 
     private void UpdateUserDataForContactId(Fields contact, string contactId, Action<bool> onAnswered) =>

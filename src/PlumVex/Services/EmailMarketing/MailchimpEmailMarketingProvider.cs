@@ -47,6 +47,7 @@ public sealed class MailchimpEmailMarketingProvider : EmailMarketingProviderBase
     };
 
     // The service ignores the user name and reads the key from the password.
-    private void SendRequest(string url, Dictionary<string, object?> dict, HTTPMethod httpMethod, EmailSuccessHandler? onSuccess, Action? onFailure) =>
+    private void SendRequest(
+        string url, Dictionary<string, object?> dict, HTTPMethod httpMethod, EmailSuccessHandler? onSuccess, Action? onFailure) =>
         SendRequest(url, "username", APIKey, dict, httpMethod, PostDataFormat.Json, onSuccess, onFailure);
 }

@@ -2,7 +2,9 @@ using System.Text;
 
 namespace PlumVex.Services.EmailMarketing;
 
-/// <summary>Describes a user by tags: after adding the subscriber it removes every tag that the app knows, then adds those that apply.</summary>
+/// <summary>
+/// Describes a user by tags: after adding the subscriber it removes every tag that the app knows, then adds those that apply.
+/// </summary>
 public sealed class SendlaneEmailMarketingProvider : EmailMarketingProviderBase
 {
     private static readonly (string Name, Func<UserProfileData, bool> Applies)[] s_tags =
@@ -52,7 +54,8 @@ public sealed class SendlaneEmailMarketingProvider : EmailMarketingProviderBase
         foreach (var (name, applies) in s_tags)
             AppendTag(tags, applies(userProfileData), name);
 
-        var remove = CreateUrl("tag-subscriber-remove", userProfileData.Email, ("tag_names", string.Join(',', s_tags.Select(tag => tag.Name))));
+        var remove =
+            CreateUrl("tag-subscriber-remove", userProfileData.Email, ("tag_names", string.Join(',', s_tags.Select(tag => tag.Name))));
         var add = CreateUrl("tag-subscriber-add", userProfileData.Email, ("tag_names", tags.ToString()));
         SendRequest(remove, null, _ => SendRequest(add, null, onSuccess, onFailure), onFailure);
     }

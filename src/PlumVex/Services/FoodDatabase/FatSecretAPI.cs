@@ -21,7 +21,8 @@ public sealed partial class FatSecretAPI(string consumerKey = "", string consume
             return;
         }
 
-        var signature = new OAuthBase().GenerateSignature(url, ConsumerKey, ConsumerSecret, null, null, out var address, out var parameters);
+        var signature =
+            new OAuthBase().GenerateSignature(url, ConsumerKey, ConsumerSecret, null, null, out var address, out var parameters);
         var formValue = signature.Replace("+", "%2b").Replace("/", "%2f").Replace("=", "%3d");
         SendRequest(address, $"{parameters}&oauth_signature={formValue}", onCompletion);
     }

@@ -13,7 +13,8 @@ public sealed class FatSecretManager : Manager
     public static FatSecretManager Instance => Scene.Current.Get<FatSecretManager>();
 
     /// <summary>Searches by free text. The paging arguments are not sent: the service answers with its first page.</summary>
-    public void FoodsSearch(string searchExpression, Action<FatSecretFoodsSearchResult?>? onCompletion, int pageNumber = 0, int maxResults = 20) =>
+    public void FoodsSearch(
+        string searchExpression, Action<FatSecretFoodsSearchResult?>? onCompletion, int pageNumber = 0, int maxResults = 20) =>
         Call("foods.search", "search_expression", searchExpression, onCompletion);
 
     public void FoodGet(string? foodId, Action<FatSecretFoodGetResult?>? onCompletion) => Call("food.get", "food_id", foodId, onCompletion);

@@ -22,7 +22,9 @@ public sealed class LocalNotificationService : Manager
 
     public IReadOnlyList<LocalNotification> Scheduled => _scheduled;
 
-    /// <summary>The ways in which a notification may make itself known. A desktop needs no permission, so all are allowed at first.</summary>
+    /// <summary>
+    /// The ways in which a notification may make itself known. A desktop needs no permission, so all are allowed at first.
+    /// </summary>
     public NotificationKinds Kinds { get; set; } = NotificationKinds.All;
 
     /// <summary>A notification's time has come.</summary>
@@ -54,7 +56,8 @@ public sealed class LocalNotificationService : Manager
 
     protected override void Awake()
     {
-        var stored = StoredFile.Read(FilePath, path => JsonSerializer.Deserialize<LocalNotification?[]>(File.ReadAllText(path), s_fileFormat));
+        var stored =
+            StoredFile.Read(FilePath, path => JsonSerializer.Deserialize<LocalNotification?[]>(File.ReadAllText(path), s_fileFormat));
         _scheduled.AddRange((stored ?? []).OfType<LocalNotification>());
         Listen(Scene.Quitting, SaveChanges);
         RestartTimer();
@@ -122,6 +125,8 @@ public sealed class LocalNotificationService : Manager
             return "";
 
         var path = Path.Combine(Scene.Home.Root, name);
-        return File.Exists(path) || StoredFile.TryChange(path, file => AtomicFile.WriteBytes(file, Scene.Resources.ReadBytes(name))) ? path : "";
+        return File.Exists(path) || StoredFile.TryChange(path, file => AtomicFile.WriteBytes(file, Scene.Resources.ReadBytes(name)))
+            ? path
+            : "";
     }
 }

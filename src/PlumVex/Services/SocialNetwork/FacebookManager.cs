@@ -61,7 +61,8 @@ public sealed partial class FacebookManager : Manager
         });
 
     /// <summary>Shares the landing page. The network builds the preview from that page, so the texts and picture are not sent.</summary>
-    public void FBFeedShare(string? contentTitle, string? contentDescription, string? imageUrl, Action? onSuccess = null, Action? onFailure = null)
+    public void FBFeedShare(
+        string? contentTitle, string? contentDescription, string? imageUrl, Action? onSuccess = null, Action? onFailure = null)
     {
         var link = Utilities.GetWebsiteUrl();
         if (ServiceAddress.FromSetting("SocialNetwork:ShareAddress") is { } sharePage

@@ -82,7 +82,8 @@ public sealed partial class SocialNetworkClient
             : new(Error: answer["error"] is { Length: > 0 } error ? error : "The network sent no code");
     }
 
-    private async Task<SocialResult> RedeemCode(Routine routine, SocialNetworkSettings settings, string code, string verifier, string redirect)
+    private async Task<SocialResult> RedeemCode(
+        Routine routine, SocialNetworkSettings settings, string code, string verifier, string redirect)
     {
         var form = new FormUrlEncodedContent(
         [

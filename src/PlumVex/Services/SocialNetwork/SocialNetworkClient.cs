@@ -5,7 +5,9 @@ using PlumVex.Platform.Network;
 
 namespace PlumVex.Services.SocialNetwork;
 
-/// <summary>Speaks to the social network: login, graph requests, link shares and app events. Unless it is set up, it contacts nobody.</summary>
+/// <summary>
+/// Speaks to the social network: login, graph requests, link shares and app events. Unless it is set up, it contacts nobody.
+/// </summary>
 public sealed partial class SocialNetworkClient : LoggingClient
 {
     private const string NotSetUpError = "The social network is not set up";
@@ -54,13 +56,15 @@ public sealed partial class SocialNetworkClient : LoggingClient
 
         var members = parameters.ToDictionary(pair => pair.Key, pair => Convert.ToString(pair.Value, CultureInfo.InvariantCulture));
         members["_eventName"] = name;
-        var form = new FormUrlEncodedContent([new("event", "CUSTOM_APP_EVENTS"), new("custom_events", JsonSerializer.Serialize(new[] { members }))]);
+        var form =
+            new FormUrlEncodedContent([new("event", "CUSTOM_APP_EVENTS"), new("custom_events", JsonSerializer.Serialize(new[] { members }))]);
         Post($"{Uri.EscapeDataString(settings.ClientId)}/activities", form, _ => { });
     }
 
     public void Get(string query, Action<SocialResult> onResult) => SendGraphRequest(HttpMethod.Get, query, null, onResult);
 
-    public void Post(string query, HttpContent form, Action<SocialResult> onResult) => SendGraphRequest(HttpMethod.Post, query, form, onResult);
+    public void Post(string query, HttpContent form, Action<SocialResult> onResult) =>
+        SendGraphRequest(HttpMethod.Post, query, form, onResult);
 
     /// <summary>Opens the network's share dialog in the browser.</summary>
     public void ShareLink(string link, Action<SocialResult> onResult)

@@ -63,5 +63,7 @@ public sealed class LogglyOutputHandler : Manager
         .Select(setting => setting.Value)
         .Concat(Scene.Http.Cookies.Container.GetAllCookies().Select(cookie => cookie.Value))
         .Append(SocialNetworkClient.Instance.AccessToken)
-        .Aggregate(ServiceAddress.WithoutQueries(text), (rest, secret) => string.IsNullOrEmpty(secret) ? rest : rest.Replace(secret, Hidden));
+        .Aggregate(ServiceAddress.WithoutQueries(text), (rest, secret) => string.IsNullOrEmpty(secret)
+            ? rest
+            : rest.Replace(secret, Hidden));
 }
