@@ -3,7 +3,10 @@ using System.Collections.Specialized;
 using System.Security.Cryptography;
 using System.Text;
 using System.Web;
+using PlumVex.Backend;
+using PlumVex.Services.Backend;
 using PlumVex.Services.SocialNetwork;
+using PlumVex.Shell.Records;
 
 namespace PlumVex.Tests.Services;
 
@@ -51,6 +54,21 @@ public sealed class SocialNetworkTests : IDisposable
         Assert.Equal(["42", "Ann", null, "ann@example.org", null], profile.Values.Take(5));
         Assert.Equal(Token, Manager.GetAccessToken());
         Assert.DoesNotContain(Token, File.ReadAllText(Path.Combine(_app.Home.LogFolder, "plumvex.log")));
+    }
+
+    [AvaloniaFact]
+    public async Task The_backend_signs_in_the_person_whom_the_browser_logged_in()
+    {
+        await using var backend = await BackendHost.StartAsync(new() { Home = _app.Home.Root, Settings = _app.Settings, Time = _app.Time });
+        foreach (var (key, value) in backend.ClientSettings)
+            _app.Settings[key] = value;
+
+        var profile = LogInAndGetProfile();
+        JsonDictionary? signedIn = null;
+        ServerAdapter.Instance.LoginUsingFacebook(profile["id"], Manager.GetAccessToken(), profile["RawResult"], reply => signedIn = reply);
+        _app.FinishBackgroundWork();
+
+        Assert.NotEmpty(signedIn!.GetObject("data")!.GetText("uid")!);
     }
 
     [AvaloniaTheory]

@@ -29,7 +29,8 @@ public sealed class SendlaneEmailMarketingProvider : EmailMarketingProviderBase
             return;
 
         var url = CreateUrl(
-            "list-subscriber-add", userProfileData.Email, ("first_name", userProfileData.FirstName), ("last_name", userProfileData.LastName));
+            "list-subscriber-add", userProfileData.Email,
+            ("first_name", userProfileData.FirstName), ("last_name", userProfileData.LastName));
         SendRequest(url, new() { ["user_id"] = userProfileData.UserId }, _ => UpdateTags(userProfileData, null, null), onFailure);
     }
 

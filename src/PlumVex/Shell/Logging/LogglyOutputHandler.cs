@@ -44,8 +44,11 @@ public sealed class LogglyOutputHandler : Manager
     }
 
     // A failure is not logged: that line would be shipped and fail in its turn.
-    private void SendData(string address, List<KeyValuePair<string, string>> form) => StartRoutine(routine =>
-        routine.WaitFor(Scene.Http.SendAsync(new HttpRequestMessage(HttpMethod.Post, address) { Content = new FormUrlEncodedContent(form) })));
+    private void SendData(string address, List<KeyValuePair<string, string>> form)
+    {
+        var request = new HttpRequestMessage(HttpMethod.Post, address) { Content = new FormUrlEncodedContent(form) };
+        StartRoutine(routine => routine.WaitFor(Scene.Http.SendAsync(request)));
+    }
 
     private string? FindAddress()
     {
@@ -63,7 +66,6 @@ public sealed class LogglyOutputHandler : Manager
         .Select(setting => setting.Value)
         .Concat(Scene.Http.Cookies.Container.GetAllCookies().Select(cookie => cookie.Value))
         .Append(SocialNetworkClient.Instance.AccessToken)
-        .Aggregate(ServiceAddress.WithoutQueries(text), (rest, secret) => string.IsNullOrEmpty(secret)
-            ? rest
-            : rest.Replace(secret, Hidden));
+        .Where(secret => !string.IsNullOrEmpty(secret))
+        .Aggregate(ServiceAddress.WithoutQueries(text), (rest, secret) => rest.Replace(secret!, Hidden));
 }
