@@ -21,6 +21,8 @@ public sealed record Food(
 
     public bool IsProduce => Category is "Vegetables" or "Fruit";
 
+    public bool IsPrepared => Category is "Ready Meals" || HasAny(FoodTags.Sugar | FoodTags.Processed);
+
     public bool HasAny(FoodTags tags) => (Tags & tags) != 0;
 
     public Nutrients NutrientsIn(double grams) => Per100Grams * (grams / 100);

@@ -15,6 +15,8 @@ internal sealed class FoodSearch(IEnumerable<Food> foods)
         return [.. _entries
             .Where(entry => words.All(word => entry.Compare(word) != Match.None))
             .OrderBy(entry => words.Max(entry.Compare))
+            .ThenBy(entry => entry.PlainLength > words.Length)
+            .ThenBy(entry => entry.Food.IsPrepared)
             .ThenBy(entry => !words.Any(word => word.Stem == entry.Noun))
             .ThenBy(entry => entry.PlainLength)
             .ThenBy(entry => entry.Food.Name.Length)
@@ -40,7 +42,8 @@ internal sealed class FoodSearch(IEnumerable<Food> foods)
 
     private sealed class Entry
     {
-        private const int ShortestEnding = 3;
+        /// <summary>Both halves of a compound are at least this long, so that "oat" is not found in "goat".</summary>
+        private const int ShortestHalf = 3;
 
         private readonly Word[] _words;
 
@@ -70,7 +73,7 @@ internal sealed class FoodSearch(IEnumerable<Food> foods)
 
                 if (word.Text.StartsWith(sought.Text, StringComparison.Ordinal))
                     best = Match.Beginning;
-                else if (best == Match.None && sought.Stem.Length >= ShortestEnding
+                else if (best == Match.None && Math.Min(sought.Stem.Length, word.Stem.Length - sought.Stem.Length) >= ShortestHalf
                     && word.Stem.EndsWith(sought.Stem, StringComparison.Ordinal))
                     best = Match.End;
             }

@@ -18,8 +18,12 @@ internal static class Portioning
 
     // In a keto dish the foods that carry the carbohydrates shrink as the rest grows, within these bounds.
     private const double CarrierNetCarbsShare = 0.2;
+    private const double SeasoningGrams = 10;
     private const double MinCarrierScale = 0.5;
     private const double MaxCarrierScale = 1.4;
+
+    /// <summary>In a very small keto portion the vegetables alone would use up the calories, were they not held to this.</summary>
+    private const double MaxCarrierLead = 3;
 
     public static (RecipeLine[] Lines, int Serves) Size(Dish dish, int calorieNeed)
     {
@@ -79,10 +83,9 @@ internal static class Portioning
         var carried = dish.Ingredients.Where(IsCarrier).Sum(ingredient => ingredient.Nutrients.NetCarbs);
         var others = dish.Ingredients.Sum(ingredient => ingredient.Nutrients.NetCarbs) - carried;
         var steady = carried > 0 ? Math.Clamp(1 + others * (1 - scale) / carried, MinCarrierScale, MaxCarrierScale) : scale;
-
-        // In a very small portion the vegetables alone would otherwise use up the calories.
-        return Math.Min(steady, 3 * scale);
+        return Math.Min(steady, MaxCarrierLead * scale);
     }
 
-    private static bool IsCarrier(Ingredient ingredient) => ingredient.Food.Per100Grams.NetCarbsShare >= CarrierNetCarbsShare;
+    private static bool IsCarrier(Ingredient ingredient) =>
+        ingredient.Grams > SeasoningGrams && ingredient.Food.Per100Grams.NetCarbsShare >= CarrierNetCarbsShare;
 }
