@@ -1,0 +1,24 @@
+using Avalonia;
+using Avalonia.Controls;
+
+namespace PlumVex.Platform.Controls;
+
+public static class ControlExtensions
+{
+    public static int GetSiblingIndex(this Control control) => ((Panel)control.Parent!).Children.IndexOf(control);
+
+    /// <summary>Moves a panel's child among its siblings without taking it out of the scene.</summary>
+    public static void SetSiblingIndex(this Control control, int index)
+    {
+        var siblings = ((Panel)control.Parent!).Children;
+        var (from, to) = (siblings.IndexOf(control), Math.Clamp(index, 0, siblings.Count - 1));
+        if (from != to)
+            siblings.Move(from, to);
+    }
+
+    public static void SetAsLastSibling(this Control control) => control.SetSiblingIndex(int.MaxValue);
+
+    /// <summary>The rectangle that the control takes up on the canvas, as drawn. Meaningful once it has been laid out.</summary>
+    public static Rect BoundsOnCanvas(this Control control) =>
+        new Rect(control.Bounds.Size).TransformToAABB(control.TransformToVisual(Scene.Current.Canvas) ?? Matrix.Identity);
+}
