@@ -46,7 +46,7 @@ public sealed partial class RichText : TextBlock
     {
         var open = new List<(string Name, string Value)>();
         var position = 0;
-        foreach (Match tag in Tag().Matches(markup))
+        foreach (Match tag in TagPattern().Matches(markup))
         {
             if (tag.Index > position)
                 yield return CreateRun(markup[position..tag.Index], open);
@@ -82,5 +82,5 @@ public sealed partial class RichText : TextBlock
     }
 
     [GeneratedRegex("""<(?<close>/)?(?<name>b|i|size|color)(="?(?<value>[#\w.]+)"?)?>""")]
-    private static partial Regex Tag();
+    private static partial Regex TagPattern();
 }

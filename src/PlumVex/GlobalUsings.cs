@@ -1,0 +1,12 @@
+global using Avalonia;
+global using Avalonia.Controls;
+global using PlumVex.Assets.Theme;
+global using PlumVex.Platform.Animation;
+global using PlumVex.Platform.Controls;
+global using PlumVex.Platform.Text;
+global using PlumVex.Shell.Navigation;
+global using PlumVex.Shell.Widgets;
+global using PlumVex.Shell.Widgets.Animated;
+global using PlumVex.Shell.Widgets.Behaviours;
+global using PlumVex.Shell.Widgets.Pickers;
+global using PlumVex.Shell.Windows;

@@ -1,0 +1,60 @@
+namespace PlumVex.Shell;
+
+// The top bar's two standing buttons and the side menu's entries.
+public sealed partial class AppController
+{
+    public void HandleHomeButtonClick()
+    {
+        CloseAllViews();
+    }
+
+    public void HandleModulesButtonClick()
+    {
+        var menu = Open<ModulesWindow>();
+        menu.SetModulePanelInteractable(_activeModule, false);
+        menu.SetModulePanelVisible(ModuleType.PanicButton, true);
+        menu.OnModuleButtonClick += OpenModule;
+    }
+
+    private void OpenModule(ModuleType module)
+    {
+        switch (module)
+        {
+            case ModuleType.BMICalculator:
+                CloseAllViews();
+                break;
+
+            case ModuleType.MenuPlanner:
+                CloseAllViews();
+                break;
+
+            case ModuleType.ProgressMeter:
+                CloseAllViews();
+                break;
+
+            case ModuleType.MenuHistory:
+                break;
+
+            case ModuleType.GroceryList:
+                CloseAllViews();
+                break;
+
+            case ModuleType.Achievements:
+                CloseAllViews();
+                break;
+
+            case ModuleType.MyMeals:
+                break;
+
+            case ModuleType.Exit:
+                ShowExitWindow();
+                break;
+
+            case ModuleType.Settings:
+                break;
+
+            case ModuleType.PanicButton:
+                break;
+        }
+    }
+}

@@ -1,0 +1,44 @@
+namespace PlumVex.Shell;
+
+// The openers of the general-purpose windows.
+public sealed partial class AppController
+{
+    private bool _exitWindowVisible;
+
+    public MessageBox ShowMessageBox() => Open<MessageBox>();
+
+    public NotificationWindow ShowNotificationWindow(string title, string message, string buttonText = "OK") =>
+        Open<NotificationWindow>(window => window.Init(title, message, buttonText));
+
+    public NotificationWindow ShowConnectionErrorNotification() =>
+        ShowNotificationWindow(Localization.Get("CONNECTION_ERROR_POPUP_TITLE"), Localization.Get("CONNECTION_ERROR_POPUP_MESSAGE"));
+
+    public void ShowWaitingWindow(WaitingWindow.WindowType windowType = WaitingWindow.WindowType.Spinner) =>
+        Open<WaitingWindow>().Init(windowType);
+
+    /// <summary>Removes every waiting window, however many were opened.</summary>
+    public void HideWaitingWindow()
+    {
+        foreach (var window in UICanvas.Children.OfType<WaitingWindow>())
+            window.Destroy();
+    }
+
+    public PickImageContextMenu ShowPickImageContextMenu() => Open<PickImageContextMenu>();
+
+    public void ShowExitWindow()
+    {
+        if (_exitWindowVisible)
+            return;
+
+        var window = Open<ExitWindow>();
+        window.OnYesButtonClicked += Scene.Desktop.Quit;
+        window.OnNoButtonClicked += () =>
+        {
+            _exitWindowVisible = false;
+            window.Destroy();
+        };
+        _exitWindowVisible = true;
+    }
+
+    public void ShowStagingVersionPanel() => Utilities.InstantiateAndBind<StagingVersionPanel>(UICanvas.Overlay);
+}

@@ -1,0 +1,39 @@
+using Avalonia.Layout;
+
+namespace PlumVex.Shell;
+
+/// <summary>A short menu that opens beside the button that asked for it. Its layout is a stack of buttons of the class "row".</summary>
+public abstract class ContextMenuWindow : ModalWindow
+{
+    private const double Gap = 4;
+    private const double EdgeMargin = 12;
+
+    private Rect? _anchor;
+
+    /// <summary>Puts the menu under <paramref name="button"/>, or above it when there is no room, and always inside the window.</summary>
+    public void PlaceNextTo(Control button) => _anchor = button.BoundsOnCanvas();
+
+    protected override void Awake()
+    {
+        (HasCloseButton, HasCard, ScaleAnimation, WindowContentFadeInDuration) = (false, false, false, 0.12);
+        base.Awake();
+        BlockingLayer.Background = Avalonia.Media.Brushes.Transparent;
+        WindowContent.Classes.Add("menu");
+        (WindowContent.HorizontalAlignment, WindowContent.VerticalAlignment) = (HorizontalAlignment.Center, VerticalAlignment.Center);
+        WindowContent.SizeChanged += (_, _) => Place();
+    }
+
+    private void Place()
+    {
+        if (_anchor is not { } anchor)
+            return;
+
+        var size = WindowContent.Bounds.Size;
+        var room = UICanvas.ReferenceSize - size;
+        var below = anchor.Bottom + Gap;
+        var top = below <= room.Height - EdgeMargin ? below : anchor.Top - Gap - size.Height;
+        var left = Math.Clamp(anchor.Right - size.Width, EdgeMargin, room.Width - EdgeMargin);
+        (WindowContent.HorizontalAlignment, WindowContent.VerticalAlignment) = (HorizontalAlignment.Left, VerticalAlignment.Top);
+        WindowContent.Margin = new Thickness(left, Math.Max(top, EdgeMargin), 0, 0);
+    }
+}

@@ -1,0 +1,40 @@
+namespace PlumVex.Shell.Windows;
+
+/// <summary>A question with two buttons. It never closes itself: the caller does, from its handlers.</summary>
+[Prefab("Prefabs/MessageBox")]
+public sealed partial class MessageBox : SceneObject
+{
+    private const double EntranceSeconds = 0.75;
+
+    public event Action? OnButton1Click;
+    public event Action? OnButton2Click;
+
+    public void SetText(string titleText, string messageText)
+    {
+        (_titleText.Text, _titleText.IsVisible) = (titleText, titleText.Length > 0);
+        (_messageText.Text, _messageText.IsVisible) = (messageText, messageText.Length > 0);
+    }
+
+    public void SetButtonsStatus(bool button1Status, bool button2Status) => (_button1.IsVisible, _button2.IsVisible) = (button1Status, button2Status);
+
+    public void SetButtonsText(string button1Text, string button2Text) => (_button1.Content, _button2.Content) = (button1Text, button2Text);
+
+    /// <summary>Sets the box up as a question that closes with either answer, before that answer's action runs.</summary>
+    public void Ask(string title, string message, string button1Text, string button2Text, Action? onButton1, Action? onButton2 = null)
+    {
+        SetText(title, message);
+        SetButtonsText(button1Text, button2Text);
+        OnButton1Click += Close + onButton1;
+        OnButton2Click += Close + onButton2;
+    }
+
+    public void Close() => Destroy();
+
+    protected override void Start()
+    {
+        this.Fader(0.25).FadeIn();
+        _card.TweenObjScale(0.75, 1, EntranceSeconds, Ease.BackOut);
+        OnClick(_button1, () => OnButton1Click?.Invoke());
+        OnClick(_button2, () => OnButton2Click?.Invoke());
+    }
+}
