@@ -1,1 +1,63 @@
-return 0;
+using Avalonia;
+using Avalonia.Controls;
+using PlumVex.Platform;
+using PlumVex.Platform.Hosting;
+using PlumVex.Platform.Storage;
+
+namespace PlumVex.Desktop;
+
+public static class Program
+{
+    public static AppBuilder BuildAvaloniaApp() => AppBuilder.Configure<App>().UsePlatformDetect().With(GraphicsChoice.ForThisMachine()).WithInterFont();
+
+    [STAThread]
+    private static int Main()
+    {
+        try
+        {
+            Run();
+            return 0;
+        }
+        catch (StartupException problem)
+        {
+            Console.Error.WriteLine(problem.Message);
+            return 1;
+        }
+    }
+
+    private static void Run()
+    {
+        using var claim = HomeClaim.Take(HomeFolder.DefaultRoot);
+        var settings = claim.ReadSettings();
+        var desktop = new SystemDesktop();
+        using var backend = new BundledBackend(claim.Home, settings);
+        using var scene = new Scene(new SceneOptions
+        {
+            Home = claim.Home,
+            Settings = settings,
+            SettingsReady = backend.Ready,
+            Desktop = desktop,
+            Content = typeof(App).Assembly,
+        });
+        backend.Start(scene.Log);
+
+        var application = ConnectToDisplay();
+        scene.Audio.UseDevice();
+        var window = desktop.Window = App.Launch(scene);
+        FrameDriver.Start(scene, window);
+        using var watch = new ProcessWatch(scene);
+        application.Run(window);
+    }
+
+    private static Application ConnectToDisplay()
+    {
+        try
+        {
+            return BuildAvaloniaApp().SetupWithoutStarting().Instance!;
+        }
+        catch (Exception exception)
+        {
+            throw new StartupException($"PlumVex needs a desktop to show its window, and could not reach one ({exception.Message}).");
+        }
+    }
+}

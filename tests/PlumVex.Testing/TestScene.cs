@@ -14,7 +14,7 @@ public class TestScene : IDisposable
     /// <summary>A Tuesday morning.</summary>
     public static readonly DateTime DefaultStart = new(2026, 3, 10, 8, 0, 0, DateTimeKind.Local);
 
-    private const double FrameSeconds = 1.0 / 30;
+    protected const double FrameSeconds = 1.0 / 30;
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     public TestScene(IReadOnlyDictionary<string, string?>? settings = null)

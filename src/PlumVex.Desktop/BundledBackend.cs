@@ -1,0 +1,55 @@
+using Microsoft.Extensions.Configuration;
+using PlumVex.Backend;
+using PlumVex.Platform;
+using PlumVex.Platform.Hosting;
+using PlumVex.Platform.Storage;
+
+namespace PlumVex.Desktop;
+
+/// <summary>Runs the backend inside the app when no other is set. It starts in the background: requests wait for it, frames do not.</summary>
+internal sealed class BundledBackend(HomeFolder home, IConfiguration settings) : IDisposable
+{
+    private static readonly TimeSpan StopPatience = TimeSpan.FromSeconds(3);
+
+    private readonly TaskCompletionSource _ready = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private BackendHost? _host;
+
+    /// <summary>Completes when the settings name the backend, or when it has failed to start and requests are bound to fail.</summary>
+    public Task Ready => _ready.Task;
+
+    public void Start(PlatformLog log)
+    {
+        if (string.IsNullOrEmpty(settings["Backend:Address"]))
+            _ = Task.Run(() => StartAsync(log));
+        else
+            _ready.SetResult();
+    }
+
+    public void Dispose()
+    {
+        if (_host is { } host)
+            Task.Run(() => host.DisposeAsync().AsTask()).Wait(StopPatience);
+    }
+
+    private async Task StartAsync(PlatformLog log)
+    {
+        try
+        {
+            _host = await BackendHost.StartAsync(new BackendOptions
+            {
+                Home = home.Root,
+                Settings = settings,
+                OpenMail = path => SystemDesktop.Launch(path),
+                Log = line => log.Write(LogType.Log, line),
+            });
+            foreach (var (key, value) in _host.ClientSettings.Where(setting => string.IsNullOrEmpty(settings[setting.Key])))
+                settings[key] = value;
+        }
+        catch (Exception exception)
+        {
+            log.Write(exception);
+        }
+
+        _ready.SetResult();
+    }
+}

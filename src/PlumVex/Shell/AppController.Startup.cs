@@ -1,0 +1,108 @@
+namespace PlumVex.Shell;
+
+// Start-up, and what the controller listens to for the rest of the run.
+public sealed partial class AppController
+{
+    private const int LongestShortPauseMinutes = 5;
+
+    private DateTime _lastPauseTime = DateTime.MinValue;
+
+    /// <summary>Runs the start-up sequence. The order matters; nothing in it waits for a service.</summary>
+    public void Start()
+    {
+        Scene.Log.Write(LogType.Log, $"Build: {AppConfig.Instance.BuildVersion}");
+        PVLogger.Enabled = true;
+        Scene.Clock.TargetFrameRate = PowerSavingController.FullFrameRate;
+        Listen(Scene.LowMemory, HandleLowMemoryWarning);
+        Listen(Scene.PauseChanged, HandlePauseChanged);
+
+        PVLogger.Log("AppController: Loading user profile data");
+        _userProfileData = new UserProfileData();
+
+        TopMenu.Instance.HideAllButtons();
+        Listen(TopMenu.Instance.OnModulesButtonClick, HandleModulesButtonClick);
+        Listen(TopMenu.Instance.OnHomeButtonClick, HandleHomeButtonClick);
+
+        AnalyticsManager.Instance.SetUserProfileData(_userProfileData);
+        LogglyOutputHandler.Instance.SetUserProfileData(_userProfileData);
+        if (AppConfig.Instance.Backend == BackendType.Staging)
+            ShowStagingVersionPanel();
+
+        ApplyProfileSettings();
+        ChooseInitialLanguageAndUnits();
+        ShowFirstScreen();
+
+        Listen(EventsManager.WeightUpdatedEvent, HandleWeightUpdatedEvent);
+        NotificationsManager.Instance.ClearReceivedNotifications();
+        NotificationsManager.Instance.CancelAllNotifications();
+        Listen(Scene.LowMemory, OnLowMemory);
+    }
+
+    private static void HandleLowMemoryWarning() => PVLogger.LogWarning("Low memory warning");
+
+    private static void OnLowMemory()
+    {
+        PVLogger.Log("***** AppController::OnLowMemory *****");
+        GC.Collect();
+    }
+
+    private void ApplyProfileSettings()
+    {
+        SoundManager.Instance.SetSoundStatus(_userProfileData.SoundStatus);
+        SoundManager.Instance.SetMusicStatus(_userProfileData.MusicStatus);
+        NotificationsManager.Instance.SetNotificationsStatus(_userProfileData.NotificationsStatus);
+        Localization.Instance.LanguageCode = _userProfileData.LanguageCode;
+    }
+
+    private void ChooseInitialLanguageAndUnits()
+    {
+        if (_userProfileData.InitialLanguageCodeSet)
+            return;
+
+        var currency = Scene.Desktop.RegionCurrencyCode;
+        _userProfileData.LanguageCode = Localization.Instance.LanguageCode = Utilities.GetLanguageCodeByCurrencyCode(currency);
+        _userProfileData.InitialLanguageCodeSet = true;
+        _userProfileData.MeasurementUnits = Utilities.GetMeasurementSystemByCurrencyCode(currency);
+    }
+
+    private void ShowFirstScreen()
+    {
+        var userId = _userProfileData.UserId;
+        if (string.IsNullOrEmpty(userId))
+        {
+            PVLogger.Log("AppController: Missing user id. Showing the intro screen.");
+        }
+        else if (_userProfileData.CompletedOnboarding)
+        {
+            PVLogger.LogFormat("AppController: Onboarding completed, showing home screen. userId = {0}", userId);
+        }
+        else
+        {
+            PVLogger.LogFormat("AppController: Onboarding wasn't completed, showing BMI calculator. userId = {0}", userId);
+        }
+    }
+
+    private void HandlePauseChanged(bool paused)
+    {
+        AnalyticsManager.Instance.LogEvent(paused ? "applicationPaused" : "applicationUnpaused");
+        if (paused)
+        {
+            _lastPauseTime = Scene.Now;
+            return;
+        }
+
+        if (Math.Truncate((Scene.Now - _lastPauseTime).TotalMinutes) > LongestShortPauseMinutes)
+            _userProfileData.FirstSession = false;
+        NotificationsManager.Instance.ClearReceivedNotifications();
+    }
+
+    private void HandleWeightUpdatedEvent(float oldWeightInKg, float newWeightInKg)
+    {
+        if (Math.Abs(newWeightInKg - oldWeightInKg) < 1e-6f * Math.Max(Math.Abs(oldWeightInKg), Math.Abs(newWeightInKg)))
+            return;
+
+        AnalyticsManager.Instance.LogEvent("weightUpdated", new() { ["oldWeight"] = oldWeightInKg, ["newWeight"] = newWeightInKg });
+        AnalyticsManager.Instance.LogUserProfile(_userProfileData);
+        EmailMarketingManager.Instance.UpdateUserData(_userProfileData);
+    }
+}

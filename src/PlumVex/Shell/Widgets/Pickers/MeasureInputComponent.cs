@@ -1,0 +1,75 @@
+namespace PlumVex.Shell.Widgets.Pickers;
+
+/// <summary>What the weight and the height input share: wheels for each unit system, and a button that switches between them.</summary>
+public abstract class MeasureInputComponent : SceneObject
+{
+    private const double QuietSeconds = 0.5;
+
+    private Routine? _setUp;
+    private bool _watching;
+    private float _lastValue;
+
+    public event Action<MeasurementUnits>? OnUnitsChanged;
+
+    /// <summary>Whether the user has turned a wheel since the set-up. Until then a reading is only the given value, rounded.</summary>
+    public bool WasTurned { get; private set; }
+
+    protected MeasurementUnits Units { get; private set; }
+
+    public MeasurementUnits GetMeasurementUnits() => Units;
+
+    /// <summary>The value, in the metric unit, on the wheels of the present unit system.</summary>
+    protected abstract float Read();
+
+    /// <summary>Sets the wheels of every unit system.</summary>
+    protected abstract void Write(float value);
+
+    protected abstract MeasurementUnits NextUnits();
+
+    protected abstract void ShowUnits();
+
+    protected abstract void RaiseChanged(float value);
+
+    protected void Wire(Button unitsToggleButton, ObjectsGroup panels)
+    {
+        OnClick(unitsToggleButton, HandleUnitsToggleButtonClick);
+        foreach (var group in panels.Children.OfType<PickerGroup>())
+            group.Changed += HandleWheelChanged;
+    }
+
+    protected void SetUp(MeasurementUnits units, float value)
+    {
+        (Units, WasTurned, _watching) = (units, false, false);
+        Write(value);
+        ShowUnits();
+        _lastValue = Read();
+        _setUp?.Stop();
+        _setUp = Delay(QuietSeconds, () => _watching = true);
+    }
+
+    private void HandleWheelChanged(bool byUser)
+    {
+        WasTurned |= byUser;
+
+        // Setting a value moves the wheels one after another; only the result is worth reporting.
+        if (byUser)
+            ReportChange();
+        else if (_watching)
+            Scene.AtEndOfStep(IfAlive(ReportChange));
+    }
+
+    private void ReportChange()
+    {
+        if (Read() is var value && value != _lastValue)
+            RaiseChanged(_lastValue = value);
+    }
+
+    private void HandleUnitsToggleButtonClick()
+    {
+        Write(Read());
+        Units = NextUnits();
+        ShowUnits();
+        OnUnitsChanged?.Invoke(Units);
+        RaiseChanged(_lastValue = Read());
+    }
+}

@@ -1,0 +1,100 @@
+using Avalonia;
+using Avalonia.Controls;
+using Avalonia.Headless;
+using Avalonia.Input;
+using Avalonia.VisualTree;
+
+namespace PlumVex.Testing;
+
+// Mouse and keyboard, through the window as a user's would come. Each action then lets the app settle, unless told not to.
+public sealed partial class AppHarness
+{
+    private const int DragSteps = 4;
+
+    /// <summary>Clicks the button with this field name, accessible name or text; failing that, whatever else has it.</summary>
+    public void Click(string label, Control? within = null, bool settle = true) => Click(
+        Matches<Control>(label, within).FirstOrDefault(match => match.FindAncestorOfType<Button>(includeSelf: true) is not null) ?? Find(label, within),
+        settle);
+
+    /// <summary>Scrolls to <paramref name="control"/> and clicks its middle. Fails when something else lies on top there.</summary>
+    public void Click(Control control, bool settle = true)
+    {
+        var point = Reach(control);
+        var target = control.FindAncestorOfType<Button>(includeSelf: true) ?? control;
+        var hit = Window.InputHitTest(point, enabledElementsOnly: false) as Visual;
+        if (hit is null || !(hit.GetSelfAndVisualAncestors().Contains(target) || hit.IsVisualAncestorOf(target)))
+            throw Missing($"uncovered {control.Name ?? control.GetType().Name}");
+
+        ClickAt(point, settle);
+    }
+
+    public void ClickAt(Point point, bool settle = true, MouseButton button = MouseButton.Left)
+    {
+        Window.MouseDown(point, button);
+        Window.MouseUp(point, button);
+        Conclude(settle);
+    }
+
+    /// <summary>Drags from the middle of <paramref name="control"/> and rests before letting go, so that nothing coasts.</summary>
+    public void Drag(Control control, Vector distance, bool settle = true) => DragFrom(Reach(control), distance, settle);
+
+    public void DragFrom(Point start, Vector distance, bool settle = true, bool flick = false)
+    {
+        Window.MouseDown(start, MouseButton.Left);
+        for (var step = 1; step <= DragSteps; step++)
+        {
+            Frame();
+            Window.MouseMove(start + distance * step / DragSteps, RawInputModifiers.LeftMouseButton);
+        }
+
+        if (!flick)
+            Frame(0.2);
+        Window.MouseUp(start + distance, MouseButton.Left);
+        Conclude(settle);
+    }
+
+    /// <summary>Turns the mouse wheel over <paramref name="control"/>; positive notches scroll down.</summary>
+    public void Wheel(Control control, int notches, bool settle = true)
+    {
+        Window.MouseWheel(Reach(control), new Vector(0, -notches));
+        Conclude(settle);
+    }
+
+    public void Press(PhysicalKey key, RawInputModifiers modifiers = RawInputModifiers.None, bool settle = true)
+    {
+        Scene.Flush();
+        Window.KeyPressQwerty(key, modifiers);
+        Scene.Flush();
+        Window.KeyReleaseQwerty(key, modifiers);
+        Conclude(settle);
+    }
+
+    /// <summary>Replaces the text of the field with this name.</summary>
+    public void Type(string field, string text, Control? within = null)
+    {
+        var box = Find<TextBox>(field, within);
+        Click(box, settle: false);
+        box.SelectAll();
+        if (text.Length == 0)
+            Press(PhysicalKey.Backspace, settle: false);
+        else
+            Window.KeyTextInput(text);
+        Settle();
+    }
+
+    private Point Reach(Control control)
+    {
+        Scene.Flush();
+        Window.UpdateLayout();
+        control.BringIntoView();
+        Draw();
+        return control.TranslatePoint(new Rect(control.Bounds.Size).Center, Window)!.Value;
+    }
+
+    private void Conclude(bool settle)
+    {
+        Scene.Flush();
+        if (settle)
+            Settle();
+    }
+}

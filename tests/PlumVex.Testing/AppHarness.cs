@@ -1,0 +1,98 @@
+using Avalonia.Controls;
+using Avalonia.Headless;
+using Avalonia.Media.Imaging;
+using Avalonia.Threading;
+using PlumVex.Model.Profile;
+using PlumVex.Shell;
+
+namespace PlumVex.Testing;
+
+/// <summary>
+/// The real app in a headless window, with the real backend on loopback. A process holds one app at a time: for a second device,
+/// dispose the first harness and give both the same <see cref="TestBackend"/>.
+/// </summary>
+public sealed partial class AppHarness : TestScene
+{
+    private readonly bool _ownsBackend;
+
+    /// <param name="backend">A backend that outlives this app; by default the app has one of its own.</param>
+    /// <param name="settings">Deployment settings, for the app and for its own backend.</param>
+    /// <param name="beforeLaunch">Prepares the home, the desktop or the clock.</param>
+    public AppHarness(TestBackend? backend = null, Dictionary<string, string?>? settings = null, Action<AppHarness>? beforeLaunch = null)
+        : base(settings)
+    {
+        _ownsBackend = backend is null;
+        Backend = backend ?? new TestBackend(Time, settings);
+        foreach (var (key, value) in Backend.ClientSettings)
+            Settings[key] ??= value;
+
+        beforeLaunch?.Invoke(this);
+        Window = Launch();
+        Settle();
+    }
+
+    public TestBackend Backend { get; }
+    public Window Window { get; private set; }
+    public AppController Controller => AppController.Instance;
+    public UserProfileData Profile => Controller.Profile;
+
+    public override void Restart()
+    {
+        FinishBackgroundWork();
+        Quit();
+        base.Restart();
+        Window = Launch();
+        Settle();
+    }
+
+    public override void Frame(double seconds = FrameSeconds)
+    {
+        base.Frame(seconds);
+        Window.UpdateLayout();
+    }
+
+    /// <summary>Lets entrances, fades and requests finish.</summary>
+    public void Settle() => Advance(1);
+
+    /// <summary>Draws the window, which is also what brings the toolkit's idea of what lies under the pointer up to date.</summary>
+    public void Draw()
+    {
+        Scene.Flush();
+        Dispatcher.UIThread.RunJobs();
+        AvaloniaHeadlessPlatform.ForceRenderTimerTick();
+        Dispatcher.UIThread.RunJobs();
+    }
+
+    /// <summary>Saves the window as <c>artifacts/screens/&lt;name&gt;.png</c>.</summary>
+    public void Screenshot(string name)
+    {
+        Draw();
+        FinishBackgroundWork();
+        Draw();
+        var folder = Directory.CreateDirectory(Path.Combine(Repository.Root, "artifacts", "screens"));
+        using var frame = Window.CaptureRenderedFrame()!;
+        frame.Save(Path.Combine(folder.FullName, name + ".png"), PngBitmapEncoderOptions.Default);
+    }
+
+    public override void Dispose()
+    {
+        Quit();
+        if (_ownsBackend)
+            Backend.Dispose();
+        base.Dispose();
+    }
+
+    private Window Launch()
+    {
+        var window = App.Launch(Scene);
+        window.Show();
+        return window;
+    }
+
+    private void Quit()
+    {
+        Scene.Dispose();
+        Window.Close();
+        Dispatcher.UIThread.RunJobs();
+    }
+}
