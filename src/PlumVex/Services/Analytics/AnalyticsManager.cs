@@ -28,6 +28,9 @@ public sealed class AnalyticsManager : Manager
 
     public UserProfileData? UserProfile { get; private set; }
 
+    /// <summary>Logs a screen's button event, whose one parameter names the button.</summary>
+    public void LogButtonClick(string eventId, string button) => LogEvent(eventId, new() { ["button"] = button });
+
     /// <summary>Logs an event: <c>LogEvent("topMenuButtonClicked", new() { ["button"] = "home" })</c>.</summary>
     public void LogEvent(string eventId, Dictionary<string, object?>? eventParams = null)
     {

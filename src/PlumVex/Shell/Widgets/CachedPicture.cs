@@ -60,7 +60,7 @@ public sealed class CachedPicture : SceneObject
                     return;
 
                 showing.OnEnd(() => Display(null));
-                Display(cached.Texture);
+                Display(cached.GetTexture());
                 onCompletion?.Invoke(true);
             },
             showing.IfAlive(() => onCompletion?.Invoke(false)));

@@ -1,0 +1,43 @@
+namespace PlumVex.Shell.Widgets;
+
+/// <summary>Gets a picture from the user. On a desktop both the album and the camera are the system's file chooser.</summary>
+public static class PicturePicker
+{
+    /// <summary>Offers the photo and gallery choices beside <paramref name="button"/>, then goes on as <see cref="Pick"/> does.</summary>
+    public static void Offer(Control button, int maxWidth, int maxHeight, Action<Texture> onPicked)
+    {
+        var owner = SceneObject.LifetimeOf(button);
+        var menu = AppController.Instance.ShowPickImageContextMenu();
+        menu.PlaceNextTo(button);
+        menu.OnTakePhotoButtonClick += Choose;
+        menu.OnChooseFromGalleryButtonClick += Choose;
+
+        void Choose()
+        {
+            menu.Destroy();
+            Pick(owner, maxWidth, maxHeight, onPicked);
+        }
+    }
+
+    /// <summary>Hands over the chosen picture, scaled down to fit; it is then the caller's. The user is told when the file is no picture.</summary>
+    public static void Pick(Lifetime owner, int maxWidth, int maxHeight, Action<Texture> onPicked) => owner.StartRoutine(async routine =>
+    {
+        if (await routine.WaitFor(Scene.Current.Desktop.PickImageFileAsync()) is not { } file)
+            return;
+
+        if (await routine.InBackground(() => DecodeToFit(file, maxWidth, maxHeight)) is { } picture)
+            onPicked(picture);
+        else
+            AppController.Instance.ShowNotificationWindow("We can't use that file", "Please choose a JPEG, PNG or WebP picture of an ordinary size.");
+    });
+
+    private static Texture? DecodeToFit(byte[] file, int maxWidth, int maxHeight)
+    {
+        var picture = Texture.Decode(file);
+        if (picture is null || (picture.Width <= maxWidth && picture.Height <= maxHeight))
+            return picture;
+
+        using (picture)
+            return ImageManager.ScaleAndFitTexture(picture, maxWidth, maxHeight);
+    }
+}

@@ -1,0 +1,48 @@
+using Microsoft.Extensions.Configuration;
+using PlumVex.Backend;
+
+namespace PlumVex.Testing;
+
+/// <summary>The real backend on loopback, with a temporary home. It can be taken down and brought back on the same port.</summary>
+public sealed class TestBackend : IDisposable
+{
+    private readonly BackendOptions _options;
+    private BackendHost? _host;
+
+    public TestBackend(TimeProvider? time = null, IReadOnlyDictionary<string, string?>? settings = null)
+    {
+        _options = new BackendOptions
+        {
+            Home = Directory.CreateTempSubdirectory("plumvex-backend-").FullName,
+            Settings = new ConfigurationBuilder().AddInMemoryCollection(settings).Build(),
+            Time = time ?? new Microsoft.Extensions.Time.Testing.FakeTimeProvider(new DateTimeOffset(TestScene.DefaultStart).ToUniversalTime()),
+            OpenMail = OpenedMail.Add,
+            PasswordIterations = 1,
+        };
+        Start();
+        ClientSettings = _host!.ClientSettings;
+        _options = _options with { Urls = _host.Address };
+    }
+
+    public string Home => _options.Home;
+    public IReadOnlyDictionary<string, string?> ClientSettings { get; }
+    public bool IsRunning => _host is not null;
+
+    /// <summary>The paths of the messages that were handed to the desktop's mail program.</summary>
+    public List<string> OpenedMail { get; } = [];
+
+    public void Start() => _host ??= Task.Run(() => BackendHost.StartAsync(_options)).GetAwaiter().GetResult();
+
+    public void Stop()
+    {
+        if (_host is { } host)
+            Task.Run(() => host.DisposeAsync().AsTask()).GetAwaiter().GetResult();
+        _host = null;
+    }
+
+    public void Dispose()
+    {
+        Stop();
+        Directory.Delete(Home, recursive: true);
+    }
+}
