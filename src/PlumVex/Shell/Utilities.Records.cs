@@ -34,7 +34,13 @@ public static partial class Utilities
 
     /// <summary>The file's record; null when the file is missing or damaged, which is logged.</summary>
     public static T? ReadJsonFile<T>(string path)
-        where T : class => StoredFile.Read(path, file => DeserializeFromJson<T>(File.ReadAllText(file)));
+        where T : class => StoredFile.Read(path, file =>
+        {
+            using var document = JsonDocument.Parse(File.ReadAllText(file));
+            return RecordJsonReader.HoldsAnyMemberOf(document.RootElement, typeof(T))
+                ? (T?)RecordJsonReader.Read(document.RootElement, typeof(T))
+                : throw new JsonException($"Not a {typeof(T).Name}.");
+        });
 
     /// <inheritdoc cref="ReadJsonFile"/>
     public static T? ReadBinaryFile<T>(string path)

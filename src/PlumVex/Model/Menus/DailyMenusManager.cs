@@ -67,14 +67,7 @@ public sealed class DailyMenusManager : Manager
     /// <summary>The dates that have a file, in rising order. They also become the first and the last menu date.</summary>
     public List<DateTime> GetAvailableMenuDates()
     {
-        var dates = new List<DateTime>();
-        foreach (var file in ListFiles().Where(file => file.EndsWith(FileExtension, StringComparison.Ordinal)))
-        {
-            if (DateTime.TryParse(Path.GetFileNameWithoutExtension(file), CultureInfo.InvariantCulture, out var date))
-                dates.Add(date);
-        }
-
-        dates.Sort();
+        var dates = ListDates();
         if (dates.Count > 0)
             (FirstMenuDate, LastMenuDate) = (dates[0], dates[^1]);
         return dates;
@@ -117,7 +110,24 @@ public sealed class DailyMenusManager : Manager
         }
     }
 
-    protected override void Awake() => Init();
+    protected override void Awake()
+    {
+        Init();
+        LastMenuDate = ListDates().LastOrDefault();
+    }
+
+    private List<DateTime> ListDates()
+    {
+        var dates = new List<DateTime>();
+        foreach (var file in ListFiles().Where(file => file.EndsWith(FileExtension, StringComparison.Ordinal)))
+        {
+            if (DateTime.TryParse(Path.GetFileNameWithoutExtension(file), CultureInfo.InvariantCulture, out var date))
+                dates.Add(date);
+        }
+
+        dates.Sort();
+        return dates;
+    }
 
     private string[] ListFiles() => Directory.Exists(DailyMenusPath) ? Directory.GetFiles(DailyMenusPath) : [];
 }

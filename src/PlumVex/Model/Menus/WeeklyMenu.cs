@@ -35,6 +35,9 @@ public sealed class WeeklyMenu
     [JsonIgnore]
     public DateTime StartDate => GetMenuForDay(0)?.Date.Date ?? DateTime.MaxValue;
 
+    [JsonIgnore]
+    public DateTime EndDate => StartDate == DateTime.MaxValue ? StartDate : StartDate.AddDays(NumOfDays - 1);
+
     /// <summary>The days in index order.</summary>
     [JsonIgnore]
     public IReadOnlyCollection<DailyMenu> Days => _dailyMenus.Values;

@@ -96,6 +96,14 @@ public sealed partial class UserProfileData
         DietCalculator.CustomAdvancedDietSettings = _advancedDietSettings = stored;
     }
 
+    /// <summary>Drops any custom settings, so that the goal weight and the intake follow the body data again.</summary>
+    public void UseCalculatedDietSettings()
+    {
+        StoredFile.TryChange(_dietSettingsPath, File.Delete);
+        DietCalculator.Reset();
+        HoldCalculatedDietSettings();
+    }
+
     private void HoldCalculatedDietSettings() => _advancedDietSettings = new AdvancedDietSettings
     {
         GoalWeightInKg = DietCalculator.CalculateGoalWeight(Gender, Age, Height),

@@ -36,6 +36,11 @@ internal static class RecordJsonReader
         return ReadWhole(json, type, RecordJson.Compact);
     }
 
+    /// <summary>False for JSON that has nothing to do with the record, and would read as a blank one.</summary>
+    public static bool HoldsAnyMemberOf(JsonElement json, Type type) =>
+        !IsPlainRecord(type)
+        || (json.ValueKind == JsonValueKind.Object && Members.GetOrAdd(type, FindMembers).Any(each => json.TryGetProperty(each.Name, out _)));
+
     private static bool IsGeneric(Type type, Type definition) => type.IsGenericType && type.GetGenericTypeDefinition() == definition;
 
     private static bool IsPlainRecord(Type type) =>

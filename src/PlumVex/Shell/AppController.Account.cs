@@ -1,0 +1,118 @@
+using PlumVex.Platform.Storage;
+
+namespace PlumVex.Shell;
+
+// The account operations that touch many stores at once.
+public sealed partial class AppController
+{
+    private const int SyncedDaysBack = 7;
+    private const int SyncedDaysAhead = 30;
+
+    /// <summary>Brings everything that this device needs after a login, and reports one <see cref="SyncResult"/>.</summary>
+    public void SyncUserData(string userId, Action<string>? onCompleted)
+    {
+        ServerAdapter.Instance.GetUserInformation(userId, HandleUser, _ => onCompleted?.Invoke(SyncResult.FailedGettingUserInfo));
+
+        void HandleUser(UserProfileData received)
+        {
+            CopyAccountDetails(received);
+            if (!_userProfileData.CompletedOnboarding)
+            {
+                onCompleted?.Invoke(SyncResult.Success);
+                return;
+            }
+
+            _userProfileData.FirstTimeInMenuPlanner = false;
+            _userProfileData.FirstTimeInWeeklyMenuScreen = false;
+            LoadCatalogue();
+        }
+
+        void LoadCatalogue() => MealsDatabase.Instance.Load(_userProfileData, LoadAppState, Report(SyncResult.FailedLoadingMealsDatabase));
+
+        void LoadAppState() => LoadUserAdditionalData(userId, LoadDays, Report(SyncResult.FailedLoadingAdditionalData));
+
+        void LoadDays() => DailyMenusManager.Instance.LoadDailyMenusHistoryFromServer(
+            userId,
+            Scene.Today.AddDays(-SyncedDaysBack),
+            Scene.Today.AddDays(SyncedDaysAhead),
+            Report(SyncResult.Success),
+            Report(SyncResult.FailedLoadingMenuHistory));
+
+        Action Report(string result) => () => onCompleted?.Invoke(result);
+    }
+
+    /// <summary>Applies the backend's copy of the app state to the profile. An account without one succeeds too.</summary>
+    public void LoadUserAdditionalData(string userId, Action? onSuccess = null, Action? onFailure = null) =>
+        ServerAdapter.Instance.GetUserAdditionalData(userId, onFailure: onFailure, onSuccess: response =>
+        {
+            if (response.GetData() is { } data)
+                AppStateCopy.Apply(data, _userProfileData, score => _userProfileData.Score = score);
+            onSuccess?.Invoke();
+        });
+
+    /// <summary>Sends the backend a fresh copy of the app state, without waiting for the outcome.</summary>
+    public void UpdateUserAdditionalData() => ServerAdapter.Instance.UpdateUserAdditionalData(
+        _userProfileData.UserId, AppStateCopy.Create(_userProfileData, _userProfileData.Score, level: 0));
+
+    /// <summary>Signs out everywhere and wipes the user's data from this device.</summary>
+    public void Logout()
+    {
+        FacebookManager.Instance.FBLogout();
+        ClearUserData();
+    }
+
+    public void ClearUserData()
+    {
+        ServerAdapter.Instance.SignOut(_userProfileData.UserId);
+        ImageManager.Instance.ClearCache();
+        DailyMenusManager.Instance.ClearSavedMenus();
+        EventsManager.Reset();
+        MealsDatabase.Instance.Reset();
+        GroceryListManager.Instance.Reset();
+        DietCalculator.Reset();
+        NotificationsManager.Instance.Reset();
+        DeleteDataFiles();
+        _userProfileData.ResetData();
+        GC.Collect();
+    }
+
+    /// <summary>Deletes the account on the backend and then logs out. After a failure nothing has been cleared.</summary>
+    public void DeleteAccount(Action? onSuccess = null, Action? onFailure = null) =>
+        ServerAdapter.Instance.DeleteUser(_userProfileData.UserId, onFailure: _ => onFailure?.Invoke(), onSuccess: _ =>
+        {
+            EmailMarketingManager.Instance.DeleteContact(_userProfileData);
+            Logout();
+            onSuccess?.Invoke();
+        });
+
+    /// <summary>Creates an anonymous account and hands its id to the caller, who stores it.</summary>
+    public void RegisterTempUser(Action<string>? onSuccess, Action<JsonDictionary?>? onFailure = null) =>
+        ServerAdapter.Instance.RegisterTempUser(onFailure: onFailure, onSuccess: reply =>
+        {
+            if (reply.GetObject("data")?.GetText("uid") is { Length: > 0 } userId)
+                onSuccess?.Invoke(userId);
+            else
+                onFailure?.Invoke(reply);
+        });
+
+    private void CopyAccountDetails(UserProfileData received)
+    {
+        _userProfileData.DisplayName = received.DisplayName;
+        _userProfileData.Gender = received.Gender;
+        _userProfileData.ActivityGroup = received.ActivityGroup;
+        _userProfileData.Age = received.Age;
+        _userProfileData.Height = received.Height;
+        _userProfileData.Weight = received.Weight;
+        _userProfileData.Email = received.Email;
+        _userProfileData.TempUser = false;
+        _userProfileData.AcceptedTerms = received.AcceptedTerms;
+    }
+
+    private void DeleteDataFiles()
+    {
+        var folder = Scene.Home.DataFolder;
+        PVLogger.LogFormat("Deleting all files from '{0}'", folder);
+        foreach (var file in Directory.CreateDirectory(folder).GetFiles())
+            StoredFile.TryChange(file.FullName, File.Delete);
+    }
+}
