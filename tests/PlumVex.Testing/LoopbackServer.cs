@@ -29,6 +29,9 @@ public sealed class LoopbackServer : IDisposable
 
     public Func<RecordedRequest, (int Status, string Body)> Answer { get; set; }
 
+    /// <summary>When set, answers in place of <see cref="Answer"/>, for bodies that are no text.</summary>
+    public Func<RecordedRequest, byte[]>? AnswerBytes { get; set; }
+
     /// <summary>Replies are held back until this task has ended.</summary>
     public Task Gate { get; set; } = Task.CompletedTask;
 
@@ -45,6 +48,12 @@ public sealed class LoopbackServer : IDisposable
         _requests.Enqueue(request);
 
         await Gate.WaitAsync(context.RequestAborted);
+        if (AnswerBytes is not null)
+        {
+            await context.Response.Body.WriteAsync(AnswerBytes(request));
+            return;
+        }
+
         (context.Response.StatusCode, var body) = Answer(request);
         await context.Response.WriteAsync(body);
     }

@@ -1,0 +1,70 @@
+using static PlumVex.Tests.Model.ScriptedBackend;
+
+namespace PlumVex.Tests.Model;
+
+public sealed class GeneratorTests
+{
+    [AvaloniaFact]
+    public void A_week_has_five_meals_a_day_near_the_target_favours_liked_meals_and_avoids_disliked_ones()
+    {
+        using var app = CreateCatalogue(Enum.GetValues<MealType>());
+        MealsDatabase.Instance.GetMealInfo("Lunch20")!.MealLikedState = MealLikedState.Liked;
+        List<string> disliked = [.. Enumerable.Range(0, 20).Select(i => $"Dinner{i}")];
+
+        var week = Generate(new() { [MealType.Lunch] = ["Lunch20"] }, new() { [MealType.Dinner] = disliked });
+
+        Assert.Equal(Enumerable.Range(0, 7).Select(i => (i, Scene.Now.AddDays(i))), week.Days.Select(day => (day.DayIndex, day.Date)));
+        Assert.All(week.Days, day =>
+        {
+            Assert.Equal(DailyMenu.Slots.Take(5).Select(slot => slot.MealType), day.GetKnownMeals().Select(meal => meal.Type));
+            Assert.InRange(day.CalculateTotalNutritionalValues().Calories, 1800 / 1.1, 1800 / 0.9);
+            Assert.DoesNotContain(day.DinnerMealsData[0].MealId, disliked);
+        });
+        Assert.Contains(week.Days, day => day.LunchMealsData[0].MealId == "Lunch20");
+    }
+
+    [AvaloniaFact]
+    public void Both_generators_leave_an_empty_entry_where_the_diet_has_no_meal()
+    {
+        using var app = CreateCatalogue([MealType.Breakfast, MealType.Lunch]);
+
+        WeeklyMenu[] weeks = [Generate([], null), WeeklyMenuGenerator.Instance.GenerateWeeklyMenu(1800, [DietPreference.General])];
+
+        Assert.All(weeks.SelectMany(week => week.Days), day =>
+            Assert.Equal([false, true, false, true, true], day.GetMealsList().Take(5).Select(entry => entry.IsEmpty())));
+    }
+
+    [AvaloniaFact]
+    public void The_calorie_only_generator_stays_just_under_the_budget()
+    {
+        using var app = CreateCatalogue(Enum.GetValues<MealType>());
+
+        var week = WeeklyMenuGenerator.Instance.GenerateWeeklyMenu(1500, [DietPreference.General]);
+
+        Assert.Equal(Scene.Today, week.StartDate);
+        Assert.All(week.Days, day => Assert.InRange(day.CalculateTotalNutritionalValues().Calories, 1400, 1500));
+    }
+
+    [AvaloniaFact]
+    public void Keys_are_drawn_in_proportion_to_their_weights()
+    {
+        using var app = new TestScene();
+        var table = new LootTable<string>();
+        Assert.Null(table.GetRandomElement());
+        table.Add("rare", 1);
+        table.SetWeight("common", 7);
+        table.LowerWeight("common");
+
+        Assert.InRange(Enumerable.Range(0, 4000).Count(_ => table.GetRandomElement() == "rare"), 900, 1100);
+    }
+
+    private static ScriptedBackend CreateCatalogue(MealType[] types)
+    {
+        var app = new ScriptedBackend();
+        app.LoadCatalogue(from type in types from i in Enumerable.Range(0, 40) select MealRecord($"{type}{i}", type, 100 + 15 * i));
+        return app;
+    }
+
+    private static WeeklyMenu Generate(Dictionary<MealType, List<string>> liked, Dictionary<MealType, List<string>>? disliked) =>
+        NewWeeklyMenuGenerator.Instance.GenerateWeeklyMenu(liked, disliked, [DietPreference.General], new() { Calories = 1800 });
+}

@@ -1,0 +1,104 @@
+using System.Buffers.Binary;
+using PlumVex.Platform.Pictures;
+using SkiaSharp;
+
+namespace PlumVex.Tests.Model;
+
+public sealed class ImageManagerTests
+{
+    private static ImageManager Images => ImageManager.Instance;
+
+    [AvaloniaFact]
+    public void Requesters_share_one_fetch_and_a_forced_release_frees_the_picture_only_when_it_is_the_last()
+    {
+        using var app = new ScriptedBackend();
+        app.Server.AnswerBytes = _ => CreateJpeg(8, 4);
+        List<CachedTexture> got = [];
+        Images.LoadImage("/a.jpg", got.Add);
+        Images.LoadImage("/a.jpg", got.Add);
+        app.FinishBackgroundWork();
+
+        Assert.Single(app.Server.Requests);
+        Assert.Equal([3, 3], got.Select(cached => cached.GetRefCount()));
+        Assert.Equal(8, got[0].GetTexture().Bitmap.PixelSize.Width);
+        Images.ReleaseCachedTexture(got[0], true);
+        Assert.False(got[0].IsDestroyed);
+        Images.ReleaseCachedTexture(got[0], true);
+        Assert.True(got[0].IsDestroyed);
+
+        Assert.False(Load(app, "/a.jpg")!.IsDestroyed);
+        Assert.Single(app.Server.Requests);
+    }
+
+    [AvaloniaFact]
+    public void The_trim_frees_the_oldest_unheld_pictures_also_after_the_cache_was_cleared()
+    {
+        using var app = new ScriptedBackend();
+        app.Server.AnswerBytes = _ => CreateJpeg(2, 2);
+        Load(app, "/old.jpg");
+        Images.ClearCache();
+        Assert.False(Images.IsImageCached("/old.jpg"));
+
+        var loaded = Enumerable.Range(0, 25).Select(i => Load(app, $"/{i}.jpg")!).ToList();
+        Images.ReleaseCachedTextures(loaded.Skip(3));
+        app.Advance(1.1);
+
+        Assert.Equal(loaded[3..8], loaded.Where(cached => cached.IsDestroyed));
+    }
+
+    [AvaloniaFact]
+    public void A_damaged_cache_file_is_fetched_again_and_local_files_are_never_opened()
+    {
+        using var app = new ScriptedBackend();
+        app.Server.AnswerBytes = _ => CreateJpeg(2, 2);
+        Images.ReleaseCachedTexture(Load(app, "/a.jpg"), true);
+        var file = Assert.Single(Directory.GetFiles(app.Home.DataPath("_imageCache")));
+        File.WriteAllText(file, "garbage");
+
+        Assert.NotNull(Load(app, "/a.jpg"));
+        Assert.Null(Load(app, new Uri(file).AbsoluteUri));
+    }
+
+    [AvaloniaFact]
+    public void A_picture_that_is_cut_short_or_claims_a_huge_size_is_refused()
+    {
+        var jpeg = CreateJpeg(64, 64);
+        Assert.Null(Texture.Decode(jpeg[..^20]));
+
+        var frameHeader = jpeg.AsSpan().IndexOf<byte>([0xFF, 0xC0]);
+        BinaryPrimitives.WriteUInt32BigEndian(jpeg.AsSpan(frameHeader + 5), 0xF000F000);
+        Assert.Null(Texture.Decode(jpeg));
+    }
+
+    [AvaloniaFact]
+    public void A_photo_is_turned_upright_and_scaled_to_fit()
+    {
+        byte[] turnClockwise = [0xFF, 0xE1, 0, 34, .. "Exif\0\0MM\0*"u8, 0, 0, 0, 8, 0, 1, 1, 0x12, 0, 3, 0, 0, 0, 1, 0, 6, 0, 0, 0, 0, 0, 0];
+        var jpeg = CreateJpeg(200, 100);
+
+        using var upright = Texture.Decode([.. jpeg[..2], .. turnClockwise, .. jpeg[2..]])!;
+        using var fitted = ImageManager.ScaleAndFitTexture(upright, 100, 100);
+        using var pixels = SKBitmap.Decode(fitted.EncodeToPng());
+
+        Assert.Equal((50, 100), (fitted.Width, fitted.Height));
+        Assert.True(pixels.GetPixel(25, 10).Red > 200 && pixels.GetPixel(25, 90).Blue > 200);
+    }
+
+    private static CachedTexture? Load(TestScene app, string url)
+    {
+        CachedTexture? loaded = null;
+        Images.LoadImage(url, cached => loaded = cached);
+        app.FinishBackgroundWork();
+        return loaded;
+    }
+
+    /// <summary>Red on the left and blue on the right.</summary>
+    private static byte[] CreateJpeg(int width, int height)
+    {
+        using var bitmap = new SKBitmap(width, height);
+        bitmap.Erase(SKColors.Blue);
+        bitmap.Erase(SKColors.Red, new SKRectI(0, 0, width / 2, height));
+        using var data = bitmap.Encode(SKEncodedImageFormat.Jpeg, 90);
+        return data.ToArray();
+    }
+}

@@ -1,0 +1,95 @@
+using PlumVex.Tests.Model;
+
+namespace PlumVex.Tests.Services;
+
+public sealed class ServerAdapterTests
+{
+    private static ServerAdapter Backend => ServerAdapter.Instance;
+
+    [AvaloniaTheory]
+    [InlineData("""{"status":"ok"}""", "success")]
+    [InlineData("""{"status":"OK"}""", "refusal")]
+    [InlineData("""{"data":{}}""", "refusal")]
+    [InlineData("[]", "no reply")]
+    [InlineData("<html>", "no reply")]
+    [InlineData("", "no reply")]
+    public void Only_the_status_ok_is_a_success(string reply, string expected)
+    {
+        using var app = new ScriptedBackend { Replies = { ["User/tmpregistration"] = reply } };
+        var outcome = "";
+
+        Backend.RegisterTempUser(_ => outcome += "success", refusal => outcome += refusal is null ? "no reply" : "refusal");
+        app.FinishBackgroundWork();
+
+        Assert.Equal(expected, outcome);
+        Assert.Equal(("stub=", "Basic YXBwOnNlY3JldA=="), (app.Server.Requests[0].Body, app.Server.Requests[0].Headers["Authorization"]));
+    }
+
+    [AvaloniaFact]
+    public void Weights_are_sent_with_a_point_and_read_with_either_mark()
+    {
+        using var app = new ScriptedBackend();
+        using var abroad = new Abroad("UTC");
+        var profile = new UserProfileData { UserId = "u", Weight = 72.5f };
+        app.Reply("User", new Dictionary<string, string> { ["Weight KG"] = "80,5", ["Height CM"] = "170.5" });
+
+        Backend.UpdateUserInfo(profile);
+        app.FinishBackgroundWork();
+        Backend.GetUserInformation("u");
+        app.FinishBackgroundWork();
+
+        Assert.Equal(
+            "uid=u&gender=Female&activeness=MildActivity&age=35&weight_kg=72.5&height_cm=160&display_name=Guest&terms=-1",
+            app.Server.Requests[0].Body);
+        Assert.Equal((80.5f, 170.5f), (profile.Weight, profile.Height));
+    }
+
+    [AvaloniaFact]
+    public void A_user_record_with_a_bad_member_changes_nothing()
+    {
+        using var app = new ScriptedBackend();
+        app.Reply("User", new { Gender = "male", Age = 35 });
+
+        Assert.False(app.Succeeds((ok, failed) => Backend.GetUserInformation("u", _ => ok(), _ => failed())));
+        Assert.Equal(Gender.Female, new UserProfileData().Gender);
+    }
+
+    [AvaloniaTheory]
+    [InlineData("[]", 6, true, 7)]
+    [InlineData("[]", -1, true, 0)]
+    [InlineData("""[{"Date":"2026-03-10"}]""", 2, false, 3)]
+    public void A_range_of_days_reports_one_outcome_and_a_malformed_day_fails_it(string data, int lastDay, bool succeeds, int requests)
+    {
+        using var app = new ScriptedBackend { Replies = { ["Meals/user"] = $$"""{"status":"ok","data":{{data}}}""" } };
+
+        Assert.Equal(
+            succeeds, app.Succeeds((ok, failed) => Backend.GetDailyMenus("u", Scene.Now, Scene.Today.AddDays(lastDay), _ => ok(), failed)));
+        Assert.Equal(requests, app.Server.Requests.Count);
+    }
+
+    [AvaloniaFact]
+    public void Replies_stay_out_of_the_shipped_log_and_their_secrets_out_of_the_file()
+    {
+        using var app = new ScriptedBackend();
+        app.Reply("Login", new { name = "Annabel", fb_token = "sesame" });
+
+        Backend.Login("ann@example.org", "hunter2");
+        app.FinishBackgroundWork();
+        app.Scene.Dispose();
+
+        var file = File.ReadAllText(Assert.Single(Directory.GetFiles(app.Home.LogFolder)));
+        Assert.DoesNotContain(app.LogLines, line => line.Contains("Annabel"));
+        Assert.Contains("Annabel", file);
+        Assert.DoesNotMatch("sesame|hunter2", file);
+    }
+
+    [AvaloniaFact]
+    public void Nothing_is_sent_over_plain_http_to_another_machine()
+    {
+        using var app = new ScriptedBackend();
+        ServerRequest.OverrideHostAddress("http://example.org/api");
+
+        Assert.False(app.Succeeds((ok, failed) => Backend.Login("a", "b", _ => ok(), _ => failed())));
+        Assert.Contains(app.LogLines, line => line.Contains("must be https"));
+    }
+}
