@@ -9,11 +9,8 @@ using PlumVex.Backend.Uploads;
 namespace PlumVex.Backend.Accounts;
 
 /// <summary>Creates, finds and deletes accounts, and keeps an address or a social identity to one account.</summary>
-internal sealed class AccountStore(Database database, UploadStore uploads, TimeProvider time)
+internal sealed class AccountStore(Database database, UploadStore uploads, SignIns signIns, TimeProvider time)
 {
-    /// <summary>Raised with the id of an account once it is gone.</summary>
-    public event Action<string>? Deleted;
-
     public Account Get(string id) =>
         database.Find<Account>($"{Account.Select} WHERE id = @id", new { id }) ?? throw new RefusedException("The account no longer exists.");
 
@@ -69,7 +66,7 @@ internal sealed class AccountStore(Database database, UploadStore uploads, TimeP
             return names;
         });
         pictures.ForEach(uploads.DeleteFile);
-        Deleted?.Invoke(id);
+        signIns.NotifyRevoked(id);
     }
 
     private string Create(SqliteConnection db)

@@ -9,7 +9,7 @@ namespace PlumVex.Backend.Accounts;
 
 /// <summary>Choosing a new password through a link that is e-mailed, works once and lasts an hour.</summary>
 internal sealed class LostPasswordPages(
-    Database database, AccountStore accounts, Passwords passwords, Mailer mailer, SiteAddress site, TimeProvider time) : IRoutes
+    Database database, AccountStore accounts, Passwords passwords, SignIns signIns, Mailer mailer, SiteAddress site, TimeProvider time) : IRoutes
 {
     private const string RequestPath = "/wp-login.php";
     private const string ResetPath = "/reset-password";
@@ -77,23 +77,25 @@ internal sealed class LostPasswordPages(
             throw new RefusedException("The two passwords are not the same.");
 
         var link = LinkOf(http);
-        if (!database.Find<bool>($"SELECT 1 {ValidLink}", link) || await UseLinkAsync(link, passwords.Hash(password)) is not { } email)
+        if (!database.Find<bool>($"SELECT 1 {ValidLink}", link) || await UseLinkAsync(link, passwords.Hash(password)) is not { } id)
         {
             await SendExpiredAsync(http);
             return;
         }
 
-        passwords.ForgetGuesses(email);
+        signIns.NotifyRevoked(id);
+        passwords.ForgetGuesses(accounts.Get(id).Email!);
         await Page.SendNoticeAsync(
             http, StatusCodes.Status200OK, "Your password is changed", "You are signed out everywhere. Log in again in the app with your new password.");
     }
 
-    /// <summary>Gives the account's address, or null when the link was used meanwhile.</summary>
+    /// <summary>Gives the account's id, or null when the link was used meanwhile.</summary>
     private Task<string?> UseLinkAsync(object link, string passwordHash) => database.WriteAsync(db =>
     {
         var id = db.ExecuteScalar<string>($"DELETE {ValidLink} RETURNING account_id", link);
         db.Execute("DELETE FROM sign_ins WHERE account_id = @id", new { id });
-        return db.ExecuteScalar<string>("UPDATE accounts SET password_hash = @passwordHash WHERE id = @id RETURNING email", new { id, passwordHash });
+        db.Execute("UPDATE accounts SET password_hash = @passwordHash WHERE id = @id", new { id, passwordHash });
+        return id;
     });
 
     private object LinkOf(HttpContext http) => new { hash = Tokens.Hash(http.Request.Query["key"].ToString()), now = time.Stamp() };

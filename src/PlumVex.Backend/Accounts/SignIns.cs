@@ -14,6 +14,11 @@ internal sealed class SignIns(Database database, TimeProvider time)
     // The cookie is all that a temporary account has, so it must outlast the installation.
     private static readonly TimeSpan Lifetime = TimeSpan.FromDays(20 * 365);
 
+    /// <summary>Raised with a user id once none of that account's cookies opens it any more.</summary>
+    public event Action<string>? Revoked;
+
+    public void NotifyRevoked(string userId) => Revoked?.Invoke(userId);
+
     public async Task SignInAsync(HttpContext http, string userId)
     {
         var token = Tokens.Create();

@@ -22,12 +22,7 @@ internal static class ApiRoutes
 
         routes.MapPost($"/api/{path}", async http =>
         {
-            var reply = Reply.Refused("The app's credential is missing or wrong.");
-            if (HasCredential(http.Request, secrets))
-                reply = await RunAsync(http, signIns, operation, maxBytes);
-            else
-                Challenge(http.Response);
-
+            var reply = HasCredential(http.Request, secrets) ? await RunAsync(http, signIns, operation, maxBytes) : Challenge(http.Response);
             await http.Response.WriteAsJsonAsync(reply, Reply.Json);
         });
     }
@@ -35,20 +30,20 @@ internal static class ApiRoutes
     public static bool HasCredential(HttpRequest request, BackendSecrets secrets) => Tokens.AreEqual(
         request.Headers.Authorization.ToString(), $"Basic {Convert.ToBase64String(Encoding.ASCII.GetBytes(secrets.Credential))}");
 
-    public static void Challenge(HttpResponse response)
-    {
-        response.StatusCode = StatusCodes.Status401Unauthorized;
-        response.Headers.WWWAuthenticate = "Basic realm=\"PlumVex\"";
-    }
-
-    /// <exception cref="RefusedException">The body is too large or is not a form.</exception>
-    public static async Task<IFormCollection> ReadFormAsync(HttpContext http, int maxBytes)
+    /// <exception cref="RefusedException">The body says that it is larger. One that does not say fails when it is read.</exception>
+    public static void LimitBody(HttpContext http, int maxBytes)
     {
         // A declared length is refused before the limit is lowered: the server then drains the body, and the caller gets the reason.
         if (http.Request.ContentLength > maxBytes)
             throw new RefusedException("The request is too large.");
 
         http.Features.Get<IHttpMaxRequestBodySizeFeature>()!.MaxRequestBodySize = maxBytes;
+    }
+
+    /// <exception cref="RefusedException">The body is too large or is not a form.</exception>
+    public static async Task<IFormCollection> ReadFormAsync(HttpContext http, int maxBytes)
+    {
+        LimitBody(http, maxBytes);
         try
         {
             return await http.Request.ReadFormAsync(new FormOptions { MemoryBufferThreshold = maxBytes }, http.RequestAborted);
@@ -61,6 +56,13 @@ internal static class ApiRoutes
 
     /// <summary>Whether a write failed because the row that it hangs from, such as its account, was deleted meanwhile.</summary>
     public static bool IsOrphan(this SqliteException error) => error.SqliteExtendedErrorCode == SQLitePCL.raw.SQLITE_CONSTRAINT_FOREIGNKEY;
+
+    private static Reply Challenge(HttpResponse response)
+    {
+        response.StatusCode = StatusCodes.Status401Unauthorized;
+        response.Headers.WWWAuthenticate = "Basic realm=\"PlumVex\"";
+        return Reply.Refused("The app's credential is missing or wrong.");
+    }
 
     // A refusal is still HTTP 200, because the app reads the body of no other reply.
     private static async Task<Reply> RunAsync(HttpContext http, SignIns signIns, Func<ApiCall, Task<Reply>> operation, int maxBytes)

@@ -3,6 +3,7 @@ using PlumVex.Backend.Mail;
 using PlumVex.Backend.Meals;
 using PlumVex.Backend.Menus;
 using PlumVex.Backend.Pages;
+using PlumVex.Backend.Social;
 using PlumVex.Backend.Storage;
 using PlumVex.Backend.Support;
 using PlumVex.Backend.Uploads;
@@ -15,6 +16,7 @@ internal static class BackendServices
     public static void AddBackend(this IServiceCollection services, BackendOptions options)
     {
         services.AddRoutingCore();
+        services.AddSignalR();
         services.AddSingleton(options);
         services.AddSingleton(options.Time);
 
@@ -27,6 +29,9 @@ internal static class BackendServices
         services.AddSingleton<SocialNetwork>();
         services.AddSingleton<UploadStore>();
         services.AddSingleton<Mailer>();
+        services.AddSingleton<PostStore>();
+        services.AddSingleton<ChannelStore>();
+        services.AddSingleton<Presence>();
 
         services.AddSingleton<IRoutes, AccountApi>();
         services.AddSingleton<IRoutes, ProfileApi>();
@@ -37,6 +42,9 @@ internal static class BackendServices
         services.AddSingleton<IRoutes, SupportApi>();
         services.AddSingleton<IRoutes, SitePages>();
         services.AddSingleton<IRoutes, LostPasswordPages>();
+        services.AddSingleton<IRoutes, UserApi>();
+        services.AddSingleton<IRoutes, FeedApi>();
+        services.AddSingleton<IRoutes, ChatApi>();
     }
 
     public static void MapBackend(this WebApplication app)

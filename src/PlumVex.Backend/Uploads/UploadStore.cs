@@ -40,6 +40,13 @@ internal sealed class UploadStore(Database database, BackendOptions options, ILo
     public string? FindFile(string name) =>
         database.Find<bool>("SELECT 1 FROM uploads WHERE name = @name", new { name }) && File.Exists(PathOf(name)) ? PathOf(name) : null;
 
+    public async Task DeleteAsync(string address)
+    {
+        var name = address[Route.Length..];
+        await database.ExecuteAsync("DELETE FROM uploads WHERE name = @name", new { name });
+        DeleteFile(name);
+    }
+
     public void DeleteFile(string name)
     {
         try

@@ -1,0 +1,10 @@
+namespace PlumVex.Community.Chat;
+
+public enum MessageKind
+{
+    User,
+
+    /// <summary>From the service itself; it has no sender.</summary>
+    Administrator,
+    Other,
+}

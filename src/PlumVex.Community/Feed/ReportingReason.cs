@@ -1,0 +1,7 @@
+namespace PlumVex.Community.Feed;
+
+public enum ReportingReason
+{
+    Spam,
+    InappropriateContent,
+}

@@ -1,0 +1,3 @@
+namespace PlumVex.Community.Wire;
+
+public sealed record NewChannel(string[] UserIds, bool Distinct);

@@ -1,0 +1,4 @@
+namespace PlumVex.Community.Wire;
+
+/// <summary>The request or reply of an operation that needs none.</summary>
+public readonly record struct Nothing;
