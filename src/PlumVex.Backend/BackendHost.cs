@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.HttpOverrides;
+using PlumVex.Backend.Foods;
 using PlumVex.Backend.Hosting;
 using PlumVex.Backend.Storage;
 
@@ -22,7 +23,7 @@ public sealed class BackendHost : IAsyncDisposable
         {
             ["Backend:Address"] = Address,
             ["Backend:Credential"] = secrets.Credential,
-            ["FoodDatabase:Address"] = Address + "/rest/server.api",
+            ["FoodDatabase:Address"] = Address + FoodDatabaseApi.Path,
             ["FoodDatabase:ConsumerKey"] = secrets.ConsumerKey,
             ["FoodDatabase:ConsumerSecret"] = secrets.ConsumerSecret,
         };

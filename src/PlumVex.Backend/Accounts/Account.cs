@@ -1,3 +1,5 @@
+using PlumVex.Nutrition;
+
 namespace PlumVex.Backend.Accounts;
 
 /// <summary>A row of the accounts table. A temporary account has no address; the body data is absent until the app sends it.</summary>
@@ -16,9 +18,13 @@ internal sealed class Account
     public bool Onboarded { get; init; }
     public bool Terms { get; init; }
     public string? DisplayName { get; init; }
-    public string? Gender { get; init; }
-    public string? Activeness { get; init; }
+    public Gender? Gender { get; init; }
+    public ActivityGroup? Activeness { get; init; }
     public int? Age { get; init; }
     public double? WeightKg { get; init; }
     public double? HeightCm { get; init; }
+
+    /// <summary>The daily kilocalories that meals are portioned for. Missing body data is that of the app's fresh profile.</summary>
+    public int CalorieNeed => DietCalculator.GetMaxCalories(
+        Gender ?? Nutrition.Gender.Female, Age ?? 35, (float)(HeightCm ?? 160), (float)(WeightKg ?? 70), Activeness ?? ActivityGroup.MildActivity);
 }

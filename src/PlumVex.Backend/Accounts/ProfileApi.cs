@@ -35,8 +35,8 @@ internal sealed class ProfileApi(Database database, AccountStore accounts, TimeP
         var members = new Dictionary<string, string?>
         {
             ["Display Name"] = account.DisplayName,
-            ["Gender"] = account.Gender,
-            ["Activeness"] = account.Activeness,
+            ["Gender"] = account.Gender?.ToString(),
+            ["Activeness"] = account.Activeness?.ToString(),
             ["Age"] = account.Age?.ToWire(),
             ["Weight KG"] = account.WeightKg?.ToWire(),
             ["Height CM"] = account.HeightCm?.ToWire(),

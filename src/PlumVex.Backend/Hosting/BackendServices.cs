@@ -1,4 +1,5 @@
 using PlumVex.Backend.Accounts;
+using PlumVex.Backend.Foods;
 using PlumVex.Backend.Mail;
 using PlumVex.Backend.Meals;
 using PlumVex.Backend.Menus;
@@ -29,6 +30,7 @@ internal static class BackendServices
         services.AddSingleton<SocialNetwork>();
         services.AddSingleton<UploadStore>();
         services.AddSingleton<Mailer>();
+        services.AddSingleton<SignatureChecker>();
         services.AddSingleton<PostStore>();
         services.AddSingleton<ChannelStore>();
         services.AddSingleton<Presence>();
@@ -37,6 +39,9 @@ internal static class BackendServices
         services.AddSingleton<IRoutes, ProfileApi>();
         services.AddSingleton<IRoutes, DayApi>();
         services.AddSingleton<IRoutes, SavedMenuApi>();
+        services.AddSingleton<IRoutes, ExportApi>();
+        services.AddSingleton<IRoutes, CatalogueApi>();
+        services.AddSingleton<IRoutes, FoodDatabaseApi>();
         services.AddSingleton<IRoutes, UserMealApi>();
         services.AddSingleton<IRoutes, UploadApi>();
         services.AddSingleton<IRoutes, SupportApi>();

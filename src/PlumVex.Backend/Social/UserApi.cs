@@ -36,8 +36,8 @@ internal sealed class UserApi(Database database, AccountStore accounts) : IRoute
         return default;
     }
 
-    private ChatUser[] GetUsers(string[] ids) => ids.Length > CommunityLimits.PageSize
-        ? throw new RefusedException($"Ask for at most {CommunityLimits.PageSize} users.")
+    private ChatUser[] GetUsers(string[] ids) => ids.Length > CommunityLimits.PageSize || ids.Any(string.IsNullOrEmpty)
+        ? throw new RefusedException($"Ask for at most {CommunityLimits.PageSize} users, each by its id.")
         : [.. database
             .List<(string Id, string Name, string Avatar)>("SELECT id, name, avatar_url FROM public_users WHERE id IN @ids", new { ids })
             .Select(user => new ChatUser(user.Id, user.Name, user.Avatar, ConnectionStatus.NotAvailable))];

@@ -70,7 +70,7 @@ CREATE TABLE user_meals (
     json       TEXT NOT NULL
 ) STRICT;
 CREATE INDEX user_meals_by_account ON user_meals (account_id);
--- The app keeps own meals and catalogue meals in one map, so own ids start above any catalogue id.
+-- The app keeps own meals and catalogue meals in one map, so own ids start above any number that a catalogue might use.
 INSERT INTO sqlite_sequence (name, seq) VALUES ('user_meals', 1000000);
 
 CREATE TABLE meal_suggestions (
