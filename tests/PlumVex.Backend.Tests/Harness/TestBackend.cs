@@ -32,7 +32,7 @@ internal sealed class TestBackend : IAsyncDisposable
             Time = backend.Time,
             Settings = new ConfigurationBuilder().AddInMemoryCollection(settings.ToDictionary(s => s.Name, s => (string?)s.Value)).Build(),
             OpenMail = backend.OpenedMail.Enqueue,
-            Log = Console.WriteLine,
+            Log = TestContext.Current.TestOutputHelper!.WriteLine,
             PasswordIterations = 10,
         };
         backend.Host = await BackendHost.StartAsync(backend._options);

@@ -64,7 +64,11 @@ public sealed class MailTests
         Assert.DoesNotContain("Lovely", backend.DumpDatabase());
     }
 
-    private static Task<TestBackend> StartAsync(LoopbackMailServer server, string password) => TestBackend.StartAsync(
-        ("Mail:Host", "127.0.0.1"), ("Mail:Port", $"{server.Port}"), ("Mail:User", "plum"), ("Mail:Password", password),
-        ("Mail:From", "plum@example.org"), ("Mail:Support", "support@example.org"));
+    private static async Task<TestBackend> StartAsync(LoopbackMailServer server, string password)
+    {
+        await server.UntilListeningAsync();
+        return await TestBackend.StartAsync(
+            ("Mail:Host", "127.0.0.1"), ("Mail:Port", $"{server.Port}"), ("Mail:User", "plum"), ("Mail:Password", password),
+            ("Mail:From", "plum@example.org"), ("Mail:Support", "support@example.org"));
+    }
 }

@@ -40,16 +40,16 @@ public sealed class ChatTests : CommunityTest
         var (annSide, bobSide) = await BefriendAsync();
 
         annSide.StartTyping();
-        await UntilAsync(() => bobSide.TypingMembers is [{ Nickname: "Ann" }]);
+        await Wait.UntilAsync(() => bobSide.TypingMembers is [{ Nickname: "Ann" }]);
         annSide.EndTyping();
-        await UntilAsync(() => !bobSide.IsTyping);
+        await Wait.UntilAsync(() => !bobSide.IsTyping);
 
         annSide.StartTyping();
-        await UntilAsync(() => bobSide.IsTyping);
+        await Wait.UntilAsync(() => bobSide.IsTyping);
         await Ann.Chat.DisconnectAsync();
         Backend.Time.Advance(TimeSpan.FromSeconds(10));
         Assert.False(bobSide.IsTyping);
-        await UntilAsync(async () =>
+        await Wait.UntilAsync(async () =>
         {
             await bobSide.RefreshAsync();
             return bobSide.Members.First(member => member.UserId == Ann.Id).ConnectionStatus == ConnectionStatus.Offline;
@@ -88,7 +88,7 @@ public sealed class ChatTests : CommunityTest
         await Bob.ReceiveAsync();
 
         await Backend.Host.DisposeAsync();
-        await UntilAsync(() => Bob.Chat.State == ConnectionState.Connecting);
+        await Wait.UntilAsync(() => Bob.Chat.State == ConnectionState.Connecting);
         await AssertFailsAsync(CommunityError.Unreachable, () => annSide.SendUserMessageAsync("Lost"));
         await Backend.RestartAsync();
         await annSide.SendUserMessageAsync("Meanwhile");
@@ -135,7 +135,7 @@ public sealed class ChatTests : CommunityTest
         Assert.DoesNotContain(Ann.Id, Backend.DumpDatabase());
         Assert.Equal([bobsPost], await Bob.Feed.GetPostsAsync(new FeedQuery(50)));
         Assert.Empty(await Bob.Chat.GetMyChannelsAsync());
-        await UntilAsync(() => Ann.Chat.State == ConnectionState.Closed);
+        await Wait.UntilAsync(() => Ann.Chat.State == ConnectionState.Closed);
     }
 
     private async Task<(GroupChannel Ann, GroupChannel Bob)> BefriendAsync() =>

@@ -8,8 +8,6 @@ namespace PlumVex.Backend.Tests.Social;
 /// <summary>An account with the real feed and chat clients.</summary>
 internal sealed class Member : IAsyncDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
-
     private readonly Channel<(GroupChannel, ChatMessage)> _inbox = Channel.CreateUnbounded<(GroupChannel, ChatMessage)>();
 
     private Member(TestBackend backend, Caller account)
@@ -41,19 +39,10 @@ internal sealed class Member : IAsyncDisposable
         return member;
     }
 
-    public static async Task UntilAsync(Func<Task<bool>> condition)
-    {
-        using var patience = new CancellationTokenSource(Patience);
-        while (!await condition())
-            await Task.Delay(10, patience.Token);
-    }
-
-    public static Task UntilAsync(Func<bool> condition) => UntilAsync(() => Task.FromResult(condition()));
-
     public static async Task AssertFailsAsync(CommunityError expected, Func<Task> operation) =>
         Assert.Equal(expected, (await Assert.ThrowsAsync<CommunityException>(operation)).Code);
 
-    public Task<(GroupChannel Channel, ChatMessage Message)> ReceiveAsync() => _inbox.Reader.ReadAsync().AsTask().WaitAsync(Patience);
+    public Task<(GroupChannel Channel, ChatMessage Message)> ReceiveAsync() => _inbox.Reader.ReadAsync().AsTask().WaitAsync(Wait.Patience);
 
     public async ValueTask DisposeAsync()
     {
