@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using PlumVex.Backend;
 using PlumVex.Services.FoodDatabase;
 using static PlumVex.Services.FoodDatabase.FatSecretAPI;
 
@@ -87,6 +88,21 @@ public sealed class FoodDatabaseTests : IDisposable
 
         var serving = Assert.Single(result!.food!.servings!.servings);
         Assert.Equal(("072", null), (serving.calories, serving.fat));
+    }
+
+    [AvaloniaFact]
+    public async Task The_bundled_database_accepts_the_signature_and_its_foods_have_servings()
+    {
+        await using var backend = await BackendHost.StartAsync(new() { Home = _app.Home.Root, Time = _app.Time });
+        foreach (var (key, value) in backend.ClientSettings)
+            _app.Settings[key] = value;
+
+        Assert.NotNull(Search("mac & crème (50%)!")!.foods);
+        FatSecretFoodGetResult? result = null;
+        FatSecretManager.Instance.FoodGet(Search("chicken breast")!.foods!.food[0].food_id, reply => result = reply);
+        _app.FinishBackgroundWork();
+
+        Assert.NotNull(result!.food!.servings!.servings[0].calories);
     }
 
     [AvaloniaFact]
