@@ -35,12 +35,14 @@ public sealed class FakeDesktop : IDesktop
         return Task.CompletedTask;
     }
 
-    public Task<bool> ShowNotificationAsync(string title, string message, string iconPath)
+    public Task<bool> ShowNotificationAsync(string title, string message, string iconPath, Action onOpened)
     {
         if (HasNotificationService)
             Notifications.Add((title, message));
         return Task.FromResult(HasNotificationService);
     }
+
+    public void ClearNotifications() => Notifications.Clear();
 
     public void Quit() => QuitRequested = true;
 }

@@ -10,8 +10,8 @@ public static class DesktopNotifier
     private const string ObjectPath = "/org/freedesktop/Notifications";
     private const int DesktopChoosesExpiry = -1;
 
-    private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(5);
-    private static readonly ConcurrentDictionary<uint, Action?> s_shown = new();
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(5);
+    private static readonly ConcurrentDictionary<uint, Action?> Shown = new();
 
     // Kept open: clicks come back over it, and some desktops withdraw a notification when its sender leaves the bus.
     private static Task<DBusConnection>? s_bus;
@@ -19,14 +19,14 @@ public static class DesktopNotifier
     /// <summary>Shows a notification; false when the desktop has no such service, or it does not answer.</summary>
     /// <remarks><paramref name="onOpened"/> is called, on another thread, when the user clicks it.</remarks>
     public static Task<bool> ShowAsync(string title, string message, string iconPath, Action? onOpened = null) => TryAsync(async bus =>
-        s_shown[await bus.CallMethodAsync(CreateNotify(bus, title, message, iconPath), ReadId)] = onOpened);
+        Shown[await bus.CallMethodAsync(CreateNotify(bus, title, message, iconPath), ReadId)] = onOpened);
 
     /// <summary>Withdraws the notifications shown so far.</summary>
     public static async Task ClearAsync()
     {
-        foreach (var id in s_shown.Keys)
+        foreach (var id in Shown.Keys)
         {
-            if (s_shown.TryRemove(id, out _))
+            if (Shown.TryRemove(id, out _))
                 await TryAsync(bus => bus.CallMethodAsync(CreateClose(bus, id)));
         }
     }
@@ -41,7 +41,7 @@ public static class DesktopNotifier
 
         try
         {
-            await call(await s_bus.WaitAsync(s_patience)).WaitAsync(s_patience);
+            await call(await s_bus.WaitAsync(Patience)).WaitAsync(Patience);
             return true;
         }
         catch (Exception exception) when (exception is not OutOfMemoryException)
@@ -61,7 +61,7 @@ public static class DesktopNotifier
 
     private static void HandleClick(Notification<uint> click)
     {
-        if (click.HasValue && s_shown.TryRemove(click.Value, out var onOpened))
+        if (click.HasValue && Shown.TryRemove(click.Value, out var onOpened))
             onOpened?.Invoke();
     }
 

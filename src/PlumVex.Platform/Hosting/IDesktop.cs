@@ -14,11 +14,11 @@ public interface IDesktop
 
     Task CopyToClipboardAsync(string text);
 
-    /// <summary>Shows a desktop notification; false when the desktop has no such service.</summary>
-    Task<bool> ShowNotificationAsync(string title, string message, string iconPath);
+    /// <summary>Shows a desktop notification; false when the desktop has no such service. A click on it brings up the window.</summary>
+    Task<bool> ShowNotificationAsync(string title, string message, string iconPath, Action onOpened);
 
     /// <summary>Withdraws the notifications shown so far.</summary>
-    void ClearNotifications() => _ = DesktopNotifier.ClearAsync();
+    void ClearNotifications();
 
     void Quit();
 }

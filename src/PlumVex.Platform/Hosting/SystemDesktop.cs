@@ -58,7 +58,16 @@ public sealed class SystemDesktop : IDesktop
 
     public Task CopyToClipboardAsync(string text) => Window?.Clipboard?.SetTextAsync(text) ?? Task.CompletedTask;
 
-    public Task<bool> ShowNotificationAsync(string title, string message, string iconPath) => DesktopNotifier.ShowAsync(title, message, iconPath);
+    public Task<bool> ShowNotificationAsync(string title, string message, string iconPath, Action onOpened) =>
+        DesktopNotifier.ShowAsync(title, message, iconPath, () => Scene.Current.Post(() =>
+        {
+            if (Window is { WindowState: WindowState.Minimized })
+                Window.WindowState = WindowState.Normal;
+            Window?.Activate();
+            onOpened();
+        }));
+
+    public void ClearNotifications() => _ = DesktopNotifier.ClearAsync();
 
     public void Quit() => Window?.Close();
 }

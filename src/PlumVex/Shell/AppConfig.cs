@@ -7,14 +7,14 @@ public sealed class AppConfig : Manager
 {
     private const string SettingsFileName = "/AppSettings.json";
 
-    private static readonly Version s_version = typeof(AppConfig).Assembly.GetName().Version!;
+    private static readonly Version AssemblyVersion = typeof(AppConfig).Assembly.GetName().Version!;
 
     private AppSettings _settings = CreateBuildSettings();
 
     public static AppConfig Instance => Scene.Current.Get<AppConfig>();
 
-    public string BuildVersion { get; } = s_version.ToString(3);
-    public int AndroidBundleId { get; set; } = s_version.Major;
+    public string BuildVersion { get; } = AssemblyVersion.ToString(3);
+    public int AndroidBundleId { get; set; } = AssemblyVersion.Major;
     public bool AmazonBuild => false;
 
     public BackendType Backend => nameof(BackendType.Staging).Equals(Scene.Settings["Backend:Type"], StringComparison.OrdinalIgnoreCase)

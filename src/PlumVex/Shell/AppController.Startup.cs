@@ -4,12 +4,14 @@ namespace PlumVex.Shell;
 public sealed partial class AppController
 {
     private const int LongestShortPauseMinutes = 5;
+    private const double UnloadPeriodSeconds = 10;
 
     private DateTime _lastPauseTime = DateTime.MinValue;
 
     /// <summary>Runs the start-up sequence. The order matters; nothing in it waits for a service.</summary>
     public void Start()
     {
+        var remoteLog = LogglyOutputHandler.Instance;
         Scene.Log.Write(LogType.Log, $"Build: {AppConfig.Instance.BuildVersion}");
         PVLogger.Enabled = true;
         Scene.Clock.TargetFrameRate = PowerSavingController.FullFrameRate;
@@ -18,13 +20,14 @@ public sealed partial class AppController
 
         PVLogger.Log("AppController: Loading user profile data");
         _userProfileData = new UserProfileData();
+        StartOutsideServices();
 
         TopMenu.Instance.HideAllButtons();
         Listen(TopMenu.Instance.OnModulesButtonClick, HandleModulesButtonClick);
         Listen(TopMenu.Instance.OnHomeButtonClick, HandleHomeButtonClick);
 
         AnalyticsManager.Instance.SetUserProfileData(_userProfileData);
-        LogglyOutputHandler.Instance.SetUserProfileData(_userProfileData);
+        remoteLog.SetUserProfileData(_userProfileData);
         if (AppConfig.Instance.Backend == BackendType.Staging)
             ShowStagingVersionPanel();
 
@@ -33,17 +36,31 @@ public sealed partial class AppController
         ShowFirstScreen();
 
         Listen(EventsManager.WeightUpdatedEvent, HandleWeightUpdatedEvent);
+        ListenToNotifications();
         NotificationsManager.Instance.ClearReceivedNotifications();
         NotificationsManager.Instance.CancelAllNotifications();
+        SendTipsLocalNotifications();
         Listen(Scene.LowMemory, OnLowMemory);
     }
+
+    public static void UnloadUnusedResources() => GC.Collect();
+
+    /// <summary>Frees memory every few seconds from now on.</summary>
+    public Routine UnloadUnusedResourcesPeriodically() => StartRoutine(async routine =>
+    {
+        while (true)
+        {
+            await routine.Seconds(UnloadPeriodSeconds);
+            UnloadUnusedResources();
+        }
+    });
 
     private static void HandleLowMemoryWarning() => PVLogger.LogWarning("Low memory warning");
 
     private static void OnLowMemory()
     {
         PVLogger.Log("***** AppController::OnLowMemory *****");
-        GC.Collect();
+        UnloadUnusedResources();
     }
 
     private void ApplyProfileSettings()

@@ -82,6 +82,22 @@ public sealed class RemoteSettingsTests : IDisposable
     }
 
     [AvaloniaFact]
+    public void A_service_that_hangs_holds_nothing_up_and_its_late_answer_still_counts()
+    {
+        var answer = new TaskCompletionSource();
+        _server.Gate = answer.Task;
+        _server.Answer = _ => (200, """{ "o": { "Type": "Onboarding", "Enabled": true } }""");
+        WaitCompletionStatus? outcome = null;
+        Instance.WaitForSettingsUpdate(result => outcome = result);
+
+        _app.Frame(10.1);
+        Assert.Equal(WaitCompletionStatus.Timeout, outcome);
+        answer.SetResult();
+        _app.FinishBackgroundWork();
+        Assert.NotNull(Instance.GetOnboardingConfig());
+    }
+
+    [AvaloniaFact]
     public void Members_are_read_into_records_and_a_malformed_one_keeps_its_default()
     {
         Deliver("""

@@ -9,7 +9,7 @@ namespace PlumVex.Services.EmailMarketing;
 /// <summary>The one client that also deletes contacts and sends support e-mails. A contact is looked up by address every time.</summary>
 public sealed class GetResponseEmailMarketingProvider : EmailMarketingProviderBase
 {
-    private static readonly DietPreference[] s_diets = [LowCholesterol, Vegetarian, NonDairy, General, SugarFree, Keto, GlutenFree, Paleo];
+    private static readonly DietPreference[] Diets = [LowCholesterol, Vegetarian, NonDairy, General, SugarFree, Keto, GlutenFree, Paleo];
 
     public override void SubscribeUser(UserProfileData userProfileData, EmailSuccessHandler? onSuccess, Action? onFailure)
     {
@@ -147,7 +147,7 @@ public sealed class GetResponseEmailMarketingProvider : EmailMarketingProviderBa
         Add("Gender", profile.Gender.ToString());
         Add("Age", profile.Age.ToString(CultureInfo.InvariantCulture));
         Add("UserId", profile.UserId);
-        foreach (var diet in s_diets)
+        foreach (var diet in Diets)
             Add(diet.ToString(), DietFlag(profile, diet).ToUpperInvariant());
         Add("MealPlanStartDate", ShortDate(profile.MealPlanStartDate));
         Add("PendingMealPlanStartDate", ShortDate(profile.PendingMealPlanStartDate));

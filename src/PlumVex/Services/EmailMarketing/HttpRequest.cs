@@ -8,7 +8,7 @@ namespace PlumVex.Services.EmailMarketing;
 /// <summary>One JSON or form request. It leaves as a POST when it has a body, else as a GET; PUT and DELETE travel in a header.</summary>
 public sealed class HttpRequest
 {
-    private static readonly JsonSerializerOptions s_jsonFormat = new() { Converters = { new JsonStringEnumConverter() } };
+    private static readonly JsonSerializerOptions JsonFormat = new() { Converters = { new JsonStringEnumConverter() } };
 
     private readonly HTTPMethod _method;
     private readonly string _url;
@@ -69,7 +69,7 @@ public sealed class HttpRequest
         onFailure?.Invoke();
     });
 
-    internal static string ToJson(Dictionary<string, object?> data) => JsonSerializer.Serialize(data, s_jsonFormat);
+    internal static string ToJson(Dictionary<string, object?> data) => JsonSerializer.Serialize(data, JsonFormat);
 
     private static string ToForm(Dictionary<string, object?> data) => string.Join('&', data.Select(field =>
         $"{Uri.EscapeDataString(field.Key)}={Uri.EscapeDataString(Convert.ToString(field.Value, CultureInfo.InvariantCulture) ?? "")}"));

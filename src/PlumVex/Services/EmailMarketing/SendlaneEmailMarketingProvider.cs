@@ -7,7 +7,7 @@ namespace PlumVex.Services.EmailMarketing;
 /// </summary>
 public sealed class SendlaneEmailMarketingProvider : EmailMarketingProviderBase
 {
-    private static readonly (string Name, Func<UserProfileData, bool> Applies)[] s_tags =
+    private static readonly (string Name, Func<UserProfileData, bool> Applies)[] Tags =
     [
         ("Male", profile => profile.Gender == Gender.Male),
         ("Female", profile => profile.Gender == Gender.Female),
@@ -52,11 +52,11 @@ public sealed class SendlaneEmailMarketingProvider : EmailMarketingProviderBase
             return;
 
         var tags = new StringBuilder();
-        foreach (var (name, applies) in s_tags)
+        foreach (var (name, applies) in Tags)
             AppendTag(tags, applies(userProfileData), name);
 
         var remove =
-            CreateUrl("tag-subscriber-remove", userProfileData.Email, ("tag_names", string.Join(',', s_tags.Select(tag => tag.Name))));
+            CreateUrl("tag-subscriber-remove", userProfileData.Email, ("tag_names", string.Join(',', Tags.Select(tag => tag.Name))));
         var add = CreateUrl("tag-subscriber-add", userProfileData.Email, ("tag_names", tags.ToString()));
         SendRequest(remove, null, _ => SendRequest(add, null, onSuccess, onFailure), onFailure);
     }

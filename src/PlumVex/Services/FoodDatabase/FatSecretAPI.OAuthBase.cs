@@ -13,7 +13,7 @@ public sealed partial class FatSecretAPI
         private const string Version = "1.0";
         private const string SignatureMethod = "HMAC-SHA1";
 
-        private static readonly string[] s_reservedPrefixes = ["oauth_", "xoauth_", "opensocial_"];
+        private static readonly string[] ReservedPrefixes = ["oauth_", "xoauth_", "opensocial_"];
 
         /// <summary>Percent-encodes the UTF-8 bytes of everything but letters, digits and <c>-_.~</c>.</summary>
         public static string UrlEncode(string? value) => Uri.EscapeDataString(value ?? "");
@@ -24,7 +24,7 @@ public sealed partial class FatSecretAPI
             var query = parameters.StartsWith('?') ? parameters[1..] : parameters;
             foreach (var part in query.Split('&', StringSplitOptions.RemoveEmptyEntries))
             {
-                if (s_reservedPrefixes.Any(prefix => part.StartsWith(prefix, StringComparison.Ordinal)))
+                if (ReservedPrefixes.Any(prefix => part.StartsWith(prefix, StringComparison.Ordinal)))
                     continue;
 
                 var pair = part.Split('=', 2);

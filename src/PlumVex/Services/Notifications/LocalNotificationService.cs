@@ -7,12 +7,12 @@ namespace PlumVex.Services.Notifications;
 public sealed class LocalNotificationService : Manager
 {
     // The frame clock stands still while the machine sleeps, so a long wait looks at the wall clock now and then.
-    private static readonly TimeSpan s_longestWait = TimeSpan.FromMinutes(10);
+    private static readonly TimeSpan LongestWait = TimeSpan.FromMinutes(10);
 
     // After days of sleep, the reminders of the days gone by would only be noise.
-    private static readonly TimeSpan s_longestDelay = TimeSpan.FromHours(12);
+    private static readonly TimeSpan LongestDelay = TimeSpan.FromHours(12);
 
-    private static readonly JsonSerializerOptions s_fileFormat = new() { RespectNullableAnnotations = true };
+    private static readonly JsonSerializerOptions FileFormat = new() { RespectNullableAnnotations = true };
 
     private readonly List<LocalNotification> _scheduled = [];
     private Routine? _timer;
@@ -57,7 +57,7 @@ public sealed class LocalNotificationService : Manager
     protected override void Awake()
     {
         var stored =
-            StoredFile.Read(FilePath, path => JsonSerializer.Deserialize<LocalNotification?[]>(File.ReadAllText(path), s_fileFormat));
+            StoredFile.Read(FilePath, path => JsonSerializer.Deserialize<LocalNotification?[]>(File.ReadAllText(path), FileFormat));
         _scheduled.AddRange((stored ?? []).OfType<LocalNotification>());
         Listen(Scene.Quitting, SaveChanges);
         RestartTimer();
@@ -94,7 +94,7 @@ public sealed class LocalNotificationService : Manager
             return;
 
         var untilNext = _scheduled.Min(notification => notification.FireDate) - Scene.Now;
-        _timer = Lifetime.Delay(Math.Clamp(untilNext.TotalSeconds, 0, s_longestWait.TotalSeconds), DeliverDue);
+        _timer = Lifetime.Delay(Math.Clamp(untilNext.TotalSeconds, 0, LongestWait.TotalSeconds), DeliverDue);
     }
 
     private void DeliverDue()
@@ -103,7 +103,7 @@ public sealed class LocalNotificationService : Manager
         var due = _scheduled.FindAll(notification => notification.FireDate <= now);
         RemoveAll(due.Contains);
         RestartTimer();
-        foreach (var notification in due.Where(each => now - each.FireDate <= s_longestDelay).OrderBy(each => each.FireDate))
+        foreach (var notification in due.Where(each => now - each.FireDate <= LongestDelay).OrderBy(each => each.FireDate))
             Deliver(notification);
     }
 
@@ -113,7 +113,9 @@ public sealed class LocalNotificationService : Manager
         if (!Kinds.HasFlag(NotificationKinds.Alert))
             return;
 
-        var showing = Scene.Desktop.ShowNotificationAsync(notification.Title, notification.AlertBody, ExportIcon(notification.LargeIcon));
+        var icon = ExportIcon(notification.LargeIcon);
+        var showing =
+            Scene.Desktop.ShowNotificationAsync(notification.Title, notification.AlertBody, icon, () => Opened.Handlers?.Invoke(notification));
         if (!await routine.WaitFor(showing))
             ShowInWindowRequested.Handlers?.Invoke(notification);
     });

@@ -3,7 +3,7 @@ namespace PlumVex.Services.SocialNetwork;
 /// <summary>What screens ask of the social network: logging in, the user's profile, and sharing the landing page.</summary>
 public sealed partial class FacebookManager : Manager
 {
-    private static readonly string[] s_profileMembers = ["id", "first_name", "last_name", "email", "picture"];
+    private static readonly string[] ProfileMembers = ["id", "first_name", "last_name", "email", "picture"];
 
     private bool _fbReady;
 
@@ -55,7 +55,7 @@ public sealed partial class FacebookManager : Manager
                 return;
             }
 
-            var info = s_profileMembers.ToDictionary(name => name, name => GetDataValueForKey<string>(profile, name));
+            var info = ProfileMembers.ToDictionary(name => name, name => GetDataValueForKey<string>(profile, name));
             info["RawResult"] = result.RawResult;
             onSuccess?.Invoke(info);
         });

@@ -8,7 +8,7 @@ public sealed class LogglyOutputHandler : Manager
 {
     private const string Hidden = "[hidden]";
 
-    private static readonly string[] s_secretSettingEndings = ["Key", "Secret", "Password", "Credential", "Token"];
+    private static readonly string[] SecretSettingEndings = ["Key", "Secret", "Password", "Credential", "Token"];
 
     private UserProfileData? _userProfileData;
     private bool _loggingEnabled = true;
@@ -62,7 +62,7 @@ public sealed class LogglyOutputHandler : Manager
 
     // Lines of our own hold no secrets, but an exception's text may quote anything.
     private string Redact(string text) => Scene.Settings.AsEnumerable()
-        .Where(setting => s_secretSettingEndings.Any(ending => setting.Key.EndsWith(ending, StringComparison.OrdinalIgnoreCase)))
+        .Where(setting => SecretSettingEndings.Any(ending => setting.Key.EndsWith(ending, StringComparison.OrdinalIgnoreCase)))
         .Select(setting => setting.Value)
         .Concat(Scene.Http.Cookies.Container.GetAllCookies().Select(cookie => cookie.Value))
         .Append(SocialNetworkClient.Instance.AccessToken)
