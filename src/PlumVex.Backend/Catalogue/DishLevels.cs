@@ -20,7 +20,8 @@ public sealed record DishLevels(int Health, int Balance, int LowGlycemicLoad)
     {
         var scale = JudgedCalories / total.Calories;
         var produceGrams = ingredients.Where(ingredient => ingredient.Food.IsProduce).Sum(ingredient => ingredient.Grams);
-        var addedSugar = ingredients.Where(ingredient => ingredient.Food.HasAny(FoodTags.Sugar)).Sum(ingredient => ingredient.Nutrients.Sugar);
+        var addedSugar = ingredients.Where(ingredient => ingredient.Food.HasAny(FoodTags.Sugar))
+            .Sum(ingredient => ingredient.Nutrients.Sugar);
 
         return Best / 2.0
             + Points(total.Fiber * scale, from: 0, perPoint: 5, most: 2)
@@ -33,7 +34,8 @@ public sealed record DishLevels(int Health, int Balance, int LowGlycemicLoad)
 
     private static double BalanceOf(Nutrients total)
     {
-        var outside = Outside(total.ProteinShare, 0.15, 0.30) + Outside(total.FatShare, 0.20, 0.35) + Outside(total.NetCarbsShare, 0.40, 0.60);
+        var outside = Outside(total.ProteinShare, 0.15, 0.30) + Outside(total.FatShare, 0.20, 0.35)
+            + Outside(total.NetCarbsShare, 0.40, 0.60);
         return Best - outside / SharePerBalancePoint;
     }
 

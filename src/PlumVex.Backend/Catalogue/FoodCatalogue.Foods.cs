@@ -56,8 +56,8 @@ public sealed partial class FoodCatalogue
     {
         var values = food.Per100Grams;
         var record = FoodRecord(food);
-        record["food_description"] = FormattableString.Invariant(
-            $"{values.Calories:0} kcal per 100 g · protein {values.Protein:0.#} g · fat {values.Fat:0.#} g · carbs {values.Carbohydrates:0.#} g");
+        record["food_description"] = $"{Text(values.Calories)} kcal per 100 g · protein {Text(values.Protein, "0.#")} g"
+            + $" · fat {Text(values.Fat, "0.#")} g · carbs {Text(values.Carbohydrates, "0.#")} g";
         return record;
     }
 

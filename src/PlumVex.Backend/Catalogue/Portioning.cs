@@ -52,7 +52,7 @@ internal static class Portioning
         return Math.Clamp(writtenCalories / WrittenNeed, least, most);
     }
 
-    /// <summary>The measured amounts that come closest to the target for each helping; null when all that were tried exceed the cap.</summary>
+    /// <summary>The measured amounts closest to the target for each helping; null when all that were tried exceed the cap.</summary>
     private static RecipeLine[]? Fit(Dish dish, Nutrients written, int serves, double target, double cap)
     {
         RecipeLine[]? best = null;
@@ -74,7 +74,7 @@ internal static class Portioning
     private static RecipeLine[] Measure(Dish dish, double scale, int serves)
     {
         var carrierScale = dish.IsKeto ? KetoCarrierScale(dish, scale) : scale;
-        return [.. dish.Ingredients.Select(ingredient => new RecipeLine(ingredient, serves * (IsCarrier(ingredient) ? carrierScale : scale)))];
+        return [.. dish.Ingredients.Select(written => new RecipeLine(written, serves * (IsCarrier(written) ? carrierScale : scale)))];
     }
 
     /// <summary>Keto allows everybody the same grams of net carbohydrates, so a keto dish keeps its written grams at any size.</summary>
