@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.HttpOverrides;
+using PlumVex.Backend.Catalogue;
 using PlumVex.Backend.Foods;
 using PlumVex.Backend.Hosting;
 using PlumVex.Backend.Storage;
@@ -37,6 +38,8 @@ public sealed class BackendHost : IAsyncDisposable
 
     public static async Task<BackendHost> StartAsync(BackendOptions options)
     {
+        // Read alongside the rest of the set-up, and awaited so that a faulty data file fails the start.
+        var catalogue = Task.Run(() => FoodCatalogue.Shipped);
         PrivateFiles.CreateFolder(options.Folder);
         var app = Build(options);
         try
@@ -44,6 +47,7 @@ public sealed class BackendHost : IAsyncDisposable
             // Opened here so that a database that cannot be used fails the start, not the first request.
             app.Services.GetRequiredService<Database>();
             app.MapBackend();
+            await catalogue.ConfigureAwait(false);
             await app.StartAsync().ConfigureAwait(false);
             return new BackendHost(app);
         }
