@@ -75,7 +75,10 @@ public sealed class BackendHost : IAsyncDisposable
 
         builder.WebHost.UseKestrelCore().UseUrls(urls).ConfigureKestrel(kestrel => kestrel.AddServerHeader = false);
         if (urls.Contains("https:", StringComparison.OrdinalIgnoreCase))
-            builder.WebHost.UseKestrelHttpsConfiguration().ConfigureKestrel(kestrel => kestrel.Configure(options.Settings.GetSection("Kestrel")));
+        {
+            builder.WebHost.UseKestrelHttpsConfiguration();
+            builder.WebHost.ConfigureKestrel(kestrel => kestrel.Configure(options.Settings.GetSection("Kestrel")));
+        }
 
         builder.Logging.SetMinimumLevel(LogLevel.Warning);
         if (options.Log is { } log)

@@ -11,6 +11,10 @@ internal sealed class Account
         FROM accounts
         """;
 
+    private const int DefaultAge = 35;
+    private const double DefaultHeightCm = 160;
+    private const double DefaultWeightKg = 70;
+
     public required string Id { get; init; }
     public string? Email { get; init; }
     public string? PasswordHash { get; init; }
@@ -26,5 +30,9 @@ internal sealed class Account
 
     /// <summary>The daily kilocalories that meals are portioned for. Missing body data is that of the app's fresh profile.</summary>
     public int CalorieNeed => DietCalculator.GetMaxCalories(
-        Gender ?? Nutrition.Gender.Female, Age ?? 35, (float)(HeightCm ?? 160), (float)(WeightKg ?? 70), Activeness ?? ActivityGroup.MildActivity);
+        Gender ?? Nutrition.Gender.Female,
+        Age ?? DefaultAge,
+        (float)(HeightCm ?? DefaultHeightCm),
+        (float)(WeightKg ?? DefaultWeightKg),
+        Activeness ?? ActivityGroup.MildActivity);
 }

@@ -86,7 +86,7 @@ internal sealed class LostPasswordPages(
         signIns.NotifyRevoked(id);
         passwords.ForgetGuesses(accounts.Get(id).Email!);
         await Page.SendNoticeAsync(
-            http, StatusCodes.Status200OK, "Your password is changed", "You are signed out everywhere. Log in again in the app with your new password.");
+            http, StatusCodes.Status200OK, "Your password is changed", "You are signed out everywhere. Log in again in the app.");
     }
 
     /// <summary>Gives the account's id, or null when the link was used meanwhile.</summary>

@@ -71,7 +71,8 @@ internal sealed class ProfileApi(Database database, AccountStore accounts, TimeP
     private async Task<Reply> SetOnboardedAsync(ApiCall call)
     {
         await database.ExecuteAsync(
-            "UPDATE accounts SET onboarded = @status WHERE id = @user", new { user = call.SignedInUser(), status = call.Integer("status", 0, 1) });
+            "UPDATE accounts SET onboarded = @status WHERE id = @user",
+            new { user = call.SignedInUser(), status = call.Integer("status", 0, 1) });
         return Reply.Ok();
     }
 

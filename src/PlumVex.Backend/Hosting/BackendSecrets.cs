@@ -36,12 +36,8 @@ internal sealed class BackendSecrets
 
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(file));
-            return new[] { CredentialName, ConsumerKeyName, ConsumerSecretName }.ToDictionary(
-                name => name,
-                name => name.Split(':').Aggregate(document.RootElement, (parent, part) => parent.GetProperty(part)).GetString() is { Length: > 0 } value
-                    ? value
-                    : throw new KeyNotFoundException(name));
+            var json = JsonElement.Parse(File.ReadAllBytes(file));
+            return new[] { CredentialName, ConsumerKeyName, ConsumerSecretName }.ToDictionary(name => name, name => ValueOf(json, name));
         }
         catch (Exception error) when (error is JsonException or KeyNotFoundException or InvalidOperationException)
         {
@@ -49,6 +45,11 @@ internal sealed class BackendSecrets
             return null;
         }
     }
+
+    private static string ValueOf(JsonElement json, string name) =>
+        name.Split(':').Aggregate(json, (parent, part) => parent.GetProperty(part)).GetString() is { Length: > 0 } value
+            ? value
+            : throw new KeyNotFoundException(name);
 
     private static Dictionary<string, string> Create(string file)
     {

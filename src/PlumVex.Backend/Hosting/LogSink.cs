@@ -9,7 +9,8 @@ internal sealed class LogSink(Action<string> write) : ILoggerProvider, ILogger
 
     public bool IsEnabled(LogLevel logLevel) => true;
 
-    public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter) =>
+    public void Log<TState>(
+        LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter) =>
         write($"Backend {logLevel}: {formatter(state, exception)} {exception}".TrimEnd());
 
     public void Dispose()

@@ -50,7 +50,8 @@ internal sealed class ExportApi(Database database, AccountStore accounts, Mailer
         if (FoodCatalogue.Shipped.FindMeal(mealId, account.CalorieNeed) is { } portion)
             return (portion.Dish.Title, portion.Values.Calories, portion.Dish.Items);
 
-        if (database.Find<string>("SELECT json FROM user_meals WHERE id = @mealId AND account_id = @Id", new { mealId, account.Id }) is not { } json)
+        var json = database.Find<string>("SELECT json FROM user_meals WHERE id = @mealId AND account_id = @Id", new { mealId, account.Id });
+        if (json is null)
             return ("A meal that is no longer offered", null, "");
 
         var own = JsonElement.Parse(json);
@@ -79,6 +80,7 @@ internal sealed class ExportApi(Database database, AccountStore accounts, Mailer
     private static string AmountOf(JsonElement item) =>
         item.Number("Quantity") is > 0 and var quantity ? FormattableString.Invariant($"{quantity:0.##} {item.Text("Units")}").TrimEnd() : "";
 
-    private static string Span(DateTime first, DateTime last) =>
-        first.Date == last.Date ? FormattableString.Invariant($"{first:MMMM d}") : FormattableString.Invariant($"{first:MMMM d} to {last:MMMM d}");
+    private static string Span(DateTime first, DateTime last) => first.Date == last.Date
+        ? FormattableString.Invariant($"{first:MMMM d}")
+        : FormattableString.Invariant($"{first:MMMM d} to {last:MMMM d}");
 }

@@ -3,7 +3,7 @@ using PlumVex.Backend.Api;
 
 namespace PlumVex.Backend.Menus;
 
-/// <summary>A day's menu as the app sends it. The backend stores the text as it came and checks only what the app needs to read it back.</summary>
+/// <summary>A day's menu as the app sends it. It is stored as it came; only what the app needs to read it back is checked.</summary>
 internal sealed class MenuDay
 {
     private const int DaysInWeek = 7;

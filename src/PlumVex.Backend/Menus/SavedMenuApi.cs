@@ -44,21 +44,30 @@ internal sealed class SavedMenuApi(Database database, TimeProvider time) : IRout
             "SELECT id, title, vote, start_date, note FROM saved_menus WHERE account_id = @user ORDER BY id DESC",
             new { user = call.SignedInUser() });
         return Reply.Ok(WireJson.Numbered(
-            menus.Select(menu => new { MenuId = menu.Id.ToWire(), title = menu.Title, vote = menu.Vote.ToWire(), date = menu.Start, note = menu.Note }),
+            menus.Select(menu => new
+            {
+                MenuId = menu.Id.ToWire(),
+                title = menu.Title,
+                vote = menu.Vote.ToWire(),
+                date = menu.Start,
+                note = menu.Note,
+            }),
             time));
     }
 
     private Reply Get(ApiCall call)
     {
         var json = database.Find<string>(
-            "SELECT json FROM saved_menus WHERE id = @id AND account_id = @user", new { user = call.SignedInUser(), id = call.Integer("menuid") });
+            "SELECT json FROM saved_menus WHERE id = @id AND account_id = @user",
+            new { user = call.SignedInUser(), id = call.Integer("menuid") });
         return json is null ? Reply.Refused(NoSuchMenu) : Reply.Ok(WireJson.Numbered(JsonElement.Parse(json).EnumerateArray(), time));
     }
 
     private async Task<Reply> DeleteAsync(ApiCall call)
     {
         var deleted = await database.ExecuteAsync(
-            "DELETE FROM saved_menus WHERE id = @id AND account_id = @user", new { user = call.SignedInUser(), id = call.Integer("menuid") });
+            "DELETE FROM saved_menus WHERE id = @id AND account_id = @user",
+            new { user = call.SignedInUser(), id = call.Integer("menuid") });
         return deleted == 0 ? Reply.Refused(NoSuchMenu) : Reply.Ok();
     }
 }

@@ -8,7 +8,8 @@ namespace PlumVex.Backend.Social;
 /// <summary>An entry of Content/announcements.json.</summary>
 /// <param name="Action">The name of a <see cref="FeedScreen"/>.</param>
 internal sealed record Announcement(
-    string Id, string Author, string Text, string ImageUrl, string Action, string Caption, DateTimeOffset? From = null, DateTimeOffset? Until = null)
+    string Id, string Author, string Text, string ImageUrl, string Action, string Caption,
+    DateTimeOffset? From = null, DateTimeOffset? Until = null)
 {
     public static IReadOnlyList<Announcement> Shipped { get; } =
         JsonSerializer.Deserialize<Announcement[]>(EmbeddedContent.Read("announcements.json"), Protocol.Json)!;

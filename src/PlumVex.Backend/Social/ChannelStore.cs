@@ -18,7 +18,8 @@ internal sealed class ChannelStore(Database database, Presence presence, TimePro
         WHERE me.account_id = @user
         """;
 
-    public ChannelState Get(string user, string url) => Find(user, url) ?? throw new CommunityException(CommunityError.NotFound, "There is no such channel.");
+    public ChannelState Get(string user, string url) =>
+        Find(user, url) ?? throw new CommunityException(CommunityError.NotFound, "There is no such channel.");
 
     public ChannelState? Find(string user, string url)
     {
@@ -37,7 +38,10 @@ internal sealed class ChannelStore(Database database, Presence presence, TimePro
     }
 
     public ChannelState[] List(string user) => FindAll(user, database.List<string>(
-        "SELECT url FROM channels JOIN channel_members ON channel_url = url WHERE account_id = @user ORDER BY active_at DESC, channels.rowid DESC LIMIT @limit",
+        """
+        SELECT url FROM channels JOIN channel_members ON channel_url = url
+        WHERE account_id = @user ORDER BY active_at DESC, channels.rowid DESC LIMIT @limit
+        """,
         new { user, limit = CommunityLimits.PageSize }));
 
     /// <summary>Gives the channel's URL.</summary>

@@ -36,7 +36,8 @@ internal sealed class FeedApi(Database database, PostStore posts, UploadStore up
         routes.ServeAsync(Protocol.Report, ReportAsync);
     }
 
-    private static long IdOf(string? id) => long.TryParse(id, CultureInfo.InvariantCulture, out var number) ? number : throw PostStore.NoSuchPost();
+    private static long IdOf(string? id) =>
+        long.TryParse(id, CultureInfo.InvariantCulture, out var number) ? number : throw PostStore.NoSuchPost();
 
     // The cookie has already said who is calling. Every app knows the salt, so the token only shows that it is set up for this feed.
     private IdentityOutcome AddIdentity(string user, FeedIdentity identity)
@@ -58,8 +59,8 @@ internal sealed class FeedApi(Database database, PostStore posts, UploadStore up
 
     private FeedPost[] GetAnnouncements(string user)
     {
-        var joined = DateTimeOffset.FromUnixTimeMilliseconds(database.Find<long>("SELECT created_at FROM accounts WHERE id = @user", new { user }));
-        return [.. Announcement.Shipped.Select(announcement => announcement.ToPost(joined))];
+        var joined = database.Find<long>("SELECT created_at FROM accounts WHERE id = @user", new { user });
+        return [.. Announcement.Shipped.Select(announcement => announcement.ToPost(DateTimeOffset.FromUnixTimeMilliseconds(joined)))];
     }
 
     private async Task<FeedPost> PublishAsync(string user, PostContent content)

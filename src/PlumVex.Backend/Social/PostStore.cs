@@ -68,7 +68,8 @@ internal sealed class PostStore(Database database, TimeProvider time)
         .. database
             .List<(long Id, string AuthorId, string Name, string Avatar, string Text, long At, string Image, string? Title, string? Action,
                 int Likes, int Comments, bool Liked)>($"{Select} WHERE {condition}", parameters)
-            .Select(row => new FeedPost(row.Id.ToWire(), new(row.AuthorId, row.Name, row.Avatar), row.Text, DateTimeOffset.FromUnixTimeMilliseconds(row.At))
+            .Select(row => new FeedPost(
+                row.Id.ToWire(), new(row.AuthorId, row.Name, row.Avatar), row.Text, DateTimeOffset.FromUnixTimeMilliseconds(row.At))
             {
                 ImageUrl = row.Image,
                 ButtonTitle = row.Title,

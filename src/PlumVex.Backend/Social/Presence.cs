@@ -37,5 +37,10 @@ internal sealed class Presence
 
     /// <summary>The ids of the connections of a channel's members other than <paramref name="user"/>.</summary>
     public List<string> Audience(ChannelState channel, string user) =>
-        [.. channel.Members.Where(member => member.UserId != user).SelectMany(member => ConnectionsOf(member.UserId)).Select(c => c.ConnectionId)];
+    [
+        .. channel.Members
+            .Where(member => member.UserId != user)
+            .SelectMany(member => ConnectionsOf(member.UserId))
+            .Select(connection => connection.ConnectionId),
+    ];
 }

@@ -23,9 +23,12 @@ internal sealed class UploadStore(Database database, BackendOptions options, ILo
         try
         {
             await database.WriteAsync(db =>
-                db.ExecuteScalar<long>("SELECT total(bytes) FROM uploads WHERE account_id = @user", new { user }) + picture.Length > MaxBytesPerAccount
+            {
+                var used = db.ExecuteScalar<long>("SELECT total(bytes) FROM uploads WHERE account_id = @user", new { user });
+                return used + picture.Length > MaxBytesPerAccount
                     ? throw new RefusedException("This account has no room for more pictures.")
-                    : db.Execute("INSERT INTO uploads VALUES (@name, @user, @Length)", new { name, user, picture.Length }));
+                    : db.Execute("INSERT INTO uploads VALUES (@name, @user, @Length)", new { name, user, picture.Length });
+            });
         }
         catch
         {

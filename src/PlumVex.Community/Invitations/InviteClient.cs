@@ -42,7 +42,9 @@ public sealed class InviteClient(Uri landingPage, IReadOnlyDictionary<string, st
 
     private Uri? ShareAddress(string channelId, string text, string link)
     {
-        var filled = shareLinks.GetValueOrDefault(channelId)?.Replace("{text}", Uri.EscapeDataString(text)).Replace("{link}", Uri.EscapeDataString(link));
+        var filled = shareLinks.GetValueOrDefault(channelId)
+            ?.Replace("{text}", Uri.EscapeDataString(text))
+            .Replace("{link}", Uri.EscapeDataString(link));
         return Uri.TryCreate(filled, UriKind.Absolute, out var address) && address.Scheme == Uri.UriSchemeHttps ? address : null;
     }
 }

@@ -27,8 +27,9 @@ internal sealed class Transport(CommunityOptions options) : IDisposable
                 message.Headers.Add(name, value);
 
             using var response = await _http.SendAsync(message).ConfigureAwait(false);
-            if (Enum.IsDefined((CommunityError)response.StatusCode))
-                throw new CommunityException((CommunityError)response.StatusCode, await response.Content.ReadAsStringAsync().ConfigureAwait(false));
+            var code = (CommunityError)response.StatusCode;
+            if (Enum.IsDefined(code))
+                throw new CommunityException(code, await response.Content.ReadAsStringAsync().ConfigureAwait(false));
 
             return await response.EnsureSuccessStatusCode().Content.ReadFromJsonAsync<TReply>(Protocol.Json).ConfigureAwait(false)
                 ?? throw new JsonException("The reply is empty.");

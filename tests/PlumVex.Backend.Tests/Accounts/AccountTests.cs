@@ -25,7 +25,8 @@ public sealed class AccountTests
             new[] { "Display Name", "Gender", "Activeness", "Age", "Weight KG", "Height CM", "email", "terms" }.Select(profile.Text));
         Assert.Equal(120, (int)(await second.DataAsync("User/getdata"))["Score"]!);
         Assert.Equal(3, (int)(await second.DataAsync("Achievements/getdata"))["a"]!["EventCount"]!);
-        Assert.Equal("""{"id":"1","date":"2025-03-10 09:00:00","weight":"71.25"}""", (await second.DataAsync("ProgressMeter"))["0"]!.ToJsonString());
+        Assert.Equal(
+            """{"id":"1","date":"2025-03-10 09:00:00","weight":"71.25"}""", (await second.DataAsync("ProgressMeter"))["0"]!.ToJsonString());
         Assert.Equal("""[{"FirstDate":"2025-03-09","LastDate":"2025-03-12"}]""", (await second.DataAsync("Meals/dailyactivity")).ToJsonString());
         Assert.Equal("8", (await second.DataAsync("Meals/user", ("date", "2025-03-09")))[0]!["LunchMealsData"]![0].Text("MealId"));
         Assert.Equal(Samples.OwnMeal, Assert.Single((await second.DataAsync("User/getusermeals")).AsArray()).Text("data"));

@@ -30,7 +30,8 @@ public sealed class CatalogueApiTests
     {
         await using var backend = await TestBackend.StartAsync();
         var ann = await backend.NewCaller().BecomeTemporaryAsync();
-        await ann.DataAsync("User/update", ("gender", "male"), ("activeness", "HighActivity"), ("age", age), ("weight_kg", size), ("height_cm", size), ("terms", "-1"));
+        await ann.DataAsync("User/update", ("gender", "male"), ("activeness", "HighActivity"),
+            ("age", age), ("weight_kg", size), ("height_cm", size), ("terms", "-1"));
 
         Assert.True(CaloriesOf(await FirstMealAsync(ann)) > 0);
     }

@@ -36,7 +36,8 @@ public sealed class FoodDatabaseTests
         backend.Time.Advance(TimeSpan.FromMinutes(6));
         await AssertErrorAsync("time stamp", late);
 
-        async Task AssertErrorAsync(string reason, string body) => Assert.Contains(reason, (await PostAsync(backend, body))["error"].Text("message"));
+        async Task AssertErrorAsync(string reason, string body) =>
+            Assert.Contains(reason, (await PostAsync(backend, body))["error"].Text("message"));
     }
 
     private static string Sign(TestBackend backend, string query)
@@ -55,7 +56,8 @@ public sealed class FoodDatabaseTests
     {
         using var http = new HttpClient();
         var response = await http.PostAsync(
-            backend.Host.ClientSettings["FoodDatabase:Address"], new StringContent(body, new MediaTypeHeaderValue("application/x-www-form-urlencoded")));
+            backend.Host.ClientSettings["FoodDatabase:Address"],
+            new StringContent(body, new MediaTypeHeaderValue("application/x-www-form-urlencoded")));
         return JsonNode.Parse(await response.EnsureSuccessStatusCode().Content.ReadAsStringAsync())!;
     }
 }

@@ -13,7 +13,7 @@ using SmtpServer.Storage;
 namespace PlumVex.Backend.Tests.Mail;
 
 /// <summary>A real SMTP server that wants a login and keeps what it is given.</summary>
-internal sealed class LoopbackMailServer : MessageStore, IDisposable
+internal sealed class LoopbackMailServer : IDisposable
 {
     public const string Password = "stamp";
 
@@ -29,10 +29,13 @@ internal sealed class LoopbackMailServer : MessageStore, IDisposable
 
         var options = new SmtpServerOptionsBuilder()
             .ServerName("localhost")
-            .Endpoint(endpoint => endpoint.Endpoint(new IPEndPoint(IPAddress.Loopback, Port)).AllowUnsecureAuthentication().AuthenticationRequired())
+            .Endpoint(endpoint => endpoint
+                .Endpoint(new IPEndPoint(IPAddress.Loopback, Port))
+                .AllowUnsecureAuthentication()
+                .AuthenticationRequired())
             .Build();
         var services = new ServiceProvider();
-        services.Add(this);
+        services.Add(new Inbox(Received));
         services.Add(new DelegatingUserAuthenticator((string _, string password) => password == Password));
         _ = new SmtpServer.SmtpServer(options, services).StartAsync(_stop.Token);
     }
@@ -45,12 +48,15 @@ internal sealed class LoopbackMailServer : MessageStore, IDisposable
     public Task UntilListeningAsync() => Wait.UntilAsync(
         () => IPGlobalProperties.GetIPGlobalProperties().GetActiveTcpListeners().Any(listener => listener.Port == Port));
 
-    public override Task<SmtpResponse> SaveAsync(
-        ISessionContext context, IMessageTransaction transaction, ReadOnlySequence<byte> buffer, CancellationToken cancellationToken)
-    {
-        Received.Enqueue(MimeMessage.Load(new MemoryStream(buffer.ToArray()), cancellationToken));
-        return Task.FromResult(SmtpResponse.Ok);
-    }
-
     public void Dispose() => _stop.Cancel();
+
+    private sealed class Inbox(ConcurrentQueue<MimeMessage> received) : MessageStore
+    {
+        public override Task<SmtpResponse> SaveAsync(
+            ISessionContext context, IMessageTransaction transaction, ReadOnlySequence<byte> buffer, CancellationToken cancellationToken)
+        {
+            received.Enqueue(MimeMessage.Load(new MemoryStream(buffer.ToArray()), cancellationToken));
+            return Task.FromResult(SmtpResponse.Ok);
+        }
+    }
 }

@@ -10,7 +10,8 @@ public sealed class MailTests
          "Dates":["2025-03-10T00:00:00.0000000+13:00","2025-03-16T00:00:00.0000000+13:00"],"GeneratedKey":""}
         """;
 
-    private static readonly (string, string)[] ContactForm = [("name", "Ann"), ("subjectid", "Rating"), ("email", "ann@example.org"), ("message", "Lovely")];
+    private static readonly (string, string)[] ContactForm =
+        [("name", "Ann"), ("subjectid", "Rating"), ("email", "ann@example.org"), ("message", "Lovely")];
 
     [Fact]
     public async Task Without_a_mail_server_the_menu_is_saved_and_handed_to_the_desktop()

@@ -22,7 +22,8 @@ public sealed class ChatTests : CommunityTest
         foreach (var text in texts)
         {
             var (channel, message) = await Bob.ReceiveAsync();
-            Assert.Equal((bobSide, text, "Ann", ConnectionStatus.Online), (channel, message.Text, message.Sender!.Nickname, message.Sender.ConnectionStatus));
+            Assert.Equal((bobSide, text, "Ann", ConnectionStatus.Online),
+                (channel, message.Text, message.Sender!.Nickname, message.Sender.ConnectionStatus));
         }
 
         Assert.Equal([bobSide], await Bob.Chat.GetMyChannelsAsync());
@@ -71,7 +72,8 @@ public sealed class ChatTests : CommunityTest
             (Protocol.SendMessage.Path, $$"""{"id":"{{annSide.Url}}","value":"Boo"}"""),
         })
         {
-            Assert.Equal("There is no such channel.", await (await Eve.Account.Http.PostAsync(path, new StringContent(body))).Content.ReadAsStringAsync());
+            var response = await Eve.Account.Http.PostAsync(path, new StringContent(body));
+            Assert.Equal("There is no such channel.", await response.Content.ReadAsStringAsync());
         }
 
         Assert.Empty(await Eve.Chat.GetMyChannelsAsync());

@@ -11,7 +11,9 @@ public abstract class CommunityTest : IAsyncLifetime
     public async ValueTask InitializeAsync()
     {
         Backend = await TestBackend.StartAsync(("Mail:Support", "support@example.org"));
-        (Ann, Bob, Eve) = (await Member.JoinAsync(Backend, "Ann"), await Member.JoinAsync(Backend, "Bob"), await Member.JoinAsync(Backend, "Eve"));
+        Ann = await Member.JoinAsync(Backend, "Ann");
+        Bob = await Member.JoinAsync(Backend, "Bob");
+        Eve = await Member.JoinAsync(Backend, "Eve");
     }
 
     public async ValueTask DisposeAsync()

@@ -94,10 +94,12 @@ public sealed class FeedTests : CommunityTest
     [Fact]
     public async Task No_malformed_body_makes_an_operation_crash()
     {
-        string[] bodies = ["", "null", "{", "{}", "[null]", "\"\\ud800\"", """{"id":"1","value":null}""", """{"userIds":[null],"distinct":true}"""];
+        string[] bodies =
+            ["", "null", "{", "{}", "[null]", "\"\\ud800\"", """{"id":"1","value":null}""", """{"userIds":[null],"distinct":true}"""];
         await Ann.Feed.PostAsync(new PostContent("First"));
         Ann.Account.Http.DefaultRequestHeaders.Add(Protocol.UserHeader, Ann.Id);
-        var paths = typeof(Protocol).GetFields().Where(field => field.FieldType.IsGenericType).Select(field => (string)((dynamic)field.GetValue(null)!).Path);
+        var paths = typeof(Protocol).GetFields().Where(field => field.FieldType.IsGenericType)
+            .Select(field => (string)((dynamic)field.GetValue(null)!).Path);
 
         foreach (var (path, body) in paths.SelectMany(path => bodies.Select(body => (path, body))))
             Assert.True((int)(await Ann.Account.Http.PostAsync(path, new StringContent(body))).StatusCode < 500, $"{path} {body}");
