@@ -1,3 +1,4 @@
+using PlumVex.Motivation.Points;
 using PlumVex.Platform.Storage;
 
 namespace PlumVex.Shell;
@@ -46,13 +47,13 @@ public sealed partial class AppController
         ServerAdapter.Instance.GetUserAdditionalData(userId, onFailure: onFailure, onSuccess: response =>
         {
             if (response.GetData() is { } data)
-                AppStateCopy.Apply(data, _userProfileData, score => _userProfileData.Score = score);
+                AppStateCopy.Apply(data, _userProfileData, score => ScoreManager.Instance.Score = score);
             onSuccess?.Invoke();
         });
 
     /// <summary>Sends the backend a fresh copy of the app state, without waiting for the outcome.</summary>
     public void UpdateUserAdditionalData() => ServerAdapter.Instance.UpdateUserAdditionalData(
-        _userProfileData.UserId, AppStateCopy.Create(_userProfileData, _userProfileData.Score, level: 0));
+        _userProfileData.UserId, AppStateCopy.Create(_userProfileData, ScoreManager.Instance.Score, ScoreManager.Instance.Level));
 
     /// <summary>Signs out everywhere and wipes the user's data from this device.</summary>
     public void Logout()

@@ -1,3 +1,5 @@
+using PlumVex.Motivation.Points;
+
 namespace PlumVex.Shell;
 
 // Start-up, and what the controller listens to for the rest of the run.
@@ -31,6 +33,7 @@ public sealed partial class AppController
         if (AppConfig.Instance.Backend == BackendType.Staging)
             ShowStagingVersionPanel();
 
+        ScoreManager.Instance.SetUserProfile(_userProfileData);
         ApplyProfileSettings();
         ChooseInitialLanguageAndUnits();
         ShowFirstScreen();

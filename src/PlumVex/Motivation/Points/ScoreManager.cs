@@ -1,0 +1,73 @@
+namespace PlumVex.Motivation.Points;
+
+/// <summary>Keeps the user's points, which are stored in the profile, and derives the level from them.</summary>
+public sealed class ScoreManager : Manager
+{
+    private const int BonusPerLevel = 50;
+
+    private static readonly string[] LevelNames =
+    [
+        "Newbie", "Intermediate", "Expert", "Pro", "All Star", "Champion", "Hall of Famer", "Expediter", "Line Cook",
+        "Chef de Partie", "Sous Chef", "Chef de Cuisine", "Grand Master Chef",
+    ];
+
+    // The first total of each level, and then the end of the last one.
+    private static readonly int[] Thresholds =
+    [
+        0, 300, 1_000, 3_000, 5_000, 8_000, 12_000, 17_000, 24_000, 32_000,
+        42_000, 54_000, 67_000, 82_000, 99_000, 118_000, 140_000, 164_000, 190_000, 219_000,
+        250_000, 284_000, 321_000, 361_000, 403_000, 449_000, 498_000, 550_000, 605_000, 664_000,
+        727_000,
+    ];
+
+    private readonly LevelScoreInfo[] _levels =
+        [.. Thresholds[..^1].Select((min, index) => new LevelScoreInfo(LevelNames.ElementAtOrDefault(index) ?? "", min, Thresholds[index + 1]))];
+
+    private UserProfileData _userProfileData = null!;
+
+    public static ScoreManager Instance => Scene.Current.Get<ScoreManager>();
+
+    public Signal<Action<int>> OnScoreChanged { get; } = new();
+
+    /// <summary>Setting this restores a total: it tells nobody and reaches no level.</summary>
+    public int Score
+    {
+        get => _userProfileData.Score;
+        set => _userProfileData.Score = value;
+    }
+
+    public int Level => GetLevelForScore(Score);
+
+    public void SetUserProfile(UserProfileData userProfileData) => _userProfileData = userProfileData;
+
+    /// <summary>From 1 to 30; 0 for a negative total.</summary>
+    public int GetLevelForScore(int score) => _levels.Count(level => level.MinScore <= score);
+
+    public LevelScoreInfo GetLevelScoreInfo(int level) => _levels[Math.Clamp(level, 1, _levels.Length) - 1];
+
+    public int GetLevelUpBonus(int newLevel) => BonusPerLevel * newLevel;
+
+    public void SetScore(int score)
+    {
+        if (score == Score)
+            return;
+
+        Score = score;
+        AnalyticsManager.Instance.LogEvent("scoreChanged", new() { ["score"] = score, ["level"] = Level });
+        AnalyticsManager.Instance.LogUserProfile(_userProfileData);
+        OnScoreChanged.Handlers?.Invoke(score);
+    }
+
+    /// <summary>Pays the user. A jump over several levels raises one level-up, with the last of them.</summary>
+    public void AddScore(int points)
+    {
+        var (oldLevel, newLevel) = (Level, GetLevelForScore(Score + points));
+        SetScore(Score + points);
+        if (newLevel != oldLevel)
+            EventsManager.RaiseLevelUpEvent(newLevel);
+        AppController.Instance.UpdateUserAdditionalData();
+    }
+
+    /// <summary>A rung of the ladder. <paramref name="MaxScore"/> is the first total of the next one.</summary>
+    public sealed record LevelScoreInfo(string Name, int MinScore, int MaxScore);
+}
