@@ -103,11 +103,14 @@ public sealed class LocalNotificationService : Manager
         var due = _scheduled.FindAll(notification => notification.FireDate <= now);
         RemoveAll(due.Contains);
         RestartTimer();
-        foreach (var notification in due.Where(each => now - each.FireDate <= LongestDelay).OrderBy(each => each.FireDate))
-            Deliver(notification);
+        StartRoutine(async routine =>
+        {
+            foreach (var notification in due.Where(each => now - each.FireDate <= LongestDelay).OrderBy(each => each.FireDate))
+                await Deliver(routine, notification);
+        });
     }
 
-    private void Deliver(LocalNotification notification) => StartRoutine(async routine =>
+    private async Task Deliver(Routine routine, LocalNotification notification)
     {
         Received.Handlers?.Invoke(notification);
         if (!Kinds.HasFlag(NotificationKinds.Alert))
@@ -118,7 +121,7 @@ public sealed class LocalNotificationService : Manager
             Scene.Desktop.ShowNotificationAsync(notification.Title, notification.AlertBody, icon, () => Opened.Handlers?.Invoke(notification));
         if (!await routine.WaitFor(showing))
             ShowInWindowRequested.Handlers?.Invoke(notification);
-    });
+    }
 
     // The desktop's service is another process and reads the icon from a file.
     private string ExportIcon(string name)
