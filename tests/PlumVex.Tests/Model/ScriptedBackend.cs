@@ -30,19 +30,10 @@ public sealed class ScriptedBackend : TestScene
 
     public void Reply(string endpoint, object? data) => Replies[endpoint] = JsonSerializer.Serialize(new { status = "ok", data });
 
-    /// <summary>Runs an operation to its end and says whether it succeeded. It must report exactly one outcome.</summary>
-    public bool Succeeds(Action<Action, Action> operation)
-    {
-        List<bool> outcomes = [];
-        operation(() => outcomes.Add(true), () => outcomes.Add(false));
-        FinishBackgroundWork();
-        return Assert.Single(outcomes);
-    }
-
     public void LoadCatalogue(params IEnumerable<Dictionary<string, string>> records)
     {
         Reply("Meals", new { meals = records.Index().ToDictionary(record => record.Index, record => record.Item) });
-        Assert.True(Succeeds((ok, failed) => MealsDatabase.Instance.Load(new UserProfileData(), ok, failed)));
+        Assert.True(this.Succeeds((ok, failed) => MealsDatabase.Instance.Load(new UserProfileData(), ok, failed)));
     }
 
     public override void Dispose()
