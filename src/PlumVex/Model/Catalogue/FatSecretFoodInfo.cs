@@ -1,6 +1,9 @@
+using MessagePack;
+
 namespace PlumVex.Model.Catalogue;
 
 /// <summary>A food chosen for one of the user's meals, with the nutrients of the chosen amount.</summary>
+[MessagePackObject(keyAsPropertyName: true)]
 public sealed class FatSecretFoodInfo
 {
     public string? Id { get; set; }

@@ -1,6 +1,9 @@
+using MessagePack;
+
 namespace PlumVex.Model.Catalogue;
 
 /// <summary>A meal of the backend's catalogue, or one that the user made.</summary>
+[MessagePackObject(keyAsPropertyName: true)]
 public sealed class MealInfo
 {
     public string Id { get; set; } = "";

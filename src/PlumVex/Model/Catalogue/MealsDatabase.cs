@@ -1,3 +1,4 @@
+using MessagePack;
 using PlumVex.Platform.Storage;
 
 namespace PlumVex.Model.Catalogue;
@@ -135,6 +136,7 @@ public sealed partial class MealsDatabase : Manager
     }
 
     /// <summary>The whole content of the cache file.</summary>
+    [MessagePackObject(keyAsPropertyName: true)]
     public sealed class MealsDatabaseInfo
     {
         public Dictionary<string, MealInfo>? MealsDictionary { get; set; }

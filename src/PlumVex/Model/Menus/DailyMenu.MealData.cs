@@ -1,10 +1,12 @@
 using System.Text.Json.Serialization;
+using MessagePack;
 
 namespace PlumVex.Model.Menus;
 
 public sealed partial class DailyMenu
 {
     /// <summary>One entry of a meal slot. Without a meal id it holds the slot's place.</summary>
+    [MessagePackObject(keyAsPropertyName: true)]
     public sealed class MealData
     {
         public MealData()

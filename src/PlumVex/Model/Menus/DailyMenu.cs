@@ -1,6 +1,9 @@
+using MessagePack;
+
 namespace PlumVex.Model.Menus;
 
 /// <summary>One calendar day of the plan. Entries hold only meal ids, so the totals always follow the catalogue.</summary>
+[MessagePackObject(keyAsPropertyName: true)]
 public sealed partial class DailyMenu
 {
     public const int DefaultWaterGoalInGlasses = 8;

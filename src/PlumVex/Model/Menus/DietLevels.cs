@@ -1,6 +1,9 @@
+using MessagePack;
+
 namespace PlumVex.Model.Menus;
 
 /// <summary>The three diet scores of a catalogue meal or, summed, of a day.</summary>
+[MessagePackObject(keyAsPropertyName: true)]
 public sealed class DietLevels
 {
     public int HealthLevel { get; set; }

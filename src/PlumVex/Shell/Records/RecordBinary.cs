@@ -8,8 +8,9 @@ namespace PlumVex.Shell.Records;
 /// <summary>The binary form of cached records: the type's name, a digest that shows any damage, and the members by name.</summary>
 internal static class RecordBinary
 {
+    // The records read at start-up have formatters made at build time; making one at run time would delay the first frame.
     private static readonly MessagePackSerializerOptions Options = MessagePackSerializerOptions.Standard.WithResolver(
-        CompositeResolver.Create([new WallClockFormatter()], [ContractlessStandardResolver.Instance]));
+        CompositeResolver.Create([new WallClockFormatter()], [GeneratedMessagePackResolver.Instance, ContractlessStandardResolver.Instance]));
 
     public static byte[] Write<T>(T record)
     {
