@@ -74,7 +74,7 @@ public sealed partial class AppController
         NotificationsManager.Instance.Reset();
         DeleteDataFiles();
         _userProfileData.ResetData();
-        GC.Collect();
+        UnloadUnusedResources();
     }
 
     /// <summary>Deletes the account on the backend and then logs out. After a failure nothing has been cleared.</summary>

@@ -36,6 +36,7 @@ public sealed partial class AppController
         ScoreManager.Instance.SetUserProfile(_userProfileData);
         ApplyProfileSettings();
         ChooseInitialLanguageAndUnits();
+        MealsDatabase.Instance.Init();
         ShowFirstScreen();
 
         Listen(EventsManager.WeightUpdatedEvent, HandleWeightUpdatedEvent);

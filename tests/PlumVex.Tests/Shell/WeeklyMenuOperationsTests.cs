@@ -25,6 +25,7 @@ public sealed class WeeklyMenuOperationsTests
         Assert.True(app.Succeeds(app.Controller.SetEmptyMenuForUser));
         app.Jump(TimeSpan.FromDays(1));
         app.Restart();
+        Assert.False(MealsDatabase.Instance.NeedToRefreshMealsDatabase(app.Profile));
         Assert.True(app.Controller.IsCurrentMenuFitsUserBMI());
 
         app.Profile.Weight = 85;
