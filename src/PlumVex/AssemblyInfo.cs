@@ -4,6 +4,7 @@ using Avalonia.Metadata;
 [assembly: XmlnsDefinition("https://github.com/avaloniaui", "PlumVex.Assets.Theme")]
 [assembly: XmlnsDefinition("https://github.com/avaloniaui", "PlumVex.Shell")]
 [assembly: XmlnsDefinition("https://github.com/avaloniaui", "PlumVex.Shell.Widgets")]
+[assembly: XmlnsDefinition("https://github.com/avaloniaui", "PlumVex.Planner.HealthBar")]
 [assembly: XmlnsDefinition("https://github.com/avaloniaui", "PlumVex.Shell.Widgets.Animated")]
 [assembly: XmlnsDefinition("https://github.com/avaloniaui", "PlumVex.Shell.Widgets.Behaviours")]
 [assembly: XmlnsDefinition("https://github.com/avaloniaui", "PlumVex.Shell.Widgets.Pickers")]

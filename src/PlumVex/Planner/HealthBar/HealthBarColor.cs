@@ -1,0 +1,10 @@
+namespace PlumVex.Planner.HealthBar;
+
+public enum HealthBarColor
+{
+    Red,
+    Orange,
+    Yellow,
+    LightGreen,
+    Green,
+}
