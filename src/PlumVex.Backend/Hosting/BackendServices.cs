@@ -4,6 +4,7 @@ using PlumVex.Backend.Mail;
 using PlumVex.Backend.Meals;
 using PlumVex.Backend.Menus;
 using PlumVex.Backend.Pages;
+using PlumVex.Backend.Pictures;
 using PlumVex.Backend.Social;
 using PlumVex.Backend.Storage;
 using PlumVex.Backend.Support;
@@ -41,6 +42,7 @@ internal static class BackendServices
         services.AddSingleton<IRoutes, SavedMenuApi>();
         services.AddSingleton<IRoutes, ExportApi>();
         services.AddSingleton<IRoutes, CatalogueApi>();
+        services.AddSingleton<IRoutes, MealPictureApi>();
         services.AddSingleton<IRoutes, FoodDatabaseApi>();
         services.AddSingleton<IRoutes, UserMealApi>();
         services.AddSingleton<IRoutes, UploadApi>();

@@ -29,6 +29,7 @@ internal sealed class Place
         var places = new Dictionary<string, Place>
         {
             ["top"] = Top,
+            ["straight"] = new(well => well),
             ["mid-"] = Middle(0.32f),
             ["mid"] = Middle(0.56f),
             ["mid+"] = Middle(0.8f),

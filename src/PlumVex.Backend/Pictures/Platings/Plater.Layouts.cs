@@ -40,7 +40,7 @@ internal sealed partial class Plater
         var pieces = InTurns(foods, 1);
         if (pieces is [var only])
         {
-            var length = Math.Min(area.Rx * 1.05f, area.Ry * 1.1f / only.Shape.Breadth);
+            var length = Math.Min(area.Rx * 1.02f, area.Ry * 0.98f / only.Shape.Breadth);
             var whole = only.Shape.Kind == ShapeKind.Mass ? area : Area.Round(area.Centre, length, area.Degrees);
             return [new Piece(only, whole.Scaled(only.Scale))];
         }

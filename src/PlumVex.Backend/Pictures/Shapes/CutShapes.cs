@@ -11,7 +11,7 @@ internal static class CutShapes
         new("dice", ShapeKind.Piece, 8.5f, DrawDice),
         new("cube", ShapeKind.Piece, 16, DrawCube),
         new("chunk", ShapeKind.Piece, 20, DrawChunk) { Breadth = 0.8f },
-        new("curd", ShapeKind.Piece, 15, DrawCurd),
+        new("curd", ShapeKind.Piece, 15, DrawCurd) { Breadth = 0.7f },
         new("stick", ShapeKind.Piece, 38, DrawStick) { Breadth = 0.2f },
         new("strip", ShapeKind.Piece, 26, DrawStrip) { Breadth = 0.3f },
         new("round", ShapeKind.Piece, 21, DrawRound),
@@ -48,7 +48,8 @@ internal static class CutShapes
         var outline = pen.Blob(11, 8.8f, 0.2f, 8);
         pen.Solid(outline, pen.Main.Mix(pen.Accent, 0.7f));
         pen.At(-0.6f, -0.8f, 0, 0.8f, () => pen.Fill(outline, pen.Main));
-        pen.Line("M-4 2L-2-3M0 3L2-3.4M4 2L5-1", pen.Accent.Faint(0.6f), 1.1f);
+        pen.Brown(3, 4.4f, 3, 3, pen.Accent);
+        pen.Line("M-5.4-1Q-4-4.4 0-4.6", pen.Main.Light(0.35f), 1);
     }
 
     private static void DrawCurd(Pen pen)

@@ -14,7 +14,7 @@ internal static class FilledShapes
         new("wrap", ShapeKind.Main, 80, DrawWrap) { Breadth = 0.44f, Top = new(new(0.56f, 0), 0.34f, 0.34f), Cover = DrawWrapFront },
         new("clear-roll", ShapeKind.Main, 70, DrawClearRoll) { Breadth = 0.36f, Top = new(new(0, 0), 0.88f, 0.28f), Cover = DrawClearRollSkin },
         new("sandwich", ShapeKind.Main, 90, DrawSandwich) { Top = new(new(-0.08f, -0.1f), 0.76f, 0.76f), Cover = DrawSandwichTop },
-        new("burger", ShapeKind.Main, 90, DrawBurger) { Top = new(new(-0.16f, -0.12f), 0.76f, 0.76f), Cover = DrawBunTop },
+        new("burger", ShapeKind.Main, 90, DrawBurger) { Top = new(new(-0.16f, -0.12f), 0.8f, 0.8f), Cover = DrawBunTop },
         new("pizza", ShapeKind.Main, 90, DrawCrust) { Top = new(new(0, 0), 0.84f, 0.84f), Cover = DrawCuts },
         new("frittata", ShapeKind.Main, 90, DrawFrittata) { Cover = DrawCuts },
         new("galette", ShapeKind.Main, 90, DrawGalette) { Top = new(new(0, 0), 0.56f, 0.56f), Cover = DrawGaletteFolds },

@@ -10,7 +10,7 @@ internal static class FruitShapes
     public static Shape[] All =>
     [
         new("berry", ShapeKind.Piece, 11, DrawBerry),
-        new("raspberry", ShapeKind.Piece, 15, DrawRaspberry),
+        new("raspberry", ShapeKind.Piece, 16, DrawRaspberry),
         new("strawberry", ShapeKind.Piece, 23, DrawStrawberry) { Breadth = 0.85f },
         new("dipped-strawberry", ShapeKind.Piece, 40, DrawDippedStrawberry) { Breadth = 0.85f, Top = new(new(0.3f, 0), 0.4f, 0.4f) },
         new("grape", ShapeKind.Piece, 14, DrawGrape) { Breadth = 0.8f },
@@ -37,14 +37,14 @@ internal static class FruitShapes
 
     private static void DrawRaspberry(Pen pen)
     {
-        pen.Solid(Circle(8.6f), pen.Main.Dark(0.25f));
+        pen.Solid(Circle(9.6f), pen.Main.Dark(0.45f));
         pen.Around(9, () => pen.At(0, -6.8f, 0, 1, () => DrawDrupelet(pen)));
         pen.Around(4, () => pen.At(0, -2.9f, 0, 1, () => DrawDrupelet(pen)));
     }
 
     private static void DrawDrupelet(Pen pen)
     {
-        pen.Dot(0, 0, 2.6f, pen.Main);
+        pen.Dot(0, 0, 2.35f, pen.Main);
         pen.Shine(3);
     }
 

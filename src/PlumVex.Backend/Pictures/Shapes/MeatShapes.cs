@@ -19,6 +19,7 @@ internal static class MeatShapes
         new("fold", ShapeKind.Piece, 34, DrawFold) { Breadth = 0.66f },
         new("sausage", ShapeKind.Main, 54, DrawSausage) { Breadth = 0.28f },
         new("salami", ShapeKind.Piece, 20, DrawSalami),
+        new("pinwheel", ShapeKind.Main, 40, DrawPinwheel),
         new("roll-up", ShapeKind.Main, 46, DrawRollUp) { Breadth = 0.32f },
     ];
 
@@ -109,6 +110,13 @@ internal static class MeatShapes
     {
         pen.Solid(Circle(9.8f), pen.Main);
         pen.Speckle(16, 7.6f, 7.6f, 0.9f, pen.Accent);
+    }
+
+    private static void DrawPinwheel(Pen pen)
+    {
+        pen.Solid(pen.Blob(10, 10, 0.02f), pen.Main);
+        pen.Line(Spiral(3.6f, 8.6f, 0, 2.2f), pen.Accent, 1);
+        pen.Line(Spiral(4.4f, 9.4f, 0, 2.2f), pen.Main.Dark(0.2f), 0.2f);
     }
 
     private static void DrawRollUp(Pen pen)

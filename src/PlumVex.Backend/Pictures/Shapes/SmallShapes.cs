@@ -8,25 +8,25 @@ internal static class SmallShapes
 {
     public static Shape[] All =>
     [
-        new("rice", ShapeKind.Grain, 6.4f, DrawRice) { Breadth = 0.6f },
+        new("rice", ShapeKind.Grain, 6.4f, DrawRice) { Breadth = 0.45f },
         new("bead", ShapeKind.Grain, 3.4f, DrawBead),
         new("grain", ShapeKind.Grain, 7, DrawGrain) { Breadth = 0.7f },
         new("lentil", ShapeKind.Grain, 6, DrawLentil),
         new("crumb", ShapeKind.Grain, 8.5f, DrawCrumb),
-        new("shred", ShapeKind.Grain, 17, DrawShred) { Breadth = 0.25f },
+        new("shred", ShapeKind.Grain, 18, DrawShred) { Breadth = 0.1f },
         new("bean", ShapeKind.Piece, 11, DrawBean) { Breadth = 0.6f },
         new("chickpea", ShapeKind.Piece, 9, DrawChickpea),
         new("pea", ShapeKind.Piece, 7, DrawPea),
         new("kernel", ShapeKind.Piece, 7, DrawKernel),
         new("almond", ShapeKind.Piece, 15, DrawAlmond) { Breadth = 0.6f },
         new("walnut", ShapeKind.Piece, 17, DrawWalnut) { Breadth = 0.8f },
-        new("cashew", ShapeKind.Piece, 14, DrawCashew) { Breadth = 0.7f },
+        new("cashew", ShapeKind.Piece, 14, DrawCashew) { Breadth = 0.5f },
         new("nut", ShapeKind.Piece, 10, DrawNut),
         new("flake", ShapeKind.Garnish, 11, DrawFlake) { Breadth = 0.5f },
         new("seed", ShapeKind.Garnish, 6.5f, DrawSeed) { Breadth = 0.55f },
         new("speck", ShapeKind.Garnish, 3.2f, DrawSpeck),
         new("dust", ShapeKind.Garnish, 9, DrawDust),
-        new("penne", ShapeKind.Piece, 22, DrawPenne) { Breadth = 0.35f },
+        new("penne", ShapeKind.Piece, 24, DrawPenne) { Breadth = 0.22f },
         new("gnocchi", ShapeKind.Piece, 18, DrawGnocchi) { Breadth = 0.7f },
         new("popcorn", ShapeKind.Piece, 16, DrawPopcorn),
     ];
@@ -58,12 +58,13 @@ internal static class SmallShapes
     private static void DrawCrumb(Pen pen)
     {
         pen.Solid(pen.Blob(10, 8.5f, 0.3f, 7), pen.Main);
-        pen.Speckle(2, 5, 4, 2.4f, pen.Accent.Faint(0.6f));
+        pen.Dot(2.5f, 2, 2.8f, pen.Accent.Faint(0.6f));
+        pen.Dot(-2, -2, 3.4f, pen.Main.Light(0.2f));
     }
 
     private static void DrawShred(Pen pen)
     {
-        pen.Strand("M-10 1Q0-4 10 1", pen.Main, 2.5f);
+        pen.Strand("M-10 1Q0-4 10 1", pen.Main, 2.8f);
         pen.Line("M-9 .4Q0-4.4 9 .4", pen.Accent.Faint(0.7f), 0.8f);
     }
 

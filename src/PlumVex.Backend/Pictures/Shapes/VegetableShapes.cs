@@ -18,6 +18,7 @@ internal static class VegetableShapes
         new("pod", ShapeKind.Piece, 29, DrawPod) { Breadth = 0.36f },
         new("mushroom", ShapeKind.Piece, 20, DrawMushroom),
         new("sprout", ShapeKind.Piece, 19, DrawSprout),
+        new("artichoke", ShapeKind.Piece, 26, DrawArtichoke) { Breadth = 0.7f },
         new("olive", ShapeKind.Piece, 11, DrawOlive),
         new("bok-choy", ShapeKind.Piece, 46, DrawBokChoy) { Breadth = 0.5f },
     ];
@@ -88,6 +89,14 @@ internal static class VegetableShapes
         pen.Oval(0, 0, 8.4f, 7.2f, pen.Main);
         pen.Line("M-9 0H2M-5 0Q-3-6 5-4M-5 0Q-3 6 5 4M-2 0Q1-3 6-1M-2 0Q1 3 6 1", pen.Accent, 0.7f);
         pen.Brown(2, 4, 4, 4, Tones.Golden);
+    }
+
+    private static void DrawArtichoke(Pen pen)
+    {
+        pen.Solid("M-10-1.4H-6C-5-10 6-8 10 0C6 8-5 10-6 1.4H-10Z", pen.Accent);
+        pen.Fill("M-9.4-.8H-5C-4-8 5-6 8.6 0C5 6-4 8-5 .8H-9.4Z", pen.Main);
+        pen.Line("M-3-2Q1-6 8 0Q1 6-3 2M-2-1Q1-3 6 0Q1 3-2 1", pen.Accent, 0.6f);
+        pen.Brown(2, 3, 3, 3, Tones.Golden);
     }
 
     private static void DrawOlive(Pen pen)

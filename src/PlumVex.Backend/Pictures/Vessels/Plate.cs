@@ -8,7 +8,7 @@ internal sealed class Plate(bool isGlazed) : Vessel(wellRadius: 156)
 {
     protected override void DrawEmpty(Pen pen)
     {
-        var glaze = pen.OneOf(Glazes);
+        var glaze = pen.OneOf(isGlazed ? CoolGlazes : Glazes);
         var colour = isGlazed ? glaze : SKColors.White;
         pen.Solid(Outline.Circle(184), colour);
         pen.Line(Outline.Circle(177), isGlazed ? glaze.Light(0.35f) : glaze.Faint(0.55f), 2);

@@ -8,10 +8,10 @@ internal abstract class Vessel(float wellRadius)
 {
     protected const float Middle = MealPictures.Size / 2f;
 
-    protected static readonly SKColor[] Glazes =
-    [
-        new(0xFF5B8FB9), new(0xFF3F7F86), new(0xFF5B3A70), new(0xFFC9694A), new(0xFF34486B), new(0xFF7FA58A), new(0xFF8C7BB5),
-    ];
+    /// <summary>Colours that no food has, so that anything stands out on them.</summary>
+    protected static readonly SKColor[] CoolGlazes = [new(0xFF5B8FB9), new(0xFF3F7F86), new(0xFF5B3A70), new(0xFF34486B), new(0xFF8C7BB5)];
+
+    protected static readonly SKColor[] Glazes = [.. CoolGlazes, new(0xFFC9694A), new(0xFF7FA58A)];
 
     /// <summary>The part that holds food.</summary>
     public Area Well { get; } = Area.Round(new SKPoint(Middle, Middle), wellRadius);

@@ -1,0 +1,23 @@
+using System.Collections.Concurrent;
+using PlumVex.Backend.Catalogue;
+using PlumVex.Backend.Hosting;
+
+namespace PlumVex.Backend.Pictures;
+
+internal sealed class MealPictureApi : IRoutes
+{
+    /// <summary>Anybody may ask for a picture, so each is drawn only once. All of them together take about 12 MB.</summary>
+    private static readonly ConcurrentDictionary<string, Lazy<byte[]>> Drawn = new();
+
+    public void Map(IEndpointRouteBuilder routes) => routes.MapGet("/pictures/meals/{id}.png", SendAsync);
+
+    private static Task SendAsync(HttpContext http)
+    {
+        if (FoodCatalogue.Shipped.FindDish((string)http.GetRouteValue("id")!) is not { } dish)
+            return Results.NotFound().ExecuteAsync(http);
+
+        var picture = Drawn.GetOrAdd(dish.Id, id => new Lazy<byte[]>(() => MealPictures.Render(id)!)).Value;
+        http.Response.Headers.CacheControl = "public, max-age=86400";
+        return Results.Bytes(picture, MealPictures.ContentType).ExecuteAsync(http);
+    }
+}
