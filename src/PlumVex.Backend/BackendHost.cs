@@ -2,6 +2,7 @@ using Microsoft.AspNetCore.HttpOverrides;
 using PlumVex.Backend.Catalogue;
 using PlumVex.Backend.Foods;
 using PlumVex.Backend.Hosting;
+using PlumVex.Backend.Pictures.Platings;
 using PlumVex.Backend.Storage;
 
 namespace PlumVex.Backend;
@@ -39,7 +40,7 @@ public sealed class BackendHost : IAsyncDisposable
     public static async Task<BackendHost> StartAsync(BackendOptions options)
     {
         // Read alongside the rest of the set-up, and awaited so that a faulty data file fails the start.
-        var catalogue = Task.Run(() => FoodCatalogue.Shipped);
+        var content = Task.WhenAll(Task.Run(() => FoodCatalogue.Shipped), Task.Run(() => PlatingBook.Shipped));
         PrivateFiles.CreateFolder(options.Folder);
         var app = Build(options);
         try
@@ -47,7 +48,7 @@ public sealed class BackendHost : IAsyncDisposable
             // Opened here so that a database that cannot be used fails the start, not the first request.
             app.Services.GetRequiredService<Database>();
             app.MapBackend();
-            await catalogue.ConfigureAwait(false);
+            await content.ConfigureAwait(false);
             await app.StartAsync().ConfigureAwait(false);
             return new BackendHost(app);
         }

@@ -38,7 +38,7 @@ internal static class AutomaticPlating
         List<Look> Heavier(double share) => [.. visible.Where(item => item.Grams >= share * weight).Select(item => looks[item.Food.Id])];
 
         var poured = Heavier(BaseShare).Find(look => look.Shape.Kind == ShapeKind.Mass);
-        var sides = Heavier(GarnishShare).Where(look => look != poured).Take(Layouts.Length).ToList();
+        var sides = Heavier(GarnishShare).Where(look => look != poured && look.Shape.Kind != ShapeKind.Garnish).Take(Layouts.Length).ToList();
         var garnishes = Heavier(0).Except(sides).Where(look => look.Shape.Kind is ShapeKind.Garnish or ShapeKind.Piece);
 
         List<Layer> layers = poured is null ? [] : [new Layer(Arrangement.Pour, Place.All, [poured])];
@@ -47,6 +47,16 @@ internal static class AutomaticPlating
         return new Plating(Vessel.Named(poured is null ? "plate" : "bowl"), layers);
     }
 
-    private static Layer Side(Look look, string place) =>
-        new(look.Shape.Kind is ShapeKind.Mass or ShapeKind.Main ? Arrangement.Put : Arrangement.Heap, Place.Named(place), [look]);
+    private static Layer Side(Look look, string place)
+    {
+        const float SmallestSlice = 30;
+        var arrangement = look.Shape switch
+        {
+            { Kind: ShapeKind.Mass } => Arrangement.Dip,
+            { Kind: ShapeKind.Main } => Arrangement.Put,
+            { Size: > SmallestSlice } => Arrangement.Fan,
+            _ => Arrangement.Heap,
+        };
+        return new Layer(arrangement, Place.Named(place), [look]);
+    }
 }

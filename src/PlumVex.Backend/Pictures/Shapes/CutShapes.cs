@@ -13,7 +13,7 @@ internal static class CutShapes
         new("chunk", ShapeKind.Piece, 20, DrawChunk) { Breadth = 0.8f },
         new("curd", ShapeKind.Piece, 15, DrawCurd) { Breadth = 0.7f },
         new("stick", ShapeKind.Piece, 38, DrawStick) { Breadth = 0.2f },
-        new("strip", ShapeKind.Piece, 26, DrawStrip) { Breadth = 0.3f },
+        new("strip", ShapeKind.Piece, 26, DrawStrip) { Breadth = 0.2f },
         new("round", ShapeKind.Piece, 21, DrawRound),
         new("half-moon", ShapeKind.Piece, 22, DrawHalfMoon) { Breadth = 0.65f },
         new("ring", ShapeKind.Piece, 19, DrawRing),

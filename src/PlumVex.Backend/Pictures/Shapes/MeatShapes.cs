@@ -96,7 +96,7 @@ internal static class MeatShapes
     {
         pen.Solid("M-10-2Q-6-8-1-5Q5-8 9-3Q11 2 7 5Q2 3-2 6Q-9 7-10-2Z", pen.Main);
         pen.Solid("M-8 1Q-3-3 1-.6Q5-3 9 0Q9 4 6 5Q2 3-2 6Q-7 6-8 1Z", pen.Main.Light(0.1f));
-        pen.Line("M-7-3L-5-1.4M-3-4.4L-1.6-2M2-4.4L3-2.2M6-4L6.6-2M-5 2L-4 4.6M0 1L.6 3.6M4.6.6L5 3.2", pen.Accent, 0.55f);
+        pen.Line("M-8.6-2Q-5.6-6-1-3.8Q4.4-6.4 8-2.6M-6 2.4Q-3-.8 1 1Q5-1 7.6 1.2M-4 4.2Q0 2 5 3", pen.Accent, 0.5f);
     }
 
     private static void DrawSausage(Pen pen)
