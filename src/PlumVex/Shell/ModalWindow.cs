@@ -46,6 +46,7 @@ public abstract class ModalWindow : SceneObject
     public double BlockingLayerFadeInDuration { get; set; } = 0.25;
     public double WindowContentFadeInDuration { get; set; } = 0.25;
     public bool ScaleAnimation { get; set; } = true;
+    public double ScaleAnimationStart { get; set; } = 0.5;
     public double ScaleAnimationDuration { get; set; } = 0.75;
     public Ease ScaleAnimationEaseType { get; set; } = Ease.BackOut;
     public bool OutAnimation { get; set; }
@@ -100,7 +101,7 @@ public abstract class ModalWindow : SceneObject
         _blockingLayer.Fader(BlockingLayerFadeInDuration).FadeIn();
         WindowContent.Fader(WindowContentFadeInDuration).FadeIn();
         if (ScaleAnimation)
-            WindowContent.TweenObjScale(0.5, 1, ScaleAnimationDuration, ScaleAnimationEaseType, onCompletion);
+            WindowContent.TweenObjScale(ScaleAnimationStart, 1, ScaleAnimationDuration, ScaleAnimationEaseType, onCompletion);
         else
             onCompletion();
     }

@@ -8,8 +8,9 @@ internal static class RecipeReader
     private const string InstructionKey = "_recipe_hero_step_instruction";
     private const int DefaultPreparationMinutes = 15;
 
+    /// <summary>A figure that is no number is read as 0 or, when <paramref name="lenient"/>, as if it were absent.</summary>
     /// <exception cref="FormatException">A required member is missing or unreadable.</exception>
-    public static RecipeInfo Read(JsonDictionary reply, bool metric)
+    public static RecipeInfo Read(JsonDictionary reply, bool metric, bool lenient = false)
     {
         var data = reply.Require<JsonDictionary>("data");
         var detail = data.Require<JsonDictionary>("detail");
@@ -25,7 +26,8 @@ internal static class RecipeReader
         };
 
         int Integer(string key, int whenAbsent) =>
-            !detail.ContainsKey(key) ? whenAbsent : int.TryParse(detail.GetText(key), CultureInfo.InvariantCulture, out var value) ? value : 0;
+            int.TryParse(detail.GetText(key), CultureInfo.InvariantCulture, out var value) ? value
+            : lenient || !detail.ContainsKey(key) ? whenAbsent : 0;
 
         IEnumerable<JsonDictionary> Objects(string key) => detail.Require<List<object?>>(key)
             .Select(element => element as JsonDictionary ?? throw new FormatException($"An element of \"{key}\" is no object."));

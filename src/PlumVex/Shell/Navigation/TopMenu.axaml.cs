@@ -63,6 +63,15 @@ public sealed partial class TopMenu : SceneObject
         }));
     }
 
+    /// <summary>Stores the status and gives the bar, on top and without buttons, to a screen that will restore it.</summary>
+    public TopMenu TakeOver()
+    {
+        StoreStatus();
+        MoveToTop();
+        HideAllButtons();
+        return this;
+    }
+
     public void StoreStatus()
     {
         var shown = Array.ConvertAll(Buttons, button => button.IsVisible);
@@ -101,6 +110,8 @@ public sealed partial class TopMenu : SceneObject
     {
         if (_backButton is { IsVisible: true, IsEnabled: true })
             OnBackButtonClick.Handlers?.Invoke();
+        else if (_closeButton.IsVisible)
+            OnCloseButtonClick.Handlers?.Invoke();
     }
 
     protected override void Awake()

@@ -1,0 +1,32 @@
+using PlumVex.Motivation.Points;
+
+namespace PlumVex.Meals.Actions;
+
+/// <summary>A form that sends us something about a meal and pays points for it. After a failure it stays open with what was typed.</summary>
+public abstract class MealContributionWindow : ModalWindow
+{
+    private const int RewardPoints = 25;
+
+    protected void HandleSent(string eventId, string? mealId, string thanks)
+    {
+        EndWaiting(eventId, mealId);
+        AppController.Instance.ShowNotificationWindow("Thank You!", thanks).OnClose += () =>
+        {
+            Destroy();
+            AppController.Instance.ShowPointsRewardPanel(RewardPoints).OnClose += () => ScoreManager.Instance.AddScore(RewardPoints);
+        };
+    }
+
+    protected static void HandleSendFailed(string eventId, string? mealId)
+    {
+        EndWaiting(eventId, mealId);
+        AppController.Instance.ShowNotificationWindow(
+            "Send Error", "We couldn't process your request. Please check your internet connection and try again.");
+    }
+
+    private static void EndWaiting(string eventId, string? mealId)
+    {
+        AnalyticsManager.Instance.LogEvent(eventId, new() { ["mealId"] = mealId });
+        AppController.Instance.HideWaitingWindow();
+    }
+}

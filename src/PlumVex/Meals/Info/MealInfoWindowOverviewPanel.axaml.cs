@@ -1,0 +1,43 @@
+using PlumVex.Meals.Nutrients;
+
+namespace PlumVex.Meals.Info;
+
+/// <summary>What a meal consists of, and its share of the day's nutrients.</summary>
+public sealed partial class MealInfoWindowOverviewPanel : SceneObject
+{
+    private UserProfileData _userProfileData = null!;
+    private MealInfo _mealInfo = null!;
+    private NutritionalValues _dailyNutritionalValues = null!;
+
+    /// <summary>Without daily values the profile's recommended intake is the reference.</summary>
+    public void Init(UserProfileData userProfileData, MealInfo mealInfo, NutritionalValues? dailyNutritionalValues)
+    {
+        (_userProfileData, _mealInfo) = (userProfileData, mealInfo);
+        _dailyNutritionalValues = dailyNutritionalValues ?? userProfileData.GetRecommendedDailyIntake();
+    }
+
+    public void UpdateFields()
+    {
+        var hasRecipe = _mealInfo.RecipeId > 0;
+        var lead = hasRecipe || _mealInfo.UserMeal ? _mealInfo.MealItems : _mealInfo.ShortDescription;
+        _detailsText.Text = $"{lead}\n\n{(hasRecipe ? "" : _mealInfo.Notes)}".Trim();
+        _detailsScrollRect.Offset = default;
+        UpdateNutrients();
+    }
+
+    private void UpdateNutrients()
+    {
+        var relevant = AppController.Instance.GetRelevantNutrients(_userProfileData.DietPreferences);
+        var keto = _userProfileData.DietPreferences.Contains(DietPreference.Keto);
+        var values = _mealInfo.NutritionalValuesData;
+        foreach (var nutrient in Enum.GetValues<NutrientType>())
+        {
+            var (name, value) = keto && nutrient == NutrientType.Carbs
+                ? (NutrientNames.NetCarbs, Math.Max(0, values.Carbohydrates - values.Fiber))
+                : (NutrientNames.Of(nutrient), values.GetValue(nutrient));
+            var row = _nutrients[nutrient];
+            row.IsVisible = relevant.Contains(nutrient);
+            row.Show(name, value, nutrient == NutrientType.Calories ? "N0" : "F1", _dailyNutritionalValues.GetValue(nutrient));
+        }
+    }
+}
