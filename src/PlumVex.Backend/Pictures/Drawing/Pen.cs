@@ -141,7 +141,8 @@ internal sealed class Pen(SKCanvas canvas, int seed) : IDisposable
         }
     }
 
-    public void At(float x, float y, float degrees, float scale, Action draw) => At(new Area(new SKPoint(x, y), scale, scale, degrees), 1, draw);
+    public void At(float x, float y, float degrees, float scale, Action draw) =>
+        At(new Area(new SKPoint(x, y), scale, scale, degrees), 1, draw);
 
     /// <summary>Draws in coordinates in which the area's edge is <paramref name="units"/> from the origin.</summary>
     public void At(Area area, float units, Action draw)

@@ -38,7 +38,10 @@ internal static class AutomaticPlating
         List<Look> Heavier(double share) => [.. visible.Where(item => item.Grams >= share * weight).Select(item => looks[item.Food.Id])];
 
         var poured = Heavier(BaseShare).Find(look => look.Shape.Kind == ShapeKind.Mass);
-        var sides = Heavier(GarnishShare).Where(look => look != poured && look.Shape.Kind != ShapeKind.Garnish).Take(Layouts.Length).ToList();
+        var sides = Heavier(GarnishShare)
+            .Where(look => look != poured && look.Shape.Kind != ShapeKind.Garnish)
+            .Take(Layouts.Length)
+            .ToList();
         var garnishes = Heavier(0).Except(sides).Where(look => look.Shape.Kind is ShapeKind.Garnish or ShapeKind.Piece);
 
         List<Layer> layers = poured is null ? [] : [new Layer(Arrangement.Pour, Place.All, [poured])];

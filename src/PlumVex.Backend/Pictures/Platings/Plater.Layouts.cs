@@ -142,7 +142,8 @@ internal sealed partial class Plater
         {
             var along = pieces.Count == 1 ? 0 : 2f * i / (pieces.Count - 1) - 1;
             var isLong = food.Shape.Breadth < LongBreadth;
-            var size = food.Scale * (isLong ? area.Ry * (0.95f - 0.13f * along * along) : Math.Min(food.Shape.Size * 1.25f, area.Ry * 0.8f));
+            var fitted = isLong ? area.Ry * (0.95f - 0.13f * along * along) : Math.Min(food.Shape.Size * 1.25f, area.Ry * 0.8f);
+            var size = fitted * food.Scale;
             var reach = Math.Min(area.Rx * 0.92f - size * food.Shape.Breadth, size * food.Shape.Breadth * (pieces.Count - 1) * 0.85f);
             var centre = area.PointAt(along * reach / area.Rx, isLong ? 0 : Bow(area, along));
             return new Piece(food, Area.Round(centre, size, area.Degrees + 90 + along * Splay + pen.Between(-3, 3)));

@@ -14,7 +14,6 @@ internal static class BreadShapes
         new("flatbread", ShapeKind.Main, 70, DrawFlatbread),
         new("pancake", ShapeKind.Main, 50, DrawPancake) { Top = new(new(0, 0), 0.62f, 0.62f) },
         new("pancakes", ShapeKind.Main, 80, DrawPancakes) { Top = new(new(-0.06f, -0.1f), 0.56f, 0.56f) },
-        new("waffle", ShapeKind.Main, 60, DrawWaffle) { Top = new(new(0, 0), 0.55f, 0.55f) },
         new("bagel", ShapeKind.Main, 60, DrawBagel),
         new("muffin", ShapeKind.Main, 44, DrawMuffin) { Top = new(new(0, 0), 0.66f, 0.66f) },
         new("cracker", ShapeKind.Piece, 32, DrawCracker),
@@ -67,12 +66,6 @@ internal static class BreadShapes
         pen.At(0.9f, 1.3f, 0, 0.86f, () => DrawPancake(pen));
         pen.At(0, 0.2f, 0, 0.86f, () => DrawPancake(pen));
         pen.At(-0.6f, -1, 0, 0.84f, () => DrawPancake(pen));
-    }
-
-    private static void DrawWaffle(Pen pen)
-    {
-        pen.Solid(Box(8.2f, 8.2f, 2), pen.Main);
-        pen.Across(4, 3.7f, () => pen.At(0, 0, 90, 1, () => pen.Across(4, 3.7f, () => pen.Fill(Box(1.3f, 1.3f, 0.4f), pen.Accent))));
     }
 
     private static void DrawBagel(Pen pen)

@@ -23,7 +23,6 @@ internal static class CutShapes
         new("slab", ShapeKind.Main, 36, DrawSlab) { Breadth = 0.55f },
         new("ball", ShapeKind.Piece, 25, DrawBall),
         new("patty", ShapeKind.Main, 44, DrawPatty),
-        new("bar", ShapeKind.Main, 44, DrawBar) { Breadth = 0.42f },
         new("square", ShapeKind.Piece, 23, DrawSquare),
         new("crisp", ShapeKind.Piece, 26, DrawCrisp),
         new("triangle", ShapeKind.Piece, 34, DrawTriangle),
@@ -134,13 +133,6 @@ internal static class CutShapes
         pen.Brown(12, 6, 6, 2.8f, pen.Accent);
         pen.Speckle(40, 8.4f, 8.4f, 0.3f, pen.Main.Light(0.35f));
         pen.Speckle(24, 8.4f, 8.4f, 0.3f, pen.Accent.Dark(0.3f));
-    }
-
-    private static void DrawBar(Pen pen)
-    {
-        pen.Solid(Box(10, 4, 1), pen.Main);
-        pen.Across(5, 3.7f, () => pen.Speckle(7, 1.7f, 3.2f, 0.55f, pen.Accent));
-        pen.Across(5, 3.7f, () => pen.Speckle(6, 1.7f, 3.2f, 0.45f, pen.Main.Light(0.45f)));
     }
 
     private static void DrawSquare(Pen pen)

@@ -10,16 +10,27 @@ internal static class FilledShapes
     public static Shape[] All =>
     [
         new("taco", ShapeKind.Main, 80, DrawTaco) { Breadth = 0.56f, Top = new(new(0, -0.14f), 0.8f, 0.42f), Cover = DrawTacoFront },
-        new("folded", ShapeKind.Main, 100, DrawFolded) { Breadth = 0.62f, Top = new(new(0, -0.2f), 0.78f, 0.36f), Cover = DrawFoldedFront },
+        new("folded", ShapeKind.Main, 100, DrawFolded)
+        {
+            Breadth = 0.62f, Top = new(new(0, -0.2f), 0.78f, 0.36f), Cover = DrawFoldedFront,
+        },
         new("wrap", ShapeKind.Main, 80, DrawWrap) { Breadth = 0.44f, Top = new(new(0.56f, 0), 0.34f, 0.34f), Cover = DrawWrapFront },
-        new("clear-roll", ShapeKind.Main, 70, DrawClearRoll) { Breadth = 0.36f, Top = new(new(0, 0), 0.88f, 0.28f), Cover = DrawClearRollSkin },
-        new("sandwich", ShapeKind.Main, 90, DrawSandwich) { Top = new(new(-0.08f, -0.1f), 0.76f, 0.76f), Cover = DrawSandwichTop },
+        new("clear-roll", ShapeKind.Main, 70, DrawClearRoll)
+        {
+            Breadth = 0.36f, Top = new(new(0, 0), 0.88f, 0.28f), Cover = DrawClearRollSkin,
+        },
         new("burger", ShapeKind.Main, 90, DrawBurger) { Top = new(new(-0.16f, -0.12f), 0.8f, 0.8f), Cover = DrawBunTop },
         new("pizza", ShapeKind.Main, 90, DrawCrust) { Top = new(new(0, 0), 0.84f, 0.84f), Cover = DrawCuts },
         new("frittata", ShapeKind.Main, 90, DrawFrittata) { Cover = DrawCuts },
         new("galette", ShapeKind.Main, 90, DrawGalette) { Top = new(new(0, 0), 0.56f, 0.56f), Cover = DrawGaletteFolds },
-        new("half-sandwich", ShapeKind.Main, 80, DrawHalfSandwich) { Breadth = 0.6f, Top = new(new(0, -0.26f), 0.9f, 0.22f), Cover = DrawHalfSandwichTop },
-        new("long-roll", ShapeKind.Main, 100, DrawLongRoll) { Breadth = 0.46f, Top = new(new(0, -0.1f), 0.9f, 0.26f), Cover = DrawLongRollTop },
+        new("half-sandwich", ShapeKind.Main, 80, DrawHalfSandwich)
+        {
+            Breadth = 0.6f, Top = new(new(0, -0.26f), 0.9f, 0.22f), Cover = DrawHalfSandwichTop,
+        },
+        new("long-roll", ShapeKind.Main, 100, DrawLongRoll)
+        {
+            Breadth = 0.46f, Top = new(new(0, -0.1f), 0.9f, 0.26f), Cover = DrawLongRollTop,
+        },
         new("boat", ShapeKind.Main, 80, DrawBoat) { Breadth = 0.48f, Top = new(new(0, 0), 0.76f, 0.32f) },
         new("cup", ShapeKind.Main, 56, DrawCup) { Top = new(new(0, 0), 0.68f, 0.68f) },
         new("cap", ShapeKind.Main, 56, DrawCap) { Top = new(new(0, 0), 0.7f, 0.7f) },
@@ -63,29 +74,16 @@ internal static class FilledShapes
         pen.Line("M-7-2.2H5", SKColors.White.Faint(0.7f), 0.5f);
     }
 
-    private static void DrawSandwich(Pen pen) => pen.At(-0.6f, -0.8f, 0, 0.92f, () => DrawSandwichSlice(pen));
-
-    private static void DrawSandwichTop(Pen pen)
-    {
-        pen.At(2.4f, 3, 14, 0.8f, () => DrawSandwichSlice(pen));
-        pen.At(2.4f, 3, 14, 0.8f, () => pen.Across(4, 3, () => pen.Line("M-1.6 5L1.6-5", pen.Accent.Faint(0.55f), 0.7f)));
-    }
-
-    private static void DrawSandwichSlice(Pen pen)
-    {
-        pen.Solid(Box(8.2f, 8.2f, 2.6f), pen.Accent);
-        pen.Fill(Box(7.2f, 7.2f, 2), pen.Main);
-        pen.Speckle(36, 6.6f, 6.6f, 0.2f, pen.Accent.Faint(0.45f));
-    }
-
     private static void DrawBurger(Pen pen) => pen.Solid(Circle(7.6f, -1.6f, -1.2f), pen.Main);
 
     private static void DrawBunTop(Pen pen)
     {
         pen.Solid(Circle(6.6f, 3.6f, 3.4f), pen.Accent);
         pen.Glow(2.6f, 2.2f, 5, pen.Main.Faint(0.7f));
-        pen.At(3.6f, 3.4f, 0, 1, () => pen.Sprinkle(26, 5, 5, (x, y) => pen.At(x, y, pen.Between(0, 180), 1, () => pen.Oval(0, 0, 0.42f, 0.2f, Tones.Ivory))));
+        pen.Sprinkle(26, 5, 5, (x, y) => pen.At(x + 3.6f, y + 3.4f, pen.Between(0, 180), 1, () => DrawSesame(pen)));
     }
+
+    private static void DrawSesame(Pen pen) => pen.Oval(0, 0, 0.42f, 0.2f, Tones.Ivory);
 
     private static void DrawCrust(Pen pen)
     {

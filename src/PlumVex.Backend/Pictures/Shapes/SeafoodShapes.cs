@@ -70,6 +70,7 @@ internal static class SeafoodShapes
     {
         pen.Solid(Circle(10), pen.Accent);
         pen.Dot(0, 0, 8.8f, pen.Main.Dark(0.08f));
-        pen.Sprinkle(60, 7.8f, 7.8f, (x, y) => pen.At(x, y, pen.Between(0, 180), 1, () => pen.Oval(0, 0, 1.2f, 0.55f, pen.Main.Light(0.6f))));
+        var grain = pen.Main.Light(0.6f);
+        pen.Sprinkle(60, 7.8f, 7.8f, (x, y) => pen.At(x, y, pen.Between(0, 180), 1, () => pen.Oval(0, 0, 1.2f, 0.55f, grain)));
     }
 }
