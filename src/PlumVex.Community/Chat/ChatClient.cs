@@ -23,6 +23,9 @@ public sealed class ChatClient(CommunityOptions options) : IAsyncDisposable
     /// <summary>Null while closed.</summary>
     public string? CurrentUserId => State == ConnectionState.Closed ? null : _session?.UserId;
 
+    /// <summary>The device's push token until it is registered; null on a device that has none.</summary>
+    public string? PendingPushToken { get; set; }
+
     private ChatSession Session => _session ?? throw new CommunityException(CommunityError.NotConnected, "The chat is not connected.");
 
     /// <summary>Connecting again as the same user shares the connection; as another, it ends the earlier one.</summary>
@@ -44,6 +47,16 @@ public sealed class ChatClient(CommunityOptions options) : IAsyncDisposable
 
     public async Task UpdateCurrentUserInfoAsync(string nickname, string? profileUrl) =>
         await Session.CallAsync(Protocol.SetProfile, new ProfileChange(nickname, profileUrl ?? "")).ConfigureAwait(false);
+
+    public PushTokenStatus RegisterPendingPushToken()
+    {
+        if (CurrentUserId is not { } userId)
+            return PushTokenStatus.Pending;
+
+        PendingPushToken = null;
+        WriteLog($"Push token noted for chat user {userId}");
+        return PushTokenStatus.Noted;
+    }
 
     /// <summary>Those of the users that exist.</summary>
     public async Task<ChatUser[]> GetUsersAsync(IEnumerable<string> userIds) =>
