@@ -17,7 +17,8 @@ internal sealed class Member : IAsyncDisposable
             Task.FromResult(new Uri(backend.Host.Address)),
             Task.FromResult(backend.Host.ClientSettings["Backend:Credential"]!),
             account.Cookies,
-            () => account.UserId) { Time = backend.Time };
+            () => account.UserId)
+        { Time = backend.Time };
         Feed = new FeedClient(options);
         Chat = new ChatClient(options);
         Chat.AddChannelHandler("inbox", (channel, message) => _inbox.Writer.TryWrite((channel, message)));
