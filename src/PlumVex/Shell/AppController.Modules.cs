@@ -26,6 +26,7 @@ public sealed partial class AppController
 
             case ModuleType.MenuPlanner:
                 CloseAllViews();
+                ShowMenuPlannerView(requireMenuConfirmation: true);
                 break;
 
             case ModuleType.ProgressMeter:

@@ -104,6 +104,15 @@ public sealed partial class UserProfileData
         HoldCalculatedDietSettings();
     }
 
+    /// <summary>Works the goal weight and the intake out anew and makes them the custom ones. Stored settings are replaced too.</summary>
+    public void RecalculateDietSettings()
+    {
+        HoldCalculatedDietSettings();
+        DietCalculator.CustomAdvancedDietSettings = _advancedDietSettings;
+        if (File.Exists(_dietSettingsPath))
+            SaveAdvancedDietSettings();
+    }
+
     private void HoldCalculatedDietSettings() => _advancedDietSettings = new AdvancedDietSettings
     {
         GoalWeightInKg = DietCalculator.CalculateGoalWeight(Gender, Age, Height),

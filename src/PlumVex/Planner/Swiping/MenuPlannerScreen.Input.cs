@@ -1,0 +1,149 @@
+using Avalonia.Input;
+
+namespace PlumVex.Planner.Swiping;
+
+// How the user moves the card: by dragging it, by the buttons and by the keyboard.
+public sealed partial class MenuPlannerScreen
+{
+    private const double PixelsPerDegree = 50;
+    private const double DecidingTilt = 5;
+    private const double HeldScale = 0.8;
+    private const double ButtonPunch = 0.25;
+    private const double ButtonPunchSeconds = 0.25;
+
+    private MealDetailsPanelState _mealDetailsPanelState;
+
+    private bool IsIdle => _mealDetailsPanelState == MealDetailsPanelState.Idle && _planningPanel.IsEffectivelyVisible;
+
+    private bool IsHeld => _mealDetailsPanelState
+        is MealDetailsPanelState.DraggingStarted or MealDetailsPanelState.DraggingIn or MealDetailsPanelState.DraggingOut;
+
+    protected override void OnKeyDown(KeyEventArgs e)
+    {
+        Action? action = e.Key switch
+        {
+            Key.Right => () => HandleArrowKey(liked: true),
+            Key.Left => () => HandleArrowKey(liked: false),
+            Key.Back or Key.Down => HandleUndoButtonClick,
+            Key.Up => HandleMealInfoButtonClick,
+            _ => null,
+        };
+        if (action is null || !_planningPanel.IsEffectivelyVisible)
+            return;
+
+        e.Handled = true;
+
+        // A quick reader answers while the new card is still fading in; that key waits for it instead of being lost.
+        if (_appearance is { IsRunning: true })
+            _waitingKey = action;
+        else
+            Scene.Log.Guard(action);
+    }
+
+    private static void PunchButton(Button button)
+    {
+        button.Motion().Scale = Vector.One;
+        button.Punch(ButtonPunch, ButtonPunchSeconds);
+    }
+
+    private void WireCard()
+    {
+        OnClick(_likeButton, HandleLikeButtonClick);
+        OnClick(_dislikeButton, HandleDislikeButtonClick);
+        OnClick(_undoButton, HandleUndoButtonClick);
+
+        // A card that shrank under a press on one of its buttons would pull the button away from the click.
+        var pointer = new UIElementEventsNotifier(_card);
+        pointer.OnDown += _ =>
+        {
+            if (!_card.IsPointerOverButton)
+                HandleMealDetailsPanelPointerDown();
+        };
+        pointer.OnDragStart += _ => HandleMealDetailsPanelPointerDown();
+        pointer.OnDragUpdate += drag => HandlePlateDragUpdate(drag.Delta.X);
+        pointer.OnUp += _ => HandleMealDetailsPanelPointerUp();
+    }
+
+    private void HandleLikeButtonClick()
+    {
+        if (!IsIdle)
+            return;
+
+        PunchButton(_likeButton);
+        SendCard(liked: true);
+    }
+
+    private void HandleDislikeButtonClick()
+    {
+        if (!IsIdle)
+            return;
+
+        PunchButton(_dislikeButton);
+        SendCard(liked: false);
+    }
+
+    private void HandleUndoButtonClick()
+    {
+        if (!IsIdle || _deck.LastActionType == MealDeck.ActionType.Undefined)
+            return;
+
+        PunchButton(_undoButton);
+        BringCardBack(wasLiked: _deck.LastActionType == MealDeck.ActionType.MealSelected);
+    }
+
+    // An arrow key is a swipe in that direction.
+    private void HandleArrowKey(bool liked)
+    {
+        if (!IsIdle)
+            return;
+
+        PunchButton(liked ? _likeButton : _dislikeButton);
+        _card.ShowBadge(liked);
+        FadeDragBackground(1, QuickSeconds);
+        ThrowCard(liked, Ease.CubicIn);
+    }
+
+    private void HandleMealDetailsPanelPointerDown()
+    {
+        if (!IsIdle)
+            return;
+
+        _mealDetailsPanelState = MealDetailsPanelState.DraggingStarted;
+        _card.KillTweens();
+        _card.Opacity = 1;
+        _card.ScaleTo(HeldScale, QuickSeconds, Ease.ExpoIn);
+        FadeButtonGroups(0, QuickSeconds);
+        FadeDragBackground(1, QuickSeconds);
+    }
+
+    private void HandlePlateDragUpdate(double distance)
+    {
+        if (!IsHeld)
+            return;
+
+        var tilt = Math.Clamp(distance / PixelsPerDegree, -MaxTilt, MaxTilt);
+        (_card.Motion().Rotation, _card.Motion().Offset) = (tilt, new Vector(distance, 0));
+        var state = tilt switch
+        {
+            > DecidingTilt => MealDetailsPanelState.DraggingIn,
+            < -DecidingTilt => MealDetailsPanelState.DraggingOut,
+            _ => MealDetailsPanelState.DraggingStarted,
+        };
+        if (state == _mealDetailsPanelState)
+            return;
+
+        _mealDetailsPanelState = state;
+        if (state == MealDetailsPanelState.DraggingStarted)
+            _card.HideBadges(animate: true);
+        else
+            _card.ShowBadge(liked: state == MealDetailsPanelState.DraggingIn);
+    }
+
+    private void HandleMealDetailsPanelPointerUp()
+    {
+        if (_mealDetailsPanelState == MealDetailsPanelState.DraggingStarted)
+            SpringCardBack();
+        else if (IsHeld)
+            ThrowCard(liked: _mealDetailsPanelState == MealDetailsPanelState.DraggingIn, Ease.QuadOut);
+    }
+}
