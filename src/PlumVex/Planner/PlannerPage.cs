@@ -19,10 +19,7 @@ public abstract class PlannerPage : SceneObject
 
     protected override void Start()
     {
-        var bar = TopMenu.Instance;
-        bar.StoreStatus();
+        TopMenu.Instance.TakeOver();
         _holdsTopBar = true;
-        bar.MoveToTop();
-        bar.HideAllButtons();
     }
 }

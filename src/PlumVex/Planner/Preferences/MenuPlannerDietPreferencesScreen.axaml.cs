@@ -97,7 +97,7 @@ public sealed partial class MenuPlannerDietPreferencesScreen : PlannerPage
     private void UpdateLeftPanelButtonsStatus()
     {
         var selected = SelectedPreferences;
-        _generalDietPanel.IsVisible = selected.Count == 0;
+        (_generalDietPanel.IsVisible, _rightGrid.Opacity) = selected.Count == 0 ? (true, 0) : (false, 1);
         foreach (var slot in _leftSlots)
         {
             if (selected.Contains(slot.Preference))

@@ -55,7 +55,7 @@ public sealed partial class PreferenceSlot : SceneObject
     public void HideTile() => _button.IsVisible = false;
 
     /// <summary>Says why the tile is gone; it shows wherever the tile does not cover it.</summary>
-    public void SetVacancyText(string text) => (_vacancyText.Text, _vacancy.IsVisible) = (text, true);
+    public void SetVacancyText(string text) => (_vacancyText.Text, _vacancyNote.IsVisible) = (text, true);
 
     public void SetAvailable(bool available)
     {
@@ -72,9 +72,9 @@ public sealed partial class PreferenceSlot : SceneObject
         DietPreference.Vegetarian => "No meat or fish",
         DietPreference.NonDairy => "No milk or cheese",
         DietPreference.LowCholesterol => "Kind to your heart",
-        DietPreference.GlutenFree => "No wheat, barley or rye",
+        DietPreference.GlutenFree => "No wheat or rye",
         DietPreference.SugarFree => "No added sugar",
-        DietPreference.Paleo => "No grains, beans or dairy",
+        DietPreference.Paleo => "No grains or dairy",
         DietPreference.Keto => "Very few carbs",
         _ => "A bit of everything",
     };

@@ -203,7 +203,5 @@ public sealed partial class MenuPlannerScreen : PlannerPage
         }
 
         MenuPlannerView.Instance.Close();
-        if (_requireMenuConfirmation)
-            AppController.Instance.ShowHomeScreen();
     }
 }

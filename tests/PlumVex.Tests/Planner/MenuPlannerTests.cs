@@ -1,0 +1,230 @@
+using Avalonia;
+using Avalonia.Controls;
+using Avalonia.Headless;
+using Avalonia.Input;
+using PlumVex.Planner;
+using PlumVex.Planner.HealthBar;
+using PlumVex.Planner.RemoveMeals;
+using PlumVex.Planner.Summary;
+using PlumVex.Planner.Swiping;
+using PlumVex.Shell.Navigation;
+
+namespace PlumVex.Tests.Planner;
+
+public sealed class MenuPlannerTests : IDisposable
+{
+    private readonly AppHarness _app = new();
+
+    public MenuPlannerTests() => _app.SignUp();
+
+    private MealDeck Deck => _app.Find<MenuPlannerScreen>().Deck;
+
+    public void Dispose() => _app.Dispose();
+
+    [AvaloniaFact]
+    public void A_first_visit_leads_from_the_diets_through_28_likes_to_a_menu_that_awaits_confirmation()
+    {
+        _app.Profile.CompletedOnboarding = false;
+        Open(requireMenuConfirmation: false);
+        _app.Screenshot("planner-diets-first");
+        _app.Click("Skip");
+        _app.Screenshot("planner-intro");
+        _app.Click("Show me how");
+        _app.Screenshot("planner-tutorial");
+        _app.Click("Next");
+        _app.Press(PhysicalKey.Enter);
+        _app.Screenshot("planner-tutorial-last");
+        _app.Press(PhysicalKey.Enter);
+
+        var disliked = Deck.GetCurrentMealId();
+        _app.Press(PhysicalKey.ArrowLeft);
+        for (var like = 0; like < 28; like++)
+        {
+            _app.Press(PhysicalKey.ArrowRight);
+            if (like == 11)
+                _app.Screenshot("planner-card");
+        }
+
+        var liked = Deck.LikedMeals.First();
+        _app.Screenshot("planner-complete");
+        _app.Click("Build my menu");
+        _app.Screenshot("planner-preparing");
+        _app.Advance(16);
+        _app.Screenshot("planner-summary");
+        var calories = _app.Profile.LastGeneratedWeeklyMenu!.Days.Sum(day => day.CalculateTotalNutritionalValues().Calories);
+        Assert.True(_app.Shows($"{calories / 7:N0}"));
+        _app.Click("Start now");
+
+        Assert.Equal((MealPlanState.NeedConfirmation, true), (_app.Profile.MealPlanState, _app.Profile.CompletedOnboarding));
+        Assert.Equal(MealLikedState.Liked, MealsDatabase.Instance.GetMealInfo(liked)!.MealLikedState);
+        Assert.Equal(MealLikedState.Disliked, MealsDatabase.Instance.GetMealInfo(disliked)!.MealLikedState);
+        Assert.False(_app.IsOpen<MenuPlannerView>());
+    }
+
+    [AvaloniaFact]
+    public void Diets_that_clash_cannot_be_chosen_and_the_choice_replaces_stored_targets()
+    {
+        _app.Profile.AdvancedDietSettings = new AdvancedDietSettings { GoalWeightInKg = 99, RecommendedDailyIntake = new() { Calories = 4321 } };
+        Open();
+        _app.Click("Keto");
+        Assert.Equal(["Keto"], EnabledDiets());
+        _app.Click("Keto");
+        _app.Click("Paleo");
+        _app.Click("Sugar Free");
+        Assert.DoesNotContain(EnabledDiets(), diet => diet is "Keto" or "Vegetarian");
+        _app.Screenshot("planner-diets");
+
+        _app.Click("Paleo");
+        _app.Click("Vegetarian");
+        _app.Click("Next");
+        Assert.Equal([DietPreference.Vegetarian, DietPreference.SugarFree], _app.Profile.DietPreferences);
+        _app.Press(PhysicalKey.Escape);
+        Assert.DoesNotContain("Paleo", EnabledDiets());
+
+        _app.Restart();
+        Assert.Equal(_app.Profile.CalculateRecommendedDailyIntake().Calories, _app.Profile.GetRecommendedDailyIntake().Calories);
+    }
+
+    [AvaloniaFact]
+    public void Only_a_long_swipe_decides_and_undo_brings_the_meal_back()
+    {
+        OpenSwiping();
+        var first = Deck.GetCurrentMealId();
+        foreach (var (pixels, liked, disliked) in new[] { (250, 0, 0), (-250, 0, 0), (251, 1, 0), (-251, 0, 1) })
+        {
+            _app.DragFrom(new Point(600, 360), new Vector(pixels, 0));
+            Assert.Equal((liked, disliked), (Deck.LikedMeals.Count(), Deck.DislikedMeals.Count()));
+            _app.Press(PhysicalKey.Backspace);
+            _app.Settle();
+            Assert.Equal(first, Deck.GetCurrentMealId());
+        }
+
+        _app.Window.MouseDown(new Point(800, 360), MouseButton.Left);
+        _app.Window.MouseMove(new Point(1060, 360), RawInputModifiers.LeftMouseButton);
+        _app.Settle();
+        _app.Screenshot("planner-dragging");
+    }
+
+    [AvaloniaFact]
+    public void Input_during_a_flight_is_ignored_but_a_key_for_the_new_card_waits_for_it()
+    {
+        OpenSwiping();
+        _app.Click("Like", settle: false);
+        _app.Click("Like", settle: false);
+        _app.Press(PhysicalKey.ArrowRight);
+        Assert.Single(Deck.LikedMeals);
+
+        _app.Press(PhysicalKey.ArrowRight);
+        _app.Settle();
+        _app.Click("Undo");
+        _app.Press(PhysicalKey.ArrowLeft);
+        Assert.Equal((1, 1), (Deck.LikedMeals.Count(), Deck.DislikedMeals.Count()));
+    }
+
+    [AvaloniaFact]
+    public void The_keys_rest_while_the_meal_window_is_open()
+    {
+        OpenSwiping();
+        _app.Click("Meal picture");
+        _app.Press(PhysicalKey.ArrowRight);
+        Assert.Empty(Deck.LikedMeals);
+
+        _app.Press(PhysicalKey.Escape);
+        _app.Press(PhysicalKey.ArrowRight);
+        Assert.Single(Deck.LikedMeals);
+    }
+
+    [AvaloniaFact]
+    public void A_keto_user_who_skips_gets_the_keto_summary_and_the_menu_goes_to_the_listener()
+    {
+        WeeklyMenu? generated = null;
+        EventsManager.WeeklyMenuGeneratedEvent.Add(menu => generated = menu);
+        _app.Profile.DietPreferences = [DietPreference.Keto];
+        OpenSwiping();
+        Assert.False(_app.IsOpen<MenuPlannerHealthLevelPanel>());
+
+        _app.Click("Skip");
+        _app.Click("I'm Sure");
+        _app.Advance(16);
+        _app.Screenshot("planner-keto-summary");
+        Assert.True(_app.IsOpen<MenuPlannerKetoSummaryScreen>());
+        _app.Click("Start now");
+
+        Assert.All(generated!.Days, day => Assert.True(day.IsContainingNonEmptyMeals()));
+        Assert.NotEqual(MealPlanState.NeedConfirmation, _app.Profile.MealPlanState);
+    }
+
+    [AvaloniaFact]
+    public void A_catalogue_that_fails_is_tried_again_and_leaving_restores_the_top_bar()
+    {
+        TopMenu.Instance.HideAllButtons();
+        TopMenu.Instance.SetHomeButtonStatus(true);
+        MealsDatabase.Instance.Reset();
+        _app.Backend.Stop();
+        OpenSwiping();
+        _app.Backend.Start();
+        _app.Click("OK");
+        Assert.NotNull(Deck.GetCurrentMealId());
+
+        _app.Controller.CloseAllViews();
+        Assert.Equal(["_homeButton"], _app.FindAll<Button>(TopMenu.Instance).Select(button => button.Name));
+    }
+
+    [AvaloniaFact]
+    public void The_two_page_intro_ends_at_the_diets()
+    {
+        Open();
+        MenuPlannerView.Instance.ShowTwoPageIntroScreen();
+        _app.Settle();
+        _app.Screenshot("planner-two-page-intro-1");
+        _app.Click("Show me how");
+        _app.Screenshot("planner-two-page-intro-2");
+        _app.Click("Start menu planning");
+        Assert.Contains("Keto", EnabledDiets());
+    }
+
+    [AvaloniaFact]
+    public void Removed_meals_are_reported_and_the_last_one_closes_the_panel()
+    {
+        var ids = MealsDatabase.Instance.GetMealsWithType(MealType.Lunch).Take(3).ToList();
+        var reports = new List<string>();
+        var panel = Utilities.InstantiateAndBind<MenuPlannerRemoveMealsPanel>(_app.Scene.Canvas);
+        panel.Init(MealType.Lunch, ids.ConvertAll(id => MealsDatabase.Instance.GetMealInfo(id)!));
+        panel.OnMealRemoved += reports.Add;
+        panel.OnClosed += () => reports.Add("closed");
+        _app.Settle();
+        _app.Screenshot("planner-remove-meals");
+
+        ids.ForEach(_ => _app.Click("Remove"));
+
+        Assert.Equal([.. ids, "closed"], reports);
+    }
+
+    [AvaloniaFact]
+    public void The_health_bar_changes_colour_every_two_levels_and_ignores_a_level_above_ten()
+    {
+        var bar = new MenuPlannerHealthLevelPanel();
+        (int, HealthBarColor)[] cases =
+            [(-1, HealthBarColor.Red), (2, HealthBarColor.Red), (9, HealthBarColor.Green), (3, HealthBarColor.Orange), (11, HealthBarColor.Orange)];
+        foreach (var (level, color) in cases)
+        {
+            bar.SetHealthLevel(level);
+            Assert.Equal(color, bar.ActiveColor);
+        }
+    }
+
+    private void Open(bool requireMenuConfirmation = true)
+    {
+        _app.Controller.ShowMenuPlannerView(requireMenuConfirmation);
+        _app.Settle();
+    }
+
+    private void OpenSwiping()
+    {
+        _app.Profile.FirstTimeInMenuPlanner = false;
+        Open(requireMenuConfirmation: false);
+    }
+
+    private List<string?> EnabledDiets() =>
+        [.. _app.FindAll<Button>().Where(button => button is { Name: "_button", IsEnabled: true }).Select(Avalonia.Automation.AutomationProperties.GetName)];
+}
