@@ -20,6 +20,8 @@ public sealed class SoundManager : Manager
 
     public bool IsMusicPlaying => _musicAudioSource.IsPlaying;
 
+    public bool IsMusicOn => !_musicAudioSource.Mute;
+
     public void SetSoundStatus(bool enabled) => _sfxAudioSource.Mute = !enabled;
 
     public void SetMusicStatus(bool enabled) => _musicAudioSource.Mute = !enabled;
