@@ -45,6 +45,7 @@ public static class Program
         scene.Audio.UseDevice();
         var window = desktop.Window = App.Launch(scene);
         FrameDriver.Start(scene, window);
+        FirstFrame.WhenDrawn(window, () => scene.Log.Write(LogType.Log, FirstFrame.LogLine));
         using var watch = new ProcessWatch(scene);
         application.Run(window);
     }

@@ -3,13 +3,13 @@ using System.Runtime.InteropServices;
 namespace PlumVex.Model.Generation;
 
 /// <summary>Keys with integer weights, from which one is drawn at random in proportion to its weight.</summary>
-public sealed class LootTable<TKey>
+public sealed class LootTable<TKey>(int capacity = 0)
     where TKey : notnull
 {
-    private readonly Dictionary<TKey, int> _positions = [];
-    private readonly List<TKey> _keys = [];
-    private readonly List<int> _backup = [];
-    private List<int> _weights = [];
+    private readonly Dictionary<TKey, int> _positions = new(capacity);
+    private readonly List<TKey> _keys = new(capacity);
+    private readonly List<int> _backup = new(capacity);
+    private List<int> _weights = new(capacity);
     private long _totalWeight;
 
     public int Count => _keys.Count;

@@ -102,7 +102,7 @@ public sealed class NewWeeklyMenuGenerator
     private LootTable<string> BuildTable(MealType type, IReadOnlyList<DietPreference> diets, List<string> liked, HashSet<string> disliked)
     {
         var ids = _catalogue.GetMealsWithType(type, diets).FindAll(IsAvailable);
-        var table = new LootTable<string>();
+        var table = new LootTable<string>(ids.Count);
         foreach (var id in ids.Where(id => !disliked.Contains(id) && _catalogue.GetMealInfo(id)!.ShowInMenuPlanner))
             table.Add(id, 1);
 

@@ -1,0 +1,96 @@
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Jobs;
+using BenchmarkDotNet.Loggers;
+using BenchmarkDotNet.Running;
+using BenchmarkDotNet.Toolchains.InProcess.Emit;
+using PlumVex.Backend.Catalogue;
+using PlumVex.Model.Catalogue;
+using PlumVex.Model.Generation;
+using PlumVex.Model.Menus;
+using PlumVex.Shell;
+using PlumVex.Shell.Records;
+
+namespace PlumVex.Benchmarks;
+
+/// <summary>Generating a week, searching foods and writing the catalogue's reply.</summary>
+public class CatalogueBenchmarks
+{
+    private const int CalorieNeed = 1543;
+    private const int SmallCatalogue = 300;
+    private const int LargeCatalogue = 10_000;
+
+    private TestScene? _scene;
+
+    [GlobalSetup(Targets = [nameof(Week), nameof(KetoWeek)])]
+    public void HoldShippedCatalogue() => HoldCatalogue(FoodCatalogue.Shipped.Dishes.Count);
+
+    [GlobalSetup(Target = nameof(WeekFromSmallCatalogue))]
+    public void HoldSmallCatalogue() => HoldCatalogue(SmallCatalogue);
+
+    [GlobalSetup(Target = nameof(WeekFromLargeCatalogue))]
+    public void HoldLargeCatalogue() => HoldCatalogue(LargeCatalogue);
+
+    [GlobalCleanup]
+    public void CleanUp() => _scene?.Dispose();
+
+    [Benchmark]
+    public WeeklyMenu Week() => Generate(DietPreference.General);
+
+    [Benchmark]
+    public WeeklyMenu KetoWeek() => Generate(DietPreference.Keto);
+
+    [Benchmark]
+    public WeeklyMenu WeekFromSmallCatalogue() => Week();
+
+    [Benchmark]
+    public WeeklyMenu WeekFromLargeCatalogue() => Week();
+
+    [Benchmark]
+    public string FoodSearch() => FoodCatalogue.Shipped.SearchFoods("chicken breasts").ToJsonString();
+
+    [Benchmark]
+    public string CatalogueReply() => FoodCatalogue.Shipped.GetMeals(CalorieNeed).ToJsonString();
+
+    internal static IEnumerable<Reading> Measure()
+    {
+        var config = ManualConfig.CreateEmpty()
+            .AddJob(Job.ShortRun.WithToolchain(InProcessEmitToolchain.Instance))
+            .AddLogger(NullLogger.Instance)
+            .WithArtifactsPath(Path.Combine(Repository.Root, "artifacts", "benchmarks"));
+        var milliseconds = BenchmarkRunner.Run<CatalogueBenchmarks>(config).Reports
+            .ToDictionary(report => report.BenchmarkCase.Descriptor.WorkloadMethod.Name, report => report.ResultStatistics!.Mean / 1e6);
+
+        var (small, large) = (milliseconds[nameof(WeekFromSmallCatalogue)], milliseconds[nameof(WeekFromLargeCatalogue)]);
+        return
+        [
+            new("generating a week", milliseconds[nameof(Week)], 2, "ms"),
+            new("generating a keto week", milliseconds[nameof(KetoWeek)], 2, "ms"),
+            new("a week from 10,000 meals, against 300", large / small, (double)LargeCatalogue / SmallCatalogue, "×", $"{large:F2} ms and {small:F3} ms"),
+            new("food search", milliseconds[nameof(FoodSearch)], 10, "ms"),
+            new("catalogue reply", milliseconds[nameof(CatalogueReply)], 20, "ms"),
+        ];
+    }
+
+    private static WeeklyMenu Generate(DietPreference diet)
+    {
+        var target = DietCalculator.CalculateRecommendedDailyIntake(Gender.Female, 35, 160, 70, ActivityGroup.MildActivity, [diet]);
+        return NewWeeklyMenuGenerator.Instance.GenerateWeeklyMenu(new Dictionary<MealType, List<string>>(), null, [diet], target);
+    }
+
+    // A larger catalogue repeats the shipped meals under new ids.
+    private void HoldCatalogue(int size)
+    {
+        _scene = new TestScene();
+        var records = JsonDictionary.Parse(CatalogueReply())!.GetObject("meals")!.Values.Cast<JsonDictionary>().ToList();
+        var meals = Enumerable.Range(0, size).Select(index =>
+        {
+            var meal = CatalogueRecordReader.Read(records[index % records.Count]);
+            meal.Id = $"meal-{index}";
+            return meal;
+        });
+        var cache = new MealsDatabase.MealsDatabaseInfo { MealsDictionary = meals.ToDictionary(meal => meal.Id), CaloriesGroup = CalorieNeed };
+        Utilities.WriteBinaryFile(_scene.Home.DataPath("/MealsDatabase.bin"), cache);
+        MealsDatabase.Instance.Init();
+    }
+}
