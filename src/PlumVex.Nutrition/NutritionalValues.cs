@@ -52,6 +52,40 @@ public sealed class NutritionalValues
         _ => throw new ArgumentOutOfRangeException(nameof(nutrient)),
     };
 
+    /// <summary>Calories lose their fraction.</summary>
+    public void SetValue(NutrientType nutrient, float value)
+    {
+        switch (nutrient)
+        {
+            case NutrientType.Calories:
+                Calories = (int)value;
+                break;
+            case NutrientType.Protein:
+                Protein = value;
+                break;
+            case NutrientType.Fat:
+                Fat = value;
+                break;
+            case NutrientType.Carbs:
+                Carbohydrates = value;
+                break;
+            case NutrientType.Sodium:
+                Sodium = value;
+                break;
+            case NutrientType.SaturatedFat:
+                SaturatedFat = value;
+                break;
+            case NutrientType.Cholesterol:
+                Cholesterol = value;
+                break;
+            case NutrientType.Fibers:
+                Fiber = value;
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(nutrient));
+        }
+    }
+
     public void CopyFrom(NutritionalValues other)
     {
         Calories = other.Calories;

@@ -18,6 +18,13 @@ public static class ControlExtensions
 
     public static void SetAsLastSibling(this Control control) => control.SetSiblingIndex(int.MaxValue);
 
+    /// <summary>Shows one of a panel's children, or none, and hides the others.</summary>
+    public static void ShowOnly(this Panel panel, Control? shown)
+    {
+        foreach (var child in panel.Children)
+            child.IsVisible = child == shown;
+    }
+
     /// <summary>The rectangle that the control takes up on the canvas, as drawn. Meaningful once it has been laid out.</summary>
     public static Rect BoundsOnCanvas(this Control control) =>
         new Rect(control.Bounds.Size).TransformToAABB(control.TransformToVisual(Scene.Current.Canvas) ?? Matrix.Identity);

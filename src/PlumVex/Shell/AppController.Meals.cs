@@ -1,4 +1,6 @@
 using PlumVex.Meals.Actions;
+using PlumVex.Meals.Editing;
+using PlumVex.Meals.Gallery;
 using PlumVex.Meals.Info;
 using PlumVex.Meals.Nutrients;
 using PlumVex.Meals.Recipes;
@@ -40,4 +42,14 @@ public sealed partial class AppController
     }
 
     public ReplaceMealWindow ShowReplaceMealWindow(IEnumerable<MealInfo> mealsToOffer) => Open<ReplaceMealWindow>(window => window.Init(mealsToOffer));
+
+    /// <summary>The screen's result is the id of the meal that was picked or created, or null.</summary>
+    public MealsGalleryScreen ShowMealsGalleryScreen(List<MealsGalleryScreen.PanelInitData> panelsInitData, MealsGalleryScreen.Context context) =>
+        Open<MealsGalleryScreen>(screen => screen.Init(_userProfileData, panelsInitData, context));
+
+    public void ShowMyMealsScreen() => ShowMealsGalleryScreen(MealsGalleryScreen.PanelInitData.ForMyMeals(), MealsGalleryScreen.Context.MyMeals);
+
+    /// <summary>Edits <paramref name="baseMealInfo"/>, or without one creates a meal. The screen's result is the saved meal's id, or null.</summary>
+    public AddMealScreen ShowAddOrEditMealScreen(MealType mealType, MealInfo? baseMealInfo = null) =>
+        Open<AddMealScreen>(screen => screen.Init(_userProfileData, mealType, baseMealInfo));
 }

@@ -45,6 +45,7 @@ public sealed partial class AppController
                 break;
 
             case ModuleType.MyMeals:
+                ShowMyMealsScreen();
                 break;
 
             case ModuleType.Exit:

@@ -19,21 +19,21 @@ public sealed partial class MealInfoWindowRecipePanel : SceneObject
         if (_mealInfo.RecipeId <= 0)
         {
             _missingRecipeText.Message = _mealInfo.MealItems;
-            ShowOnly(_missingRecipeContent);
+            _states.ShowOnly(_missingRecipeContent);
             return;
         }
 
-        ShowOnly(_waitingSpinner);
+        _states.ShowOnly(_waitingSpinner);
         MealsDatabase.Instance.GetRecipeInfo(
             _mealInfo,
             _userProfileData.MeasurementUnits,
             _showing.IfAlive<RecipeInfo>(ShowRecipe),
-            _showing.IfAlive(() => ShowOnly(_failureContent)));
+            _showing.IfAlive(() => _states.ShowOnly(_failureContent)));
     }
 
     private void ShowRecipe(RecipeInfo recipe)
     {
-        ShowOnly(_recipeContent);
+        _states.ShowOnly(_recipeContent);
         _preparationTimeText.Text = $"{recipe.PreparationTimeInMinutes} min.";
         _servingsText.Text = $"{recipe.NumOfServes} {recipe.ServeType}";
         _difficultyText.Text = recipe.DifficultyLevel switch
@@ -47,11 +47,5 @@ public sealed partial class MealInfoWindowRecipePanel : SceneObject
         var numbered = recipe.InstructionsList.Count > 1;
         _instructionsText.Markup = string.Concat(
             recipe.InstructionsList.Select((step, index) => (numbered ? $"<b>{index + 1}. </b>" : "") + RichText.Escape(step) + StepGap));
-    }
-
-    private void ShowOnly(Control state)
-    {
-        foreach (var child in ((Panel)Content!).Children)
-            child.IsVisible = child == state;
     }
 }

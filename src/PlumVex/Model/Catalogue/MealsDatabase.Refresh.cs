@@ -44,6 +44,16 @@ public sealed partial class MealsDatabase
     public void LoadUserMeals(string userId, Action? onSuccess = null, Action? onFailure = null) =>
         FetchUserMeals(userId, _mealsDatabaseInfo.MealsDictionary ??= [], onFailure, onSuccess);
 
+    /// <summary>Reads one entry of the backend's list of user meals.</summary>
+    /// <exception cref="FormatException">The entry lacks a member.</exception>
+    /// <exception cref="JsonException">The meal in it is unreadable.</exception>
+    public static (string Id, UserMealInfo Meal) ReadUserMeal(object? value)
+    {
+        var entry = value as JsonDictionary ?? throw new FormatException("A user meal is no object.");
+        var id = entry.Require<long>("UserMealID").ToString(CultureInfo.InvariantCulture);
+        return (id, Utilities.DeserializeFromJson<UserMealInfo>(entry.Require<string>("data")));
+    }
+
     private static Dictionary<string, MealInfo> ReadMeals(JsonDictionary records)
     {
         var meals = new Dictionary<string, MealInfo>();
@@ -77,9 +87,8 @@ public sealed partial class MealsDatabase
             {
                 try
                 {
-                    var entry = value as JsonDictionary ?? throw new FormatException("A user meal is no object.");
-                    var id = entry.Require<long>("UserMealID").ToString(CultureInfo.InvariantCulture);
-                    AddOrUpdateUserMeal(meals, id, Utilities.DeserializeFromJson<UserMealInfo>(entry.Require<string>("data")));
+                    var (id, meal) = ReadUserMeal(value);
+                    AddOrUpdateUserMeal(meals, id, meal);
                 }
                 catch (Exception exception) when (exception is FormatException or JsonException)
                 {

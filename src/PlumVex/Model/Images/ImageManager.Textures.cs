@@ -32,6 +32,9 @@ public sealed partial class ImageManager
             AtomicFile.WriteBytes(path, bytes);
     }
 
+    /// <summary>Files a picture under the address that it was uploaded to, so that it need not be downloaded.</summary>
+    public void CacheTextureToDisk(Texture texture, string url) => _disk.Write(url, texture, _disk.Generation);
+
     /// <summary>Uploads a "jpg" or a "png". The completion gets the stored picture's address, or null after a failure.</summary>
     public void UploadImageToServer(string userId, Texture? texture, string format, Action<string?>? onCompletion = null) =>
         ServerAdapter.Instance.UploadImage(

@@ -1,0 +1,169 @@
+using Avalonia.Input;
+
+namespace PlumVex.Meals.Gallery;
+
+/// <summary>
+/// A titled row of meals that scrolls sideways. Only the meals in and next to the view have a card; a card that falls behind is used
+/// again ahead, so a strip costs the same however long it is.
+/// </summary>
+public sealed partial class MealStrip : SceneObject
+{
+    private const double CardWidth = 188;
+    private const double CardGap = 12;
+    private const double CardStep = CardWidth + CardGap;
+    private const double EdgePadding = 40;
+    private const int CardsBeyondView = 2;
+    private const int CardsPerFrame = 2;
+    private const int CardsPerPage = 5;
+
+    private readonly Dictionary<MealInfo, MealCard> _addedItems = [];
+    private readonly Stack<MealCard> _itemsCache = [];
+    private List<MealInfo> _meals = [];
+    private Routine? _filling;
+
+    public event Action<MealInfo>? OnItemSelected;
+    public event Action? OnNewMealButtonClick;
+
+    public string? Title
+    {
+        get => _titleText.Text;
+        set => _titleText.Text = value;
+    }
+
+    /// <summary>Whether the row begins with the tile that creates a meal. Set it before <see cref="Show"/>.</summary>
+    public bool HasNewMealTile
+    {
+        get => _newMealButton.IsVisible;
+        set => _newMealButton.IsVisible = value;
+    }
+
+    /// <summary>Whether a meal without a picture gets no card, which leaves its place empty.</summary>
+    public bool RequiresPictures { get; set; }
+
+    public DragScroller Scroller => _mealsScrollRect;
+
+    private int LeadingTiles => HasNewMealTile ? 1 : 0;
+
+    /// <summary>Shows another list. A meal that was in the last one keeps its card and picture.</summary>
+    public void Show(List<MealInfo> meals)
+    {
+        _meals = [.. meals];
+        _countText.Text = meals.Count switch { 0 => "", 1 => "1 meal", var count => $"{count} meals" };
+        _cards.Width = 2 * EdgePadding + (meals.Count + LeadingTiles) * CardStep - CardGap;
+        Refresh();
+    }
+
+    /// <summary>Brings the meal at <paramref name="index"/> to the left edge, as far as the row's end allows.</summary>
+    public void ScrollToMeal(int index, double duration, Ease ease = Ease.Linear) => _mealsScrollRect.ScrollTo(index * CardStep, duration, ease);
+
+    /// <summary>Returns to the start at once, without the layout pass that a scroll makes.</summary>
+    public void Rewind()
+    {
+        _mealsScrollRect.KillTweens();
+        _mealsScrollRect.Offset = default;
+    }
+
+    protected override void Awake()
+    {
+        OnClick(_newMealButton, () => OnNewMealButtonClick?.Invoke());
+        OnClick(_previousButton, () => TurnPage(-1));
+        OnClick(_nextButton, () => TurnPage(1));
+        _cards.KeyDown += HandleCardKeyDown;
+        _mealsScrollRect.PropertyChanged += (_, change) =>
+        {
+            if (change.Property == ScrollViewer.OffsetProperty)
+                Refresh();
+        };
+    }
+
+    private void TurnPage(int direction) =>
+        _mealsScrollRect.ScrollTo((Math.Round(_mealsScrollRect.Position / CardStep) + direction * CardsPerPage) * CardStep);
+
+    private void Refresh()
+    {
+        var (position, end) = (_mealsScrollRect.Position, _cards.Width - UICanvas.ReferenceSize.Width);
+        _previousButton.IsVisible = _nextButton.IsVisible = end > 0;
+        (_previousButton.IsEnabled, _nextButton.IsEnabled) = (position > 0, position < end - 1);
+
+        var wanted = GetWantedIndices().ToDictionary(index => _meals[index]);
+        foreach (var (meal, card) in _addedItems.ToList())
+        {
+            if (wanted.TryGetValue(meal, out var index))
+                Place(card, index);
+            else
+                Retire(card);
+        }
+
+        if (_addedItems.Count < wanted.Count && _filling is not { IsRunning: true })
+            _filling = StartRoutine(Fill);
+    }
+
+    /// <summary>The meals that should have a card: those in view from left to right, then those beside it.</summary>
+    private IEnumerable<int> GetWantedIndices()
+    {
+        var first = IndexAt(_mealsScrollRect.Position);
+        var last = IndexAt(_mealsScrollRect.Position + UICanvas.ReferenceSize.Width);
+        return Enumerable.Range(first, last - first + 1 + CardsBeyondView)
+            .Concat(Enumerable.Range(first - CardsBeyondView, CardsBeyondView))
+            .Where(index => index >= 0 && index < _meals.Count)
+            .Where(index => !RequiresPictures || !string.IsNullOrEmpty(_meals[index].ImageUrls.FirstOrDefault()));
+
+        int IndexAt(double x) => (int)Math.Floor((x - EdgePadding) / CardStep) - LeadingTiles;
+    }
+
+    // A few cards a frame, so that neither a leap nor a search that renews every strip holds a frame up.
+    private async Task Fill(Routine routine)
+    {
+        while (GetWantedIndices().Where(index => !_addedItems.ContainsKey(_meals[index])).ToList() is { Count: > 0 } missing)
+        {
+            foreach (var index in missing.Take(CardsPerFrame))
+                AddItem(index);
+            await routine.NextFrame();
+        }
+    }
+
+    private void AddItem(int index)
+    {
+        if (!_itemsCache.TryPop(out var card))
+        {
+            card = Utilities.InstantiateAndBind<MealCard>(_cards);
+            card.OnItemSelected += meal => OnItemSelected?.Invoke(meal);
+        }
+
+        card.Init(_meals[index]);
+        card.IsVisible = true;
+        Place(card, index);
+        _addedItems[_meals[index]] = card;
+    }
+
+    private void Place(MealCard card, int index)
+    {
+        Canvas.SetLeft(card, EdgePadding + (index + LeadingTiles) * CardStep);
+        card.TabIndex = index + 1;
+    }
+
+    private void Retire(MealCard card)
+    {
+        if (card.IsKeyboardFocusWithin)
+            _mealsScrollRect.Focus();
+
+        _addedItems.Remove(card.GetMealInfo());
+        card.UnloadMealImage();
+        card.IsVisible = false;
+        _itemsCache.Push(card);
+    }
+
+    // With a card in focus the arrows walk from card to card, and the strip follows the focus.
+    private void HandleCardKeyDown(object? sender, KeyEventArgs e)
+    {
+        if (e.Key is not (Key.Left or Key.Right) || _addedItems.Values.FirstOrDefault(card => card.IsKeyboardFocusWithin) is not { } current)
+            return;
+
+        var neighbour = _meals.ElementAtOrDefault(_meals.IndexOf(current.GetMealInfo()) + (e.Key == Key.Left ? -1 : 1));
+        if (neighbour is null || !_addedItems.TryGetValue(neighbour, out var next))
+            return;
+
+        next.TakeKeyboard();
+        e.Handled = true;
+    }
+}
