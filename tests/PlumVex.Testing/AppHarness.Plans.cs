@@ -6,7 +6,7 @@ namespace PlumVex.Testing;
 
 public sealed partial class AppHarness
 {
-    /// <summary>After <see cref="SignUp"/>: makes a generated week the running plan, with the first-time windows already seen.</summary>
+    /// <summary>After <see cref="SignUp"/>: makes a generated week the running plan, with its windows already seen, and shows it.</summary>
     public WeeklyMenu StartPlan(int daysAgo = 0)
     {
         var week = new WeeklyMenu(Controller.GenerateRecommendedWeeklyMenu(Scene.Today.AddDays(-daysAgo), useCache: false));
@@ -14,8 +14,17 @@ public sealed partial class AppHarness
         Controller.UpdateCurrentMenuAfterEditing(week);
         Profile.MealPlanState = MealPlanState.InProgress;
         Profile.FirstMealPlanConfirmed = Profile.MealPlanStartedWindowShown = true;
+        Profile.PlanNextMenuWindowShown = daysAgo > 3;
         Profile.FirstTimeInMenuPlanner = Profile.FirstTimeInWeeklyMenuScreen = Profile.ShowMealEatenPointsRewardScreen = false;
-        Settle();
+        OpenHomeScreen();
         return week;
+    }
+
+    /// <summary>Opens the home screen in place of all others and waits until its side bar has slid in.</summary>
+    public void OpenHomeScreen()
+    {
+        Controller.CloseAllViews();
+        Controller.ShowHomeScreen();
+        Advance(2);
     }
 }

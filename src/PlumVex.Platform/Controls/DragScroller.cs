@@ -12,9 +12,8 @@ namespace PlumVex.Platform.Controls;
 /// <summary>A list or strip that scrolls by drag with inertia, by wheel and by keyboard, and can snap to pages.</summary>
 public class DragScroller : ScrollViewer
 {
-    private const double GlideSeconds = 0.35;
     private const double InertiaSeconds = 0.8;
-    private const double CoastFactor = 0.22;
+    private const double LeastDeceleration = 0.05;
     private const double LineStep = 96;
     private const double PullDistance = 80;
 
@@ -31,7 +30,7 @@ public class DragScroller : ScrollViewer
             _glide?.Kill();
             _dragStart = Position;
         };
-        _drag.Moved += () => Position = _dragStart - Along(_drag.Delta);
+        _drag.Moved += HandleDragMoved;
         _drag.Ended += HandleDragEnded;
         Background = Avalonia.Media.Brushes.Transparent;
         Focusable = true;
@@ -61,6 +60,21 @@ public class DragScroller : ScrollViewer
     /// <summary>The distance between resting places; 0 to rest anywhere.</summary>
     public double PageSize { get; set; }
 
+    /// <summary>The seconds that a glide takes unless its caller says otherwise.</summary>
+    public double GlideSeconds { get; set; } = 0.35;
+
+    /// <summary>For how many seconds the speed at a release carries on.</summary>
+    public double CoastFactor { get; set; } = 0.22;
+
+    /// <summary>How hard a fling is braked, relative to the usual.</summary>
+    public double Deceleration { get; set; } = 1;
+
+    /// <summary>The distance scrolled for each unit dragged.</summary>
+    public double Sensitivity { get; set; } = 1;
+
+    /// <summary>The share of a drag beyond either end that the content follows, before it springs back.</summary>
+    public double Elasticity { get; set; }
+
     /// <summary>The page that is showing or being glided to.</summary>
     public int Page => PageSize > 0 ? (int)Math.Round(Destination / PageSize) : 0;
 
@@ -80,14 +94,14 @@ public class DragScroller : ScrollViewer
     private double Destination => _glide is { IsRunning: true } ? _target : Position;
 
     /// <summary>Glides to <paramref name="position"/>, or jumps when the duration is 0. Content that was just added counts.</summary>
-    public void ScrollTo(double position, double duration = GlideSeconds, Ease ease = Ease.CubicOut)
+    public void ScrollTo(double position, double? duration = null, Ease ease = Ease.CubicOut)
     {
         _glide?.Kill();
-        UpdateLayout();
+        Scene.Current.Canvas.UpdateLayout();
         _target = Math.Clamp(position, 0, MaxPosition);
-        if (duration > 0)
+        if ((duration ?? GlideSeconds) is > 0 and var seconds)
         {
-            _glide = this.TweenValue(Position, _target, duration, ease, value => Position = value).OnComplete(() => Settled?.Invoke());
+            _glide = this.TweenValue(Position, _target, seconds, ease, value => Position = value).OnComplete(() => Settled?.Invoke());
             return;
         }
 
@@ -95,7 +109,7 @@ public class DragScroller : ScrollViewer
         Settled?.Invoke();
     }
 
-    public void ScrollToPage(int page, double duration = GlideSeconds) => ScrollTo(page * PageSize, duration);
+    public void ScrollToPage(int page, double? duration = null) => ScrollTo(page * PageSize, duration);
 
     protected override void OnKeyDown(KeyEventArgs e)
     {
@@ -123,15 +137,29 @@ public class DragScroller : ScrollViewer
 
     private double Along(Vector vector) => Orientation == Orientation.Horizontal ? vector.X : vector.Y;
 
+    private void HandleDragMoved()
+    {
+        var wanted = _dragStart - Along(_drag.Delta) * Sensitivity;
+        Position = wanted;
+        if (Elasticity > 0 && Content is Control content)
+        {
+            var overshoot = (Math.Clamp(wanted, 0, MaxPosition) - wanted) * Elasticity;
+            content.Motion().Offset = Orientation == Orientation.Horizontal ? new Vector(overshoot, 0) : new Vector(0, overshoot);
+        }
+    }
+
     private void HandleDragEnded()
     {
+        if (Elasticity > 0)
+            (Content as Control)?.MoveTo(default, GlideSeconds, Ease.CubicOut);
         if (_dragStart - Along(_drag.Delta) < -PullDistance)
             PulledPastStart?.Invoke();
 
-        var coasted = Position - Along(_drag.Velocity) * CoastFactor;
+        var braking = Math.Max(Deceleration, LeastDeceleration);
+        var coasted = Position - Along(_drag.Velocity) * CoastFactor / braking;
         if (PageSize <= 0)
         {
-            ScrollTo(coasted, InertiaSeconds, Ease.QuartOut);
+            ScrollTo(coasted, InertiaSeconds / braking, Ease.QuartOut);
             return;
         }
 

@@ -6,6 +6,7 @@ public sealed partial class AppController
     public void HandleHomeButtonClick()
     {
         CloseAllViews();
+        ShowHomeScreen();
     }
 
     public void HandleModulesButtonClick()

@@ -96,6 +96,7 @@ public sealed partial class AppController
         else if (_userProfileData.CompletedOnboarding)
         {
             PVLogger.LogFormat("AppController: Onboarding completed, showing home screen. userId = {0}", userId);
+            ShowHomeScreen();
         }
         else
         {

@@ -1,0 +1,149 @@
+namespace PlumVex.Home;
+
+// The plan's state, which is worked out at every opening, and what follows from it once the screen stands.
+public sealed partial class HomeScreen
+{
+    private const int AlmostExpiredDays = 3;
+
+    private MealPlanState _prevMealPlanState = MealPlanState.Undefined;
+    private bool _mealPlanJustCompleted;
+
+    private DateTime PlanStart => _userProfileData.MealPlanStartDate.Date;
+    private DateTime PlanEnd => _userProfileData.MealPlanEndDate.Date;
+    private int DaysSincePlanStart => (Scene.Today - PlanStart).Days;
+
+    public bool IsWaitingForMealPlanToStart() => Scene.Today < PlanStart && IsMealPlanStored();
+
+    public bool IsMealPlanInProgress() => PlanStart <= Scene.Today && Scene.Today <= PlanEnd && IsMealPlanStored();
+
+    public bool IsCurrentMealPlanJustCompleted() => _userProfileData.IsMealPlanDatesValid()
+        && _prevMealPlanState == MealPlanState.InProgress && DaysSincePlanStart == WeeklyMenu.NumOfDays;
+
+    public bool IsCurrentMealPlanJustStarted() => _userProfileData.IsMealPlanDatesValid()
+        && PlanStart == Scene.Today && State == MealPlanState.InProgress && _prevMealPlanState == MealPlanState.WaitingToStart;
+
+    public bool IsCurrentMealPlanAlmostExpired() => PlanStart <= Scene.Today && (PlanEnd - Scene.Today).Days is >= 0 and < AlmostExpiredDays;
+
+    public bool IsFutureMealPlanExist() =>
+        _userProfileData.IsPendingMealPlanDatesValid() && Scene.Today <= _userProfileData.PendingMealPlanStartDate.Date;
+
+    /// <summary>Makes the menu that waited for confirmation the current plan, from <paramref name="startDate"/>.</summary>
+    public void HandleWeeklyMenuConfirmed(DateTime startDate)
+    {
+        SetMealPlanState(MealPlanState.WaitingToStart);
+        var week = new WeeklyMenu(_userProfileData.LastGeneratedWeeklyMenu!);
+        week.SetStartDate(startDate);
+        _userProfileData.FirstMealPlanConfirmed = true;
+        Controller.UpdateCurrentMenuAfterEditing(week);
+        Reopen();
+    }
+
+    private bool IsMealPlanStored() => _userProfileData.IsMealPlanDatesValid() && DailyMenusManager.Instance.IsWeeklyMenuAvailable(PlanStart);
+
+    private void UpdateMealPlanState()
+    {
+        _prevMealPlanState = State;
+        var (planValid, pendingValid) = (_userProfileData.IsMealPlanDatesValid(), _userProfileData.IsPendingMealPlanDatesValid());
+        var planCleared = !planValid && (PlanStart, PlanEnd) != (DateTime.MaxValue.Date, DateTime.MaxValue.Date);
+        if (!planValid)
+            ClearPlanDates();
+        if (!pendingValid)
+            ClearPendingDates();
+        if (planCleared || !pendingValid)
+            PushPlan();
+
+        // Without its menu there is nothing to confirm, and the state is worked out like any other.
+        if (State != MealPlanState.NeedConfirmation || _userProfileData.LastGeneratedWeeklyMenu is null)
+            SetMealPlanState(EvaluateMealPlanState());
+    }
+
+    private MealPlanState EvaluateMealPlanState()
+    {
+        if (IsWaitingForMealPlanToStart())
+            return MealPlanState.WaitingToStart;
+        if (IsMealPlanInProgress())
+            return MealPlanState.InProgress;
+
+        _mealPlanJustCompleted = IsCurrentMealPlanJustCompleted();
+        if (!_userProfileData.IsPendingMealPlanDatesValid())
+        {
+            ClearPlanDates();
+            return MealPlanState.Expired;
+        }
+
+        if (Scene.Today > _userProfileData.PendingMealPlanEndDate.Date)
+            return MealPlanState.Expired;
+
+        PromotePendingPlan();
+        return Scene.Today < PlanStart ? MealPlanState.WaitingToStart : MealPlanState.InProgress;
+    }
+
+    private void PromotePendingPlan()
+    {
+        _userProfileData.MealPlanStartDate = _userProfileData.PendingMealPlanStartDate;
+        _userProfileData.MealPlanEndDate = _userProfileData.PendingMealPlanEndDate;
+        _userProfileData.PlanNextMenuWindowShown = false;
+        ClearPendingDates();
+    }
+
+    private void ClearPlanDates() => _userProfileData.MealPlanStartDate = _userProfileData.MealPlanEndDate = DateTime.MaxValue;
+
+    private void ClearPendingDates() =>
+        _userProfileData.PendingMealPlanStartDate = _userProfileData.PendingMealPlanEndDate = DateTime.MaxValue;
+
+    private void SetMealPlanState(MealPlanState state)
+    {
+        _prevMealPlanState = State;
+        _userProfileData.MealPlanState = state;
+        PushPlan();
+    }
+
+    private void PushPlan()
+    {
+        Controller.UpdateUserAdditionalData();
+        EmailMarketingManager.Instance.UpdateUserData(_userProfileData);
+    }
+
+    private void LogMealPlanState() => AnalyticsManager.Instance.LogEvent("mealPlanStateUpdated", new()
+    {
+        ["prevState"] = _prevMealPlanState.ToString(),
+        ["currState"] = State.ToString(),
+        ["startDate"] = PlanStart.ToShortDateString(),
+        ["endDate"] = PlanEnd.ToShortDateString(),
+        ["pendingStartDate"] = _userProfileData.PendingMealPlanStartDate.ToShortDateString(),
+        ["pendingEndDate"] = _userProfileData.PendingMealPlanEndDate.ToShortDateString(),
+    });
+
+    private void HandleScreenReady()
+    {
+        if (_mealPlanJustCompleted)
+            return;
+
+        if (State != MealPlanState.InProgress)
+            AllowRewardWindows();
+        else if (IsCurrentMealPlanJustStarted())
+            HandleMealPlanStarted();
+        else if (IsCurrentMealPlanAlmostExpired() && !_userProfileData.PlanNextMenuWindowShown)
+            OfferToPlanNextMenu();
+        else
+            AllowRewardWindows();
+
+        SendLocalNotifications();
+        NotifyReady();
+    }
+
+    private void HandleMealPlanStarted()
+    {
+        _userProfileData.PlanNextMenuWindowShown = false;
+        SetMealPlanState(MealPlanState.InProgress);
+        AllowRewardWindows();
+    }
+
+    private void OfferToPlanNextMenu()
+    {
+        _userProfileData.PlanNextMenuWindowShown = true;
+        AllowRewardWindows();
+    }
+
+    private static void AllowRewardWindows() => Controller.SetFeedbackWindowsHandlingStatus(true);
+}

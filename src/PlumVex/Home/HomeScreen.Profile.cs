@@ -1,0 +1,71 @@
+using PlumVex.Home.SidePanels;
+
+namespace PlumVex.Home;
+
+// The answers to changes of weight, profile and settings.
+public sealed partial class HomeScreen
+{
+    private const string UpdateYourMenuMessage = "You have changed your profile details. To get the optimal PlumVex experience, "
+        + "please update your menu so we can give you the necessary foods to keep you heading in the right direction!";
+
+    public void ShowUpdateWeightPanel()
+    {
+        if (_rightPanel.Children.OfType<HomeScreenUpdateWeightPanel>().Any())
+            return;
+
+        var panel = Utilities.InstantiateAndBind<HomeScreenUpdateWeightPanel>(_rightPanel);
+        panel.Init(_userProfileData);
+        panel.OnClose += HandleUpdateWeightPanelClosed;
+    }
+
+    /// <summary>Gives the coming days the profile's new targets, and offers a new menu when the present one no longer suits.</summary>
+    public void HandleBodyOrDietChanged(bool dietPreferencesChanged = false)
+    {
+        Controller.UpdateFutureMenusRecommendedNutritionalValues();
+        _dailyMenusPanel?.RefreshTargets();
+        RefreshActiveSidePanel();
+        if (dietPreferencesChanged || !Controller.IsCurrentMenuFitsUserBMI())
+            ShowUpdateYourMenuWindow(null);
+    }
+
+    private void ListenToAppEvents()
+    {
+        Listen(EventsManager.ProfileImageUpdatedEvent, HandleProfileImageUpdatedEvent);
+        Listen(EventsManager.LocalNotificationsStatusChangedEvent, HandleLocalNotificationsStatusChangedEvent);
+        Listen(EventsManager.WeightUpdatedEvent, HandleWeightUpdatedEvent);
+        Listen(EventsManager.MeasurementUnitsChangedEvent, HandleMeasurementUnitsChangedEvent);
+    }
+
+    private void HandleUpdateWeightPanelClosed(bool weightUpdated)
+    {
+        if (weightUpdated)
+            HandleBodyOrDietChanged();
+    }
+
+    private void ShowUpdateYourMenuWindow(Action? onClose) =>
+        Controller.ShowMessageBox().Ask("Update Your Menu", UpdateYourMenuMessage, "New Menu", "Not Now", PlanNewMenu, onClose);
+
+    private void PlanNewMenu()
+    {
+        Close();
+        Controller.ShowMenuPlannerView(requireMenuConfirmation: true);
+    }
+
+    private void HandleWeightUpdatedEvent(float oldWeight, float newWeight)
+    {
+        TopMenu.Instance.SetUpdateWeightPanelText(Utilities.GetWeightStr(_userProfileData.MeasurementUnits, newWeight));
+        SendWeightUpdateLocalNotifications(Scene.Now);
+    }
+
+    private void HandleMeasurementUnitsChangedEvent(MeasurementUnits newUnits) =>
+        TopMenu.Instance.SetUpdateWeightPanelText(Utilities.GetWeightStr(newUnits, _userProfileData.Weight));
+
+    private void HandleProfileImageUpdatedEvent(string profileImageUrl) =>
+        TopMenu.Instance.SetProfileImage(profileImageUrl, _userProfileData.Gender);
+
+    private void HandleLocalNotificationsStatusChangedEvent(bool enabled)
+    {
+        if (enabled)
+            SendMealPlanLocalNotifications();
+    }
+}

@@ -1,0 +1,40 @@
+namespace PlumVex.Home.SidePanels;
+
+/// <summary>What was eaten against what is recommended, for each nutrient that matters to the user's diet.</summary>
+[Prefab("Prefabs/HomeScreen/SidePanels/HomeScreenDailyIntakePanel")]
+public sealed partial class HomeScreenDailyIntakePanel : HomeScreenBaseSidePanel
+{
+    private readonly Dictionary<NutrientType, IntakeRow> _panelsByType = [];
+
+    private bool IsKeto => Profile.DietPreferences.Contains(DietPreference.Keto);
+
+    public override void Refresh()
+    {
+        var consumed = new NutritionalValues(Day.CalculateConsumedNutritionalValues());
+        if (IsKeto)
+            consumed.Carbohydrates = Math.Max(0, consumed.Carbohydrates - consumed.Fiber);
+
+        var relevant = AppController.Instance.GetRelevantNutrients(Profile.DietPreferences);
+        foreach (var (nutrient, row) in _panelsByType)
+        {
+            row.IsVisible = relevant.Contains(nutrient);
+            row.Show(GetName(nutrient), consumed.GetValue(nutrient), Day.RecommendedNutritionalValues.GetValue(nutrient));
+        }
+    }
+
+    protected override void Awake()
+    {
+        foreach (var nutrient in Enum.GetValues<NutrientType>())
+            _panelsByType[nutrient] = Utilities.InstantiateAndBind<IntakeRow>(_panels);
+    }
+
+    private string GetName(NutrientType nutrient) => nutrient switch
+    {
+        NutrientType.Calories => "Calories",
+        NutrientType.Carbs when IsKeto => "Net Carbs (gr)",
+        NutrientType.SaturatedFat => "Saturated fat (gr)",
+        NutrientType.Fibers => "Fiber (gr)",
+        NutrientType.Sodium or NutrientType.Cholesterol => $"{nutrient} (mg)",
+        _ => $"{nutrient} (gr)",
+    };
+}

@@ -1,0 +1,48 @@
+namespace PlumVex.Home.SidePanels;
+
+/// <summary>Where the user stands in the week, and whether the next one is planned.</summary>
+[Prefab("Prefabs/HomeScreen/SidePanels/HomeScreenMealPlanStatusPanel")]
+public sealed partial class HomeScreenMealPlanStatusPanel : HomeScreenBaseSidePanel
+{
+    public override void Refresh()
+    {
+        var daysSinceStart = (Scene.Today - Profile.MealPlanStartDate.Date).Days;
+        var dayNumber = daysSinceStart % WeeklyMenu.NumOfDays + 1;
+        _todayText.Text = Scene.Now.ToString("D");
+        _dayCounterText.Text = $"DAY {dayNumber}";
+        _weekGauge.Value = (double)dayNumber / WeeklyMenu.NumOfDays;
+
+        var (firstDay, nextIsReady) = (daysSinceStart < 1, HomeScreen.IsFutureMealPlanExist());
+        _tipsPanel.IsVisible = firstDay;
+        _nextMealPlanReadyPanel.IsVisible = !firstDay && nextIsReady;
+        _nextMealPlanNotReadyPanel.IsVisible = !firstDay && !nextIsReady;
+        _nextMealPlanStartDateText.Text = nextIsReady ? Profile.PendingMealPlanStartDate.ToString("dddd, MMMM dd") : "";
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        OnClick(_currentMealPlanSettingsButton, HandleCurrentMealPlanSettingsButtonClick);
+        OnClick(_nextMealPlanSettingsButton, HandleNextMealPlanSettingsButton);
+        OnClick(_createNextMealPlanButton, HandleCreateNextMealPlanButton);
+        _randomText.Text = MotivationAndTips.Tips[Scene.Random.Next(MotivationAndTips.Tips.Count)];
+    }
+
+    private static void LogAnalyticsButtonClick(string buttonName) =>
+        AnalyticsManager.Instance.LogButtonClick("homeScreenMealPlanStatusPanelButtonClicked", buttonName);
+
+    private void HandleCurrentMealPlanSettingsButtonClick()
+    {
+        LogAnalyticsButtonClick("currentMealPlanSettings");
+    }
+
+    private void HandleNextMealPlanSettingsButton()
+    {
+        LogAnalyticsButtonClick("nextMealPlanSettings");
+    }
+
+    private void HandleCreateNextMealPlanButton()
+    {
+        LogAnalyticsButtonClick("createNextMealPlan");
+    }
+}

@@ -1,0 +1,145 @@
+using Avalonia.Input;
+
+namespace PlumVex.Home.SidePanels;
+
+/// <summary>A weight wheel that slides over the side panel. Left alone, it gives up the change and then slides away.</summary>
+[Prefab("Prefabs/HomeScreen/SidePanels/HomeScreenUpdateWeightPanel")]
+public sealed partial class HomeScreenUpdateWeightPanel : SceneObject
+{
+    private const double SlideSeconds = 0.5;
+    private const double FadeSeconds = 0.25;
+    private const double RevertAfterSeconds = 5;
+    private const double CloseAfterSeconds = 10;
+    private const double CheckSeconds = 1;
+    private const double StatusSeconds = 1;
+
+    private UserProfileData _userProfileData = null!;
+    private Routine? _idleWatch;
+    private double _lastWeightChangeTime;
+    private bool _handleWeightChange = true;
+    private bool _updateWeightButtonActive;
+    private bool _closing;
+    private float _oldWeight;
+
+    /// <summary>Raised once the panel has slid out, with whether a weight was stored.</summary>
+    public event Action<bool>? OnClose;
+
+    public void Init(UserProfileData userProfileData) => _userProfileData = userProfileData;
+
+    protected override void Start()
+    {
+        (_lastWeightChangeTime, _oldWeight) = (Scene.Clock.Seconds, _userProfileData.Weight);
+        _maleImage.IsVisible = _userProfileData.Gender == Gender.Male;
+        _femaleImage.IsVisible = !_maleImage.IsVisible;
+        _weightInputComponent.SetWeightAndUnits(_userProfileData.MeasurementUnits, _oldWeight);
+        _weightInputComponent.OnWeightChanged += HandleWeightChanged;
+        OnClick(_updateWeightButton, HandleUpdateWeightButtonClick);
+        OnClick(_closeButton, HandleCloseButtonClick);
+        Focus();
+        SlideIn();
+        _idleWatch = StartRoutine(WatchForIdleness);
+    }
+
+    protected override void OnKeyDown(KeyEventArgs e)
+    {
+        if (e.Key == Key.Escape && _closeButton.IsEnabled)
+            HandleCloseButtonClick();
+    }
+
+    private async Task WatchForIdleness(Routine routine)
+    {
+        while (Scene.Clock.Seconds - _lastWeightChangeTime <= CloseAfterSeconds)
+        {
+            if (_updateWeightButtonActive && Scene.Clock.Seconds - _lastWeightChangeTime > RevertAfterSeconds)
+            {
+                // The wheel reports its way back as changes, which must not bring the button back.
+                _handleWeightChange = false;
+                SetUpdateWeightButtonActive(false);
+                _weightInputComponent.SetWeight(_userProfileData.Weight);
+            }
+
+            await routine.Seconds(CheckSeconds);
+            _handleWeightChange = true;
+        }
+
+        Close(weightUpdated: false);
+    }
+
+    private void HandleWeightChanged(float weight)
+    {
+        _lastWeightChangeTime = Scene.Clock.Seconds;
+        if (_handleWeightChange && weight != _userProfileData.Weight && !_updateWeightButtonActive)
+            SetUpdateWeightButtonActive(true);
+    }
+
+    private void SetUpdateWeightButtonActive(bool active)
+    {
+        _updateWeightButtonActive = active;
+        _updateWeightButton.IsVisible = true;
+        _updateWeightButton.KillTweens();
+        _updateWeightButton.Fader(FadeSeconds).Fade(active ? 0 : 1, active ? 1 : 0, () => _updateWeightButton.IsVisible = active);
+    }
+
+    private void HandleUpdateWeightButtonClick()
+    {
+        if (!_updateWeightButtonActive || _closing)
+            return;
+
+        HomeScreen.LogAnalyticsButtonClickEvent("updateWeight");
+        _idleWatch?.Stop();
+        _closeButton.IsEnabled = _weightInputComponent.IsEnabled = _handleWeightChange = false;
+        SetUpdateWeightButtonActive(false);
+        _userProfileData.Weight = _weightInputComponent.GetWeight();
+        _userProfileData.MeasurementUnits = _weightInputComponent.GetMeasurementUnits();
+        _userProfileData.LastWeightUpdateTime = Scene.Now;
+        ShowStatus("Updating Weight...");
+
+        // The weight is stored on the device whatever the backend answers.
+        var (userId, weight) = (_userProfileData.UserId, _userProfileData.Weight);
+        var onSuccess = IfAlive<JsonDictionary>(_ => StartRoutine(Confirm));
+        var onFailure = IfAlive<JsonDictionary?>(_ => Close(weightUpdated: true));
+        var server = ServerAdapter.Instance;
+        server.UpdateUserInfo(_userProfileData, _ => server.UpdateProgressMeterWeight(userId, weight, onSuccess, onFailure), onFailure);
+    }
+
+    private void ShowStatus(string text)
+    {
+        _weightUpdateStatusText.Text = text;
+        _weightUpdateStatusText.Fader(FadeSeconds).FadeIn();
+    }
+
+    private async Task Confirm(Routine routine)
+    {
+        _weightUpdateStatusText.Fader().FadeOut();
+        await routine.Seconds(StatusSeconds);
+        ShowStatus("Weight Updated");
+        await routine.Seconds(StatusSeconds);
+        _weightUpdateStatusText.Fader().FadeOut(() => Close(weightUpdated: true));
+    }
+
+    private void HandleCloseButtonClick() => Close(weightUpdated: false);
+
+    private void Close(bool weightUpdated)
+    {
+        if (_closing)
+            return;
+
+        _closing = true;
+        _idleWatch?.Stop();
+        SlideOut(() =>
+        {
+            Destroy();
+            OnClose?.Invoke(weightUpdated);
+            if (weightUpdated)
+                EventsManager.RaiseWeightUpdatedEvent(_oldWeight, _userProfileData.Weight);
+        });
+    }
+
+    private void SlideIn() => this.TweenObjectAnchoredPosition(new Vector(Width, 0), default, SlideSeconds, Ease.ExpoOut);
+
+    private void SlideOut(Action onCompletion)
+    {
+        this.KillTweens();
+        this.MoveTo(new Vector(Width, 0), SlideSeconds, Ease.ExpoIn).OnComplete(onCompletion);
+    }
+}

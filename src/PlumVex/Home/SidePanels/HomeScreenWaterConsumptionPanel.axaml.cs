@@ -1,0 +1,136 @@
+using static PlumVex.Home.SidePanels.HomeScreenWaterConsumptionPanelGlass;
+
+namespace PlumVex.Home.SidePanels;
+
+/// <summary>Logs glasses of water against a goal. A run of changes is saved once, a moment after the last.</summary>
+[Prefab("Prefabs/HomeScreen/SidePanels/HomeScreenWaterConsumptionPanel")]
+public sealed partial class HomeScreenWaterConsumptionPanel : HomeScreenBaseSidePanel
+{
+    private const float LitersPerGlass = 0.25f;
+    private const double SaveDelaySeconds = 1;
+    private const int GlassRows = 3;
+    private const int FewestGlassColumns = 4;
+
+    private readonly List<HomeScreenWaterConsumptionPanelGlass> _glasses = [];
+    private string _userId = "";
+    private Routine? _pendingSave;
+
+    public override void Init(HomeScreen homeScreen, UserProfileData userProfileData, DailyMenu? dailyMenu)
+    {
+        base.Init(homeScreen, userProfileData, dailyMenu);
+        _userId = userProfileData.UserId;
+    }
+
+    public override void SetDailyMenu(DailyMenu dailyMenu)
+    {
+        SavePendingChange();
+        base.SetDailyMenu(dailyMenu);
+    }
+
+    public override void Refresh()
+    {
+        UpdateGoal((int)Math.Clamp(Day.WaterGoalInGlasses, _goalAmountSlider.Minimum, _goalAmountSlider.Maximum));
+        UpdateIntake(Day.WaterIntakeInGlasses);
+        _goalAmountSlider.Value = Day.WaterGoalInGlasses;
+    }
+
+    protected override void Awake()
+    {
+        for (var index = 0; index < _goalAmountSlider.Maximum; index++)
+        {
+            var glass = Utilities.InstantiateAndBind<HomeScreenWaterConsumptionPanelGlass>(_glassGrid);
+            glass.Init(index);
+            glass.OnGlassFilled += HandleGlassFilled;
+            glass.OnGlassEmptied += HandleGlassEmptied;
+            _glasses.Add(glass);
+        }
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        _goalAmountSlider.ValueChanged += (_, e) => HandleSliderValueChanged(e.NewValue);
+        Listen(Scene.Quitting, SavePendingChange);
+    }
+
+    protected override void OnDestroy() => SaveDailyMenuImmediately();
+
+    private void UpdateGoal(int numOfGlasses)
+    {
+        Day.WaterGoalInGlasses = numOfGlasses;
+        var liters = numOfGlasses * LitersPerGlass;
+        _goalLitersText.Text = Profile.MeasurementUnits == MeasurementUnits.Metric
+            ? $"{liters:F2} liters"
+            : $"{MathF.Round(Utilities.ConvertLitersToFloz(liters))} fl.oz";
+        _goalGlassesText.Text = $"{numOfGlasses} cups";
+        _glassGrid.Columns = Math.Max(FewestGlassColumns, (numOfGlasses + GlassRows - 1) / GlassRows);
+        foreach (var (index, glass) in _glasses.Index())
+            glass.IsVisible = index < numOfGlasses;
+    }
+
+    private void UpdateIntake(int numOfGlasses)
+    {
+        Day.WaterIntakeInGlasses = numOfGlasses;
+        foreach (var (index, glass) in _glasses.Index())
+            glass.SetGlassState(index < numOfGlasses ? GlassState.Full : GlassState.Empty);
+        UpdatePlusIconStatus();
+        UpdateFeedbackText();
+    }
+
+    private void UpdatePlusIconStatus()
+    {
+        foreach (var (index, glass) in _glasses.Index())
+            glass.SetPlusIconVisibility(index == Day.WaterIntakeInGlasses);
+    }
+
+    private void UpdateFeedbackText() => _feedbackText.Text = Day.WaterIntakeInGlasses switch
+    {
+        0 => "Log your water intake",
+        var intake when intake == Day.WaterGoalInGlasses => "Great job!",
+        _ => "You're doing great!",
+    };
+
+    private void HandleSliderValueChanged(double value)
+    {
+        var goal = (int)Math.Round(value);
+        if (goal == Day.WaterGoalInGlasses)
+            return;
+
+        UpdateGoal(goal);
+        ChangeIntake(Math.Min(goal, Day.WaterIntakeInGlasses));
+    }
+
+    private void HandleGlassFilled(int index)
+    {
+        SoundManager.Instance.PlaySound(Sounds.Water);
+        ChangeIntake(index + 1);
+    }
+
+    private void HandleGlassEmptied(int index) => ChangeIntake(index);
+
+    private void ChangeIntake(int numOfGlasses)
+    {
+        UpdateIntake(numOfGlasses);
+        OnDailyMenuChanged();
+    }
+
+    private void OnDailyMenuChanged()
+    {
+        _pendingSave?.Stop();
+        _pendingSave = Delay(SaveDelaySeconds, SaveDailyMenuImmediately);
+    }
+
+    private void SavePendingChange()
+    {
+        if (_pendingSave is { IsRunning: true })
+            SaveDailyMenuImmediately();
+    }
+
+    // The panel can outlive both its user and its day, which a new plan replaces. Neither must be written back.
+    private void SaveDailyMenuImmediately()
+    {
+        _pendingSave?.Stop();
+        if (Profile.UserId == _userId && DailyMenusManager.Instance.GetDailyMenuByDate(Day.Date) == Day)
+            StoredDays.SaveAndSend(Profile, Day);
+    }
+}

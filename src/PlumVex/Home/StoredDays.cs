@@ -1,0 +1,57 @@
+namespace PlumVex.Home;
+
+/// <summary>What the home screen and its panels ask of the stored days.</summary>
+public static class StoredDays
+{
+    private const int StripDaysEachWay = 7;
+
+    /// <summary>Writes the day's file and sends the day to the backend. A failed send is not repeated.</summary>
+    public static void SaveAndSend(UserProfileData profile, DailyMenu day)
+    {
+        DailyMenusManager.Instance.SaveDailyMenu(day);
+        ServerAdapter.Instance.UpdateDailyMenu(profile.UserId, day);
+    }
+
+    /// <summary>A copy of the stored week from <paramref name="startDate"/>. A day that is not stored stays empty.</summary>
+    public static WeeklyMenu GetWeek(DateTime startDate)
+    {
+        var week = new WeeklyMenu(startDate.Date);
+        for (var index = 0; index < WeeklyMenu.NumOfDays; index++)
+        {
+            if (DailyMenusManager.Instance.GetDailyMenuByDate(startDate.AddDays(index)) is { } day)
+                week.SetMenuForDay(index, new DailyMenu(day) { DayIndex = index });
+        }
+
+        return week;
+    }
+
+    /// <summary>The stored days within a week of today. Gaps between them become empty days, which are kept in memory only.</summary>
+    public static List<DailyMenu> GetDaysAroundToday(UserProfileData profile)
+    {
+        var store = DailyMenusManager.Instance;
+        var storedDates = store.GetAvailableMenuDates();
+        var (first, last) = (Scene.Today.AddDays(-StripDaysEachWay), Scene.Today.AddDays(StripDaysEachWay));
+        if (storedDates is [var earliest, ..])
+            (first, last) = (earliest > first ? earliest : first, storedDates[^1] < last ? storedDates[^1] : last);
+
+        var intake = profile.GetRecommendedDailyIntake();
+        List<DailyMenu> days = [];
+        for (var date = first; date <= last; date = date.AddDays(1))
+        {
+            if (!storedDates.Contains(date))
+            {
+                var gap = new DailyMenu { Date = date, UserGeneratedMenu = true, RecommendedNutritionalValues = new NutritionalValues(intake) };
+                gap.SetEmptyMeals();
+                store.SaveDailyMenu(gap, cacheOnly: true);
+                days.Add(gap);
+            }
+            else if (store.GetDailyMenuByDate(date) is { } day)
+            {
+                intake = day.RecommendedNutritionalValues;
+                days.Add(day);
+            }
+        }
+
+        return days;
+    }
+}

@@ -1,0 +1,139 @@
+using Avalonia;
+using Avalonia.Controls;
+using Avalonia.Input;
+using PlumVex.Home.Days;
+using PlumVex.Home.SidePanels;
+using PlumVex.Meals.Gallery;
+using PlumVex.Motivation.Points;
+using PlumVex.Platform.Controls;
+
+namespace PlumVex.Tests.Home;
+
+public sealed class DayCardTests : HomeTest
+{
+    [AvaloniaFact]
+    public void The_strip_opens_on_today_and_turns_by_arrow_key_drag_and_title()
+    {
+        App.StartPlan(daysAgo: 2);
+        App.Screenshot("home-today");
+        Assert.Contains("Tuesday 3/10", CardTexts);
+
+        App.Click("Next day", Card);
+        Assert.Contains("Wednesday 3/11", CardTexts);
+        Assert.DoesNotContain("I ate this", CardTexts);
+        Assert.DoesNotContain("Done for today", CardTexts);
+
+        App.Press(PhysicalKey.ArrowRight);
+        App.DragFrom(new Point(400, 300), new Vector(-300, 0));
+        Assert.Contains("Friday 3/13", CardTexts);
+
+        App.Click("_titleAreaButton", Card, settle: false);
+        App.Click("_titleAreaButton", Card);
+        App.ClickAt(new Point(20, 400));
+        Assert.Contains("Monday 3/9", CardTexts);
+        Assert.Contains("I ate this", CardTexts);
+    }
+
+    [AvaloniaFact]
+    public void A_meal_pays_once_even_across_a_restart_and_the_very_first_shows_its_points()
+    {
+        App.StartPlan();
+        App.Profile.ShowMealEatenPointsRewardScreen = true;
+        App.Click("I ate this", Rows[0]);
+        App.Screenshot("home-points");
+        Assert.Equal((true, 0), (App.Shows("+50 points"), App.Profile.Score));
+
+        App.Advance(2);
+        Assert.False(App.IsOpen<PointsRewardPanel>());
+        Assert.Equal(Today.CalculateConsumedCalories(), App.Find<HomeScreenCaloriesPanel>().CaloriesConsumed);
+
+        App.Restart();
+        App.Click("Eaten", Rows[0]);
+        App.Click("I ate this", Rows[0]);
+        App.Click("I ate this", Rows[1]);
+        Assert.True(App.Shows("100 of 300 points"));
+    }
+
+    [AvaloniaFact]
+    public void Eating_the_whole_menu_counts_as_following_it_once()
+    {
+        App.StartPlan();
+        var followed = 0;
+        EventsManager.FollowedDailyMenuEvent.Add(_ => followed++);
+        Rows.ForEach(row => App.Click("I ate this", row));
+        App.Click("Eaten", Rows[0]);
+        App.Click("I ate this", Rows[0]);
+        App.Screenshot("home-calories");
+        Assert.Equal(1, followed);
+
+        App.Click("Done for today", Card);
+        App.Settle();
+        App.Screenshot("home-done");
+        Assert.Equal((true, true), (App.Shows("Right on target!"), FileAt(0).DoneForToday));
+    }
+
+    [AvaloniaFact]
+    public void Removing_a_meal_saves_the_day_and_brings_a_warning_that_Brisa_explains()
+    {
+        App.StartPlan();
+        var (entries, calories) = (Today.GetNumOfMeals(), Today.GetKnownMeals().First().NutritionalValuesData.Calories);
+        App.Click("Meal actions", Rows[0]);
+        App.Click("Remove");
+        App.Click("Yes");
+        Assert.Equal((entries - 1, entries - 1), (FileAt(0).GetNumOfMeals(), Rows.Count));
+
+        App.Click($"Add {calories} Calories", Card);
+        App.Screenshot("home-brisa");
+        Assert.True(App.Shows($"Add about {calories} calories"));
+
+        App.Press(PhysicalKey.Enter);
+        App.Click("Done for today", Card);
+        App.Screenshot("home-done-off-target");
+        Assert.True(App.Shows("Tomorrow is a new day"));
+    }
+
+    [AvaloniaFact]
+    public void An_unknown_meal_shows_as_an_empty_slot_and_the_gallery_fills_replaces_and_adds()
+    {
+        App.StartPlan();
+        var breakfasts = MealsDatabase.Instance.GetMealsWithType(MealType.Breakfast);
+        Today.BreakfastMealsData[0].MealId = "withdrawn";
+        Today.LunchMealsData[0].MealId = null;
+        App.OpenHomeScreen();
+        App.Screenshot("home-empty-slots");
+        Assert.Equal((2, "withdrawn"), (App.FindAll<HomeScreenDailyMenuEmptyMealPanel>(Card).Count, Today.BreakfastMealsData[0].MealId));
+
+        Choose("Choose", breakfasts[0]);
+        Choose("Replace meal", breakfasts[1]);
+        Choose("Add breakfast", breakfasts[2]);
+        Choose("Add lunch", breakfasts[3]);
+        Choose("Add dinner", null);
+
+        Assert.Equal(breakfasts[1..3], FileAt(0).BreakfastMealsData.Select(entry => entry.MealId));
+        Assert.Equal(breakfasts[3], Assert.Single(FileAt(0).LunchMealsData).MealId);
+        Assert.Equal(Today.GetKnownMeals().Select(meal => meal.ShortDescription), Rows.Select(row => App.Find<TextBlock>("_descriptionText", row).Text));
+        Assert.Empty(App.FindAll<HomeScreenDailyMenuEmptyMealPanel>(Card));
+
+        void Choose(string button, string? mealId)
+        {
+            App.Click(button, Card);
+            App.Find<MealsGalleryScreen>().Close(mealId);
+            App.Advance(1.2);
+        }
+    }
+
+    [AvaloniaFact]
+    public void The_debug_menu_is_absent_from_a_normal_build_and_tunes_the_strip()
+    {
+        App.StartPlan();
+        Assert.False(App.IsOpen<HomeScreenDebugMenu>());
+
+        App.Find<Panel>("_leftPanel").Children.Add(new HomeScreenDebugMenu());
+        App.Click("Tune scrolling");
+        App.Type("Scroll seconds", "0");
+        App.Type("Sensitivity", "fast");
+        App.Screenshot("home-debug");
+        var strip = App.Find<DragScroller>("_menusScrollRect");
+        Assert.Equal((0, 1), (strip.GlideSeconds, strip.Sensitivity));
+    }
+}
