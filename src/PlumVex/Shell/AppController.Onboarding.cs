@@ -1,0 +1,30 @@
+using PlumVex.Account.Legal;
+using PlumVex.Account.Login;
+using PlumVex.Account.Registration;
+using PlumVex.Account.Wizard;
+
+namespace PlumVex.Shell;
+
+// The openers of the first run's screens.
+public sealed partial class AppController
+{
+    public void ShowAutoLoginScreen() => Open<AutoLoginScreen>(screen => screen.Init(_userProfileData));
+
+    public void ShowLoginScreen() => Open<LoginScreen>(screen => screen.Init(_userProfileData));
+
+    public void ShowBMICalculatorView()
+    {
+        Open<BMICalculatorView>(view => view.Init(_userProfileData));
+        _activeModule = ModuleType.BMICalculator;
+    }
+
+    public void ShowCalorieCounterModeIntroScreen() => Open<CalorieCounterModeIntroScreen>(screen => screen.Init(_userProfileData));
+
+    public MovieScreen ShowMovieScreen() => Open<MovieScreen>();
+
+    public RegistrationWindow ShowRegistrationWindow() => Open<RegistrationWindow>(window => window.Init(_userProfileData));
+
+    public TermsAndConditionsWindow ShowTermsAndConditionsWindow() => Open<TermsAndConditionsWindow>();
+
+    public void ShowPrivacyPolicyWindow() => Open<PrivacyPolicyWindow>();
+}
