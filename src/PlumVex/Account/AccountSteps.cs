@@ -37,9 +37,7 @@ internal static class AccountSteps
     /// <summary>Opens the home screen, or the wizard for a user who has not been through it yet.</summary>
     public static void EnterApp(UserProfileData profile)
     {
-        if (profile.CompletedOnboarding)
-            AppController.Instance.ShowHomeScreen();
-        else
+        if (!profile.CompletedOnboarding)
             AppController.Instance.ShowBMICalculatorView();
     }
 }

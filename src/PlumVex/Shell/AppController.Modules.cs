@@ -23,6 +23,7 @@ public sealed partial class AppController
         {
             case ModuleType.BMICalculator:
                 CloseAllViews();
+                ShowBMICalculatorView();
                 break;
 
             case ModuleType.MenuPlanner:

@@ -1,6 +1,8 @@
+using PlumVex.Account.Intro;
 using PlumVex.Account.Legal;
 using PlumVex.Account.Login;
 using PlumVex.Account.Registration;
+using PlumVex.Account.Welcome;
 using PlumVex.Account.Wizard;
 
 namespace PlumVex.Shell;
@@ -8,6 +10,20 @@ namespace PlumVex.Shell;
 // The openers of the first run's screens.
 public sealed partial class AppController
 {
+    public void ShowAppIntroScreen() => Open<AppIntroScreen>();
+
+    public void ShowWelcomeScreen()
+    {
+        if (AppConfig.Instance.Settings.CalorieCountingMode)
+            ShowCalorieCounterModeWelcomeScreen();
+        else
+            ShowMenuPlannerModeWelcomeScreen();
+    }
+
+    public void ShowCalorieCounterModeWelcomeScreen() => Open<WelcomeCalorieCounterModeScreen>(screen => screen.Init(_userProfileData));
+
+    public void ShowMenuPlannerModeWelcomeScreen() => Open<WelcomeScreen>(screen => screen.Init(_userProfileData));
+
     public void ShowAutoLoginScreen() => Open<AutoLoginScreen>(screen => screen.Init(_userProfileData));
 
     public void ShowLoginScreen() => Open<LoginScreen>(screen => screen.Init(_userProfileData));

@@ -92,6 +92,7 @@ public sealed partial class AppController
         if (string.IsNullOrEmpty(userId))
         {
             PVLogger.Log("AppController: Missing user id. Showing the intro screen.");
+            ShowAppIntroScreen();
         }
         else if (_userProfileData.CompletedOnboarding)
         {
@@ -101,6 +102,7 @@ public sealed partial class AppController
         else
         {
             PVLogger.LogFormat("AppController: Onboarding wasn't completed, showing BMI calculator. userId = {0}", userId);
+            ShowBMICalculatorView();
         }
     }
 

@@ -44,12 +44,8 @@ public sealed partial class BMICalculatorView
         profile.ActivityGroup = _currActivityGroup;
         profile.PantsSize = _currPantsSize;
         profile.LastWeightUpdateTime = Scene.Now;
-        if (!bodyChanged)
-            return;
-
-        profile.AdvancedDietSettings.GoalWeightInKg = DietCalculator.CalculateGoalWeight(_currGender, _currAge, _currHeight);
-        profile.AdvancedDietSettings.RecommendedDailyIntake = profile.CalculateRecommendedDailyIntake();
-        profile.SaveAdvancedDietSettingsIfStored();
+        if (bodyChanged)
+            profile.RefreshDietSettings();
     }
 
     private void ShowBMICalculationResults()

@@ -27,7 +27,6 @@ public sealed partial class CalorieCounterModeIntroScreen : SceneObject
         {
             app.HideWaitingWindow();
             Destroy();
-            app.ShowHomeScreen();
         });
     }
 }

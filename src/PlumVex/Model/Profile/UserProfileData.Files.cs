@@ -107,8 +107,16 @@ public sealed partial class UserProfileData
     /// <summary>Works the goal weight and the intake out anew and makes them the custom ones. Stored settings are replaced too.</summary>
     public void RecalculateDietSettings()
     {
-        HoldCalculatedDietSettings();
+        RefreshDietSettings();
         DietCalculator.CustomAdvancedDietSettings = _advancedDietSettings;
+    }
+
+    /// <summary>Works the goal weight and the intake out anew, replacing custom and stored ones where there are any.</summary>
+    public void RefreshDietSettings()
+    {
+        HoldCalculatedDietSettings();
+        if (DietCalculator.CustomAdvancedDietSettings is not null)
+            DietCalculator.CustomAdvancedDietSettings = _advancedDietSettings;
         if (File.Exists(_dietSettingsPath))
             SaveAdvancedDietSettings();
     }
