@@ -23,6 +23,7 @@ public sealed class UICanvas : Panel
     {
         Children.CollectionChanged += (_, _) => InvalidateFocus();
         AddHandler(GotFocusEvent, (_, e) => RememberFocus(e.Source as InputElement), handledEventsToo: true);
+        AddHandler(KeyDownEvent, SubmitFromChoice, RoutingStrategies.Tunnel);
     }
 
     /// <summary>A layer above the canvas for what takes no part in navigation: badges, hints, toasts.</summary>
@@ -60,6 +61,18 @@ public sealed class UICanvas : Panel
     protected override void OnKeyDown(KeyEventArgs e)
     {
         base.OnKeyDown(e);
+        SubmitOnEnter(e);
+    }
+
+    // A tick box keeps the focus after a click, and Enter must then send the form, not take the tick away.
+    private void SubmitFromChoice(object? sender, KeyEventArgs e)
+    {
+        if (e.Source is CheckBox or RadioButton { IsChecked: true })
+            SubmitOnEnter(e);
+    }
+
+    private void SubmitOnEnter(KeyEventArgs e)
+    {
         if (e.Handled || e.Key != Key.Enter)
             return;
 
