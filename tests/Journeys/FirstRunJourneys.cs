@@ -1,0 +1,97 @@
+using Avalonia.Input;
+using PlumVex.Account.Wizard;
+using PlumVex.Model.Profile;
+using PlumVex.Planner.Summary;
+
+namespace PlumVex.Journeys;
+
+public sealed class FirstRunJourneys
+{
+    private const int Questions = 5;
+    private const int Likes = 28;
+    private const double MenuPreparationSeconds = 16;
+
+    [AvaloniaFact]
+    public void A_new_user_signs_up_answers_the_wizard_and_likes_their_way_to_a_menu()
+    {
+        using var app = FirstStart("EUR");
+        app.Screenshot("login-menu");
+        app.Click("Log in");
+        app.Screenshot("login-form");
+        app.Press(PhysicalKey.Escape);
+        app.Click("Sign up");
+        app.FillInCredentials("ann@example.org", AppHarness.Password);
+        app.Click("_termsAndConditionsToggle");
+        app.Screenshot("login-sign-up");
+        app.Click("_signUpButton");
+        Assert.Equal(("ann", true, false), (app.Profile.DisplayName, app.Profile.AcceptedTerms, app.Profile.TempUser));
+
+        app.Restart();
+        AnswerWizard(app, "kg");
+        ChooseDietAndSeeTutorial(app, "Vegetarian");
+        for (var like = 0; like < Likes; like++)
+            app.Press(PhysicalKey.ArrowRight);
+        app.Click("Build my menu");
+        app.Advance(MenuPreparationSeconds);
+        AcceptSummary(app);
+    }
+
+    [AvaloniaTheory]
+    [InlineData("USD", "lbs")]
+    [InlineData("GBP", "st")]
+    public void A_user_who_skips_everything_gets_a_keto_menu_on_a_temporary_account(string currency, string weightUnit)
+    {
+        using var app = FirstStart(currency);
+        app.Click("Skip for now");
+        Assert.True(app.Profile.TempUser);
+
+        AnswerWizard(app, weightUnit);
+        ChooseDietAndSeeTutorial(app, "Keto");
+        app.Click("Skip");
+        app.Click("I'm Sure");
+        app.Advance(MenuPreparationSeconds);
+        Assert.True(app.IsOpen<MenuPlannerKetoSummaryScreen>());
+        AcceptSummary(app);
+    }
+
+    private static AppHarness FirstStart(string currency)
+    {
+        var app = new AppHarness(beforeLaunch: harness => harness.Desktop.RegionCurrencyCode = currency);
+        app.Advance(1.2);
+        return app;
+    }
+
+    private static void AnswerWizard(AppHarness app, string weightUnit)
+    {
+        var seen = new List<string>();
+        for (var question = 0; question < Questions; question++)
+        {
+            seen.AddRange(app.Texts);
+            app.Click("Next");
+        }
+
+        Assert.Contains(weightUnit, seen);
+        app.Click("Next");
+        app.Click("Plan my menu");
+        Assert.False(app.IsOpen<BMICalculatorView>());
+    }
+
+    private static void ChooseDietAndSeeTutorial(AppHarness app, string diet)
+    {
+        app.Click(diet);
+        app.Click("Next");
+        app.Click("Show me how");
+        app.Click("Next");
+        app.Press(PhysicalKey.Enter);
+        app.Press(PhysicalKey.Enter);
+    }
+
+    private static void AcceptSummary(AppHarness app)
+    {
+        app.Click("Start now");
+        app.Restart();
+        Assert.Equal((MealPlanState.NeedConfirmation, true), (app.Profile.MealPlanState, app.Profile.CompletedOnboarding));
+        app.Profile.LoadLastGeneratedWeeklyMenu();
+        Assert.All(app.Profile.LastGeneratedWeeklyMenu!.Days, day => Assert.True(day.CalculateTotalNutritionalValues().Calories > 0));
+    }
+}
