@@ -68,6 +68,23 @@ public sealed class WeeklyMenu
             GetMenuForDay(day)?.Date = date.AddDays(day);
     }
 
+    /// <summary>The same meals as a week that has yet to be lived: nothing eaten or done, no water, no photo. It shares no entries.</summary>
+    public WeeklyMenu CopyWithoutProgress()
+    {
+        var copy = new WeeklyMenu(this);
+        foreach (var day in copy.Days)
+        {
+            (day.DoneForToday, day.WaterIntakeInGlasses, day.UserPhotoUrl, day.UserPhotoDateTaken) = (false, 0, null, null);
+            foreach (var entries in DailyMenu.Slots.Select(slot => day.GetMealsList(slot.MealType, slot.SnackType)!))
+            {
+                for (var index = 0; index < entries.Count; index++)
+                    entries[index] = new DailyMenu.MealData(entries[index]) { Eaten = false, AlreadyMarkedAsEaten = false };
+            }
+        }
+
+        return copy;
+    }
+
     public DailyMenu? GetDailyMenuForDate(DateTime date) => Days.FirstOrDefault(day => day.Date.Date == date.Date);
 
     public DailyMenu? GetTodayMenu() => GetDailyMenuForDate(Scene.Today);

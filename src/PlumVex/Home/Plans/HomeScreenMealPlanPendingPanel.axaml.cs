@@ -1,0 +1,87 @@
+namespace PlumVex.Home.Plans;
+
+/// <summary>Fills the home screen's left area until the plan starts: a countdown, and the weight to look forward to.</summary>
+[Prefab("Prefabs/HomeScreen/HomeScreenMealPlanPendingPanel")]
+public sealed partial class HomeScreenMealPlanPendingPanel : SceneObject
+{
+    private const double FadeSeconds = 2;
+    private const int PredictedDays = 30;
+
+    private UserProfileData _userProfileData = null!;
+    private ViewController _homeScreen = null!;
+    private WeeklyMenu _weeklyMenu = null!;
+
+    public void Init(UserProfileData userProfileData, ViewController homeScreen, WeeklyMenu weeklyMenu) =>
+        (_userProfileData, _homeScreen, _weeklyMenu) = (userProfileData, homeScreen, weeklyMenu);
+
+    protected override void OnEnable() => EnabledLifetime.StartRoutine(async routine =>
+    {
+        await routine.NextFrame();
+        while (true)
+        {
+            SetTimerText();
+            await routine.Seconds(1);
+        }
+    });
+
+    protected override void Start()
+    {
+        AnalyticsManager.Instance.LogEvent("homeScreenMealPlanPendingPanelOpened");
+        OnClick(_menuSettingsButton, HandleMenuSettingsButtonClick);
+        OnClick(_changeStartDateButton, HandleChangeStartDateButtonClick);
+        OnClick(_emailMenuButton, HandleEmailMenuAndGroceryListButtonClick);
+        OnClick(_disclaimerButton, HandleDisclaimerButtonClick);
+        Listen(EventsManager.ProfileUpdatedEvent, RefreshPredictionPanel);
+        Listen(EventsManager.WeightUpdatedEvent, (_, _) => RefreshPredictionPanel());
+        Listen(EventsManager.MeasurementUnitsChangedEvent, _ => RefreshPredictionPanel());
+
+        Opacity = 0;
+        this.FadeTo(1, FadeSeconds, Ease.ExpoOut);
+        _startDateText.Text = $"on {_userProfileData.MealPlanStartDate:dddd}, {_userProfileData.MealPlanStartDate:M}";
+        SetTimerText();
+        RefreshPredictionPanel();
+    }
+
+    private static void LogAnalyticsButtonClick(string buttonName) =>
+        AnalyticsManager.Instance.LogButtonClick("homeScreenMealPlanPendingPanelButtonClicked", buttonName);
+
+    private static void HandleMenuSettingsButtonClick() => LogAnalyticsButtonClick("menuSettings");
+
+    private static void HandleChangeStartDateButtonClick() => LogAnalyticsButtonClick("changeStartDate");
+
+    private static void HandleEmailMenuAndGroceryListButtonClick() => LogAnalyticsButtonClick("emailMenuAndGroceryList");
+
+    private static void HandleDisclaimerButtonClick()
+    {
+        LogAnalyticsButtonClick("disclaimer");
+        AppController.Instance.ShowNotificationWindow(
+            "Note",
+            "Results may vary from one person to another based on exercise history, genetics, age, sex, personal motivation, and other factors.");
+    }
+
+    private void SetTimerText()
+    {
+        var left = _userProfileData.MealPlanStartDate.Date - Scene.Now;
+        if (left <= TimeSpan.Zero)
+            return;
+
+        var time = $"{left.Hours}h:{left.Minutes}m:{left.Seconds}s";
+        _timerText.Text = left.Days == 0 ? time : $"{left.Days} {(left.Days == 1 ? "day" : "days")} {time}";
+    }
+
+    private void RefreshPredictionPanel()
+    {
+        var profile = _userProfileData;
+        DietCalculator.CalculateRecommendedWeeklyWeightChangeInKg(profile.Weight, profile.Height, out _, out var weeklyChange);
+        var predicted = Utilities.GetWeightStr(profile.MeasurementUnits, profile.Weight + weeklyChange / WeeklyMenu.NumOfDays * PredictedDays);
+        _predictionMessageText.Fill("<weight>", predicted);
+        _predictedWeightText.Text = predicted;
+        _currentWeightText.Text = Utilities.GetWeightStr(profile.MeasurementUnits, profile.Weight);
+
+        // The second figure is one step nearer to a normal weight.
+        var group = DietCalculator.GetBMIGroup(profile.CalculateBMI());
+        var figure = profile.Gender == Gender.Male ? "body-male-" : "body-female-";
+        _currentBody.Source = figure + (int)group;
+        _predictedBody.Source = figure + Math.Max((int)BMIGroup.NormalWeight, (int)group - 1);
+    }
+}
