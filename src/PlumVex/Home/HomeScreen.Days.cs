@@ -1,4 +1,5 @@
 using PlumVex.Home.Days;
+using PlumVex.Home.Plans;
 using PlumVex.Home.SidePanels;
 
 namespace PlumVex.Home;
@@ -25,6 +26,7 @@ public sealed partial class HomeScreen
     {
         if (State is MealPlanState.WaitingToStart or MealPlanState.Expired)
         {
+            CreatePlanPanel();
             onCompletion();
             return;
         }
@@ -32,6 +34,20 @@ public sealed partial class HomeScreen
         CreateDailyMenusPanel(onCompletion);
         if (AppConfig.Instance.Backend == BackendType.Staging)
             Utilities.InstantiateAndBind<HomeScreenDebugMenu>(_leftPanel);
+    }
+
+    private void CreatePlanPanel()
+    {
+        if (State == MealPlanState.Expired)
+        {
+            var proposal = Controller.GenerateRecommendedWeeklyMenu(Scene.Today, useCache: true);
+            Utilities.InstantiateAndBind<HomeScreenMealPlanExpiredPanel>(_leftPanel).Init(_userProfileData, this, proposal);
+        }
+        else
+        {
+            var week = StoredDays.GetWeek(PlanStart);
+            Utilities.InstantiateAndBind<HomeScreenMealPlanPendingPanel>(_leftPanel).Init(_userProfileData, this, week);
+        }
     }
 
     private void CreateDailyMenusPanel(Action onCompletion)

@@ -1,3 +1,5 @@
+using PlumVex.Home.Plans;
+
 namespace PlumVex.Home;
 
 // The plan's state, which is worked out at every opening, and what follows from it once the screen stands.
@@ -135,14 +137,39 @@ public sealed partial class HomeScreen
     private void HandleMealPlanStarted()
     {
         _userProfileData.PlanNextMenuWindowShown = false;
-        SetMealPlanState(MealPlanState.InProgress);
-        AllowRewardWindows();
+        if (_userProfileData.MealPlanStartedWindowShown)
+            Proceed();
+        else
+            ShowMealPlanStartedWindow(Proceed);
+
+        void Proceed()
+        {
+            _userProfileData.MealPlanStartedWindowShown = true;
+            SetMealPlanState(MealPlanState.InProgress);
+            AllowRewardWindows();
+        }
+    }
+
+    private void ShowMealPlanStartedWindow(Action onCompletion)
+    {
+        var window = Utilities.InstantiateAndBind<HomeScreenMealPlanStartedWindow>(Scene.Canvas);
+        window.Init(_userProfileData);
+        window.OnClose += onCompletion;
     }
 
     private void OfferToPlanNextMenu()
     {
         _userProfileData.PlanNextMenuWindowShown = true;
-        AllowRewardWindows();
+        var window = ShowPlanNextMenuWindow();
+        window.OnMenuCreated += menu => Reopen(() => Controller.UpdateNextMenuAfterEditing(menu));
+        window.OnClose += AllowRewardWindows;
+    }
+
+    private HomeScreenPlanNextMenuWindow ShowPlanNextMenuWindow()
+    {
+        var window = Utilities.InstantiateAndBind<HomeScreenPlanNextMenuWindow>(Scene.Canvas);
+        window.Init(_userProfileData, Controller.GenerateRecommendedWeeklyMenu(PlanEnd.AddDays(1), useCache: true));
+        return window;
     }
 
     private static void AllowRewardWindows() => Controller.SetFeedbackWindowsHandlingStatus(true);

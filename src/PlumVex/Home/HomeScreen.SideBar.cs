@@ -75,6 +75,7 @@ public sealed partial class HomeScreen
         var following = State is not (MealPlanState.NeedConfirmation or MealPlanState.WaitingToStart or MealPlanState.Expired);
         _sidePanelVisibilityButton.IsVisible = following;
         _sidePanels.IsVisible = State != MealPlanState.NeedConfirmation;
+        _confirmWeeklyMenuPanel.IsVisible = !_sidePanels.IsVisible;
         if (_sidePanels.IsVisible)
             SetRightPanelToggles(following ? GetDailySidePanels() : []);
 

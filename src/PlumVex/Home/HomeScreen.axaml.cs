@@ -71,6 +71,8 @@ public sealed partial class HomeScreen : ViewController
 
         if (State == MealPlanState.NeedConfirmation)
             _userProfileData.LoadLastGeneratedWeeklyMenu();
+        _confirmWeeklyMenuPanel.Init(_userProfileData, _mealsAreaBlockingLayer);
+        _confirmWeeklyMenuPanel.OnDone += panel => HandleWeeklyMenuConfirmed(panel.SelectedDate);
         Controller.SetFeedbackWindowsHandlingStatus(false);
         EventsManager.RaiseSessionStartedEvent();
         UpdateMealPlanState();

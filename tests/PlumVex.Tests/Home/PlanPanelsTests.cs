@@ -76,7 +76,7 @@ public sealed class PlanPanelsTests : IDisposable
         (_app.Profile.Height, _app.Profile.Weight, _app.Profile.MeasurementUnits) = (170, 90, MeasurementUnits.Metric);
         OpenWithPlanFrom(daysFromToday: 1);
         _app.Screenshot("plans-pending");
-        Assert.True(_app.Shows("weigh " + Utilities.GetWeightStr(MeasurementUnits.Metric, 90 - 1.5f / 7 * 30)));
+        Assert.True(_app.Shows("weigh\n" + Utilities.GetWeightStr(MeasurementUnits.Metric, 90 - 1.5f / 7 * 30)));
 
         _app.Profile.MeasurementUnits = MeasurementUnits.US;
         EventsManager.RaiseMeasurementUnitsChangedEvent(MeasurementUnits.US);

@@ -4,6 +4,7 @@ namespace PlumVex.Home.Plans;
 public sealed partial class HomeScreenConfirmWeeklyMenuPanel : SceneObject
 {
     private UserProfileData _userProfileData = null!;
+    private Control _mealsAreaBlockingLayer = null!;
 
     public event Action<HomeScreenConfirmWeeklyMenuPanel>? OnDone;
 
@@ -18,23 +19,22 @@ public sealed partial class HomeScreenConfirmWeeklyMenuPanel : SceneObject
     /// <summary>The start date, once <see cref="OnDone"/> is raised.</summary>
     public DateTime SelectedDate { get; set; }
 
-    /// <summary>The owner's cover for the day strip. It shows during every step after the first, when the meals are settled.</summary>
-    public Control? MealsAreaBlockingLayer { get; set; }
-
     private WeeklyMenu Menu => _userProfileData.LastGeneratedWeeklyMenu!;
 
-    public void Init(UserProfileData userProfileData) => _userProfileData = userProfileData;
+    /// <summary>The layer is the owner's cover for the day strip. It shows during every step after the first.</summary>
+    public void Init(UserProfileData userProfileData, Control mealsAreaBlockingLayer) =>
+        (_userProfileData, _mealsAreaBlockingLayer) = (userProfileData, mealsAreaBlockingLayer);
 
     public void SetActiveStepPanel(PanelType panelType)
     {
         _panels.ActivateObject((int)panelType);
         var blocks = panelType != PanelType.Confirm;
-        if (MealsAreaBlockingLayer is not { } layer || layer.IsVisible == blocks)
+        if (_mealsAreaBlockingLayer.IsVisible == blocks)
             return;
 
-        layer.IsVisible = blocks;
+        _mealsAreaBlockingLayer.IsVisible = blocks;
         if (blocks)
-            layer.Fader().FadeIn();
+            _mealsAreaBlockingLayer.Fader().FadeIn();
     }
 
     protected override void Start()

@@ -8,10 +8,10 @@ public sealed partial class HomeScreenMealPlanPendingPanel : SceneObject
     private const int PredictedDays = 30;
 
     private UserProfileData _userProfileData = null!;
-    private ViewController _homeScreen = null!;
+    private HomeScreen _homeScreen = null!;
     private WeeklyMenu _weeklyMenu = null!;
 
-    public void Init(UserProfileData userProfileData, ViewController homeScreen, WeeklyMenu weeklyMenu) =>
+    public void Init(UserProfileData userProfileData, HomeScreen homeScreen, WeeklyMenu weeklyMenu) =>
         (_userProfileData, _homeScreen, _weeklyMenu) = (userProfileData, homeScreen, weeklyMenu);
 
     protected override void OnEnable() => EnabledLifetime.StartRoutine(async routine =>

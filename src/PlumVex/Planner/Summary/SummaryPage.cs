@@ -53,5 +53,6 @@ public abstract class SummaryPage : PlannerPage
         Profile.MealPlanState = MealPlanState.NeedConfirmation;
         Profile.CompletedOnboarding = true;
         ServerAdapter.Instance.SetCompletedOnboardingStatus(Profile.UserId, true);
+        AppController.Instance.ShowHomeScreen();
     }
 }

@@ -1,4 +1,5 @@
 using Avalonia.Input;
+using Avalonia.Media;
 
 namespace PlumVex.Planner.Swiping;
 
@@ -11,11 +12,22 @@ public sealed partial class MenuPlannerScreen
     private const double ButtonPunch = 0.25;
     private const double ButtonPunchSeconds = 0.25;
 
-    private MealDetailsPanelState _mealDetailsPanelState;
+    // A moving card is drawn from a bitmap, which halves the cost of a frame; at rest it is drawn sharp.
+    private MealDetailsPanelState CardState
+    {
+        get;
+        set
+        {
+            field = value;
+            _card.CacheMode = value == MealDetailsPanelState.Idle
+                ? null
+                : _card.CacheMode ?? new BitmapCache { RenderAtScale = Scene.Canvas.PixelScale };
+        }
+    }
 
-    private bool IsIdle => _mealDetailsPanelState == MealDetailsPanelState.Idle && _planningPanel.IsEffectivelyVisible;
+    private bool IsIdle => CardState == MealDetailsPanelState.Idle && _planningPanel.IsEffectivelyVisible;
 
-    private bool IsHeld => _mealDetailsPanelState
+    private bool IsHeld => CardState
         is MealDetailsPanelState.DraggingStarted or MealDetailsPanelState.DraggingIn or MealDetailsPanelState.DraggingOut;
 
     protected override void OnKeyDown(KeyEventArgs e)
@@ -108,7 +120,7 @@ public sealed partial class MenuPlannerScreen
         if (!IsIdle)
             return;
 
-        _mealDetailsPanelState = MealDetailsPanelState.DraggingStarted;
+        CardState = MealDetailsPanelState.DraggingStarted;
         _card.KillTweens();
         _card.Opacity = 1;
         _card.ScaleTo(HeldScale, QuickSeconds, Ease.ExpoIn);
@@ -129,10 +141,10 @@ public sealed partial class MenuPlannerScreen
             < -DecidingTilt => MealDetailsPanelState.DraggingOut,
             _ => MealDetailsPanelState.DraggingStarted,
         };
-        if (state == _mealDetailsPanelState)
+        if (state == CardState)
             return;
 
-        _mealDetailsPanelState = state;
+        CardState = state;
         if (state == MealDetailsPanelState.DraggingStarted)
             _card.HideBadges(animate: true);
         else
@@ -141,9 +153,9 @@ public sealed partial class MenuPlannerScreen
 
     private void HandleMealDetailsPanelPointerUp()
     {
-        if (_mealDetailsPanelState == MealDetailsPanelState.DraggingStarted)
+        if (CardState == MealDetailsPanelState.DraggingStarted)
             SpringCardBack();
         else if (IsHeld)
-            ThrowCard(liked: _mealDetailsPanelState == MealDetailsPanelState.DraggingIn, Ease.QuadOut);
+            ThrowCard(liked: CardState == MealDetailsPanelState.DraggingIn, Ease.QuadOut);
     }
 }

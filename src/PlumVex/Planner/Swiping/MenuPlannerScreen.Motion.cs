@@ -25,7 +25,7 @@ public sealed partial class MenuPlannerScreen
     /// <summary>The slower flight that a button starts.</summary>
     private void SendCard(bool liked)
     {
-        _mealDetailsPanelState = liked ? MealDetailsPanelState.InAnimation : MealDetailsPanelState.OutAnimation;
+        CardState = liked ? MealDetailsPanelState.InAnimation : MealDetailsPanelState.OutAnimation;
         FlyCard(liked, FlightSeconds, Ease.ExpoInOut, FlightConfettiSeconds, backgroundFadeSeconds: QuickSeconds);
         var fadeDelay = liked ? QuickSeconds : 0;
         _card.FadeTo(0, FlightSeconds - fadeDelay, Ease.ExpoInOut).After(fadeDelay);
@@ -36,7 +36,7 @@ public sealed partial class MenuPlannerScreen
     /// <summary>The flight that ends a swipe.</summary>
     private void ThrowCard(bool liked, Ease ease)
     {
-        _mealDetailsPanelState = liked ? MealDetailsPanelState.CompleteDraggingIn : MealDetailsPanelState.CompleteDraggingOut;
+        CardState = liked ? MealDetailsPanelState.CompleteDraggingIn : MealDetailsPanelState.CompleteDraggingOut;
         FlyCard(liked, ThrowSeconds, ease, ThrowConfettiSeconds, backgroundFadeSeconds: FadeSeconds);
         _card.FadeTo(0, ThrowSeconds, Ease.QuintIn);
         SoundManager.Instance.PlaySound(liked ? Sounds.Like : Sounds.Dislike);
@@ -82,7 +82,7 @@ public sealed partial class MenuPlannerScreen
         FadeButtonGroups(1, QuickSeconds);
         _appearance = Delay(SettleSeconds, () =>
         {
-            _mealDetailsPanelState = MealDetailsPanelState.Idle;
+            CardState = MealDetailsPanelState.Idle;
             (var key, _waitingKey) = (_waitingKey, null);
             key?.Invoke();
         });
@@ -90,18 +90,18 @@ public sealed partial class MenuPlannerScreen
 
     private void SpringCardBack()
     {
-        _mealDetailsPanelState = MealDetailsPanelState.BackToOriginalPosition;
+        CardState = MealDetailsPanelState.BackToOriginalPosition;
         _card.KillTweens();
         ReturnCard(QuickSeconds, Ease.ExpoOut);
         _card.HideBadges(animate: true);
         FadeButtonGroups(1, QuickSeconds);
         FadeDragBackground(0, QuickSeconds);
-        Delay(SettleSeconds, () => _mealDetailsPanelState = MealDetailsPanelState.Idle);
+        Delay(SettleSeconds, () => CardState = MealDetailsPanelState.Idle);
     }
 
     private void BringCardBack(bool wasLiked)
     {
-        _mealDetailsPanelState = MealDetailsPanelState.UndoAnimation;
+        CardState = MealDetailsPanelState.UndoAnimation;
         _card.FadeTo(0, BlinkSeconds);
         FadeDragBackground(1, QuickSeconds);
         Delay(SettleSeconds, () =>
@@ -116,7 +116,7 @@ public sealed partial class MenuPlannerScreen
             _card.FadeTo(1, QuickSeconds, Ease.ExpoInOut);
             ReturnCard(FlightSeconds, Ease.ExpoInOut);
             FadeDragBackground(0, BlinkSeconds).After(FlightSeconds);
-            _mealDetailsPanelState = MealDetailsPanelState.Idle;
+            CardState = MealDetailsPanelState.Idle;
         });
     }
 

@@ -203,5 +203,7 @@ public sealed partial class MenuPlannerScreen : PlannerPage
         }
 
         MenuPlannerView.Instance.Close();
+        if (_requireMenuConfirmation)
+            AppController.Instance.ShowHomeScreen();
     }
 }
