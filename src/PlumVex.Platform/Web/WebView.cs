@@ -108,7 +108,7 @@ public class WebView : SceneObject
     {
         var opened = Scene.Desktop.OpenInBrowser(_address);
         (_title.Text, _message.Text) = opened
-            ? ("The page is open in your browser", "Take your time, and come back here when you have finished.")
+            ? ("The page is open in your browser", "Come back here when you have finished.")
             : ("We couldn't open your browser", $"You can find the page at {_address}");
         return opened;
     }

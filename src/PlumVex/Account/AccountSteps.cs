@@ -4,7 +4,8 @@ namespace PlumVex.Account;
 internal static class AccountSteps
 {
     /// <summary>Registers the profile's temporary account under an address and a password, with the terms accepted.</summary>
-    public static void Register(UserProfileData profile, string email, string password, Action onSuccess, Action<JsonDictionary?> onFailure) =>
+    public static void Register(
+        UserProfileData profile, string email, string password, Action onSuccess, Action<JsonDictionary?> onFailure) =>
         ServerAdapter.Instance.RegisterUser(email, password, email, true, DescribeAccount(profile), _ => onSuccess(), onFailure);
 
     /// <summary>Tells the backend which account is being registered, and from which device.</summary>
@@ -37,7 +38,9 @@ internal static class AccountSteps
     /// <summary>Opens the home screen, or the wizard for a user who has not been through it yet.</summary>
     public static void EnterApp(UserProfileData profile)
     {
-        if (!profile.CompletedOnboarding)
+        if (profile.CompletedOnboarding)
+            AppController.Instance.ShowHomeScreen();
+        else
             AppController.Instance.ShowBMICalculatorView();
     }
 }

@@ -48,7 +48,8 @@ public sealed class WizardTests : IDisposable
     [InlineData(MeasurementUnits.US, Gender.Female, 12, 12, "35 inches")]
     [InlineData(MeasurementUnits.Imperial, Gender.Female, 12, 16, "89 cm")]
     [InlineData(MeasurementUnits.Metric, Gender.Male, 34, 44, "102 cm")]
-    public void One_size_above_the_threshold_leads_through_the_movie(MeasurementUnits units, Gender gender, int usSize, int shown, string waist)
+    public void One_size_above_the_threshold_leads_through_the_movie(
+        MeasurementUnits units, Gender gender, int usSize, int shown, string waist)
     {
         (_app.Profile.Gender, _app.Profile.PantsSize) = (gender, usSize);
         Open(units);
@@ -83,7 +84,7 @@ public sealed class WizardTests : IDisposable
     [AvaloniaFact]
     public void Own_targets_outlast_a_change_of_units_but_not_of_the_body()
     {
-        _app.Profile.AdvancedDietSettings = new AdvancedDietSettings { GoalWeightInKg = 99, RecommendedDailyIntake = new() { Calories = 4321 } };
+        _app.Profile.AdvancedDietSettings = new() { GoalWeightInKg = 99, RecommendedDailyIntake = new() { Calories = 4321 } };
         _app.Restart();
         Open();
         Next(times: 2);

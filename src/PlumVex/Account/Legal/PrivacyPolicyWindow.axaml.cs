@@ -9,7 +9,8 @@ public sealed partial class PrivacyPolicyWindow : ModalWindow
         AnalyticsManager.Instance.LogEvent("privacyPolicyWindowOpened");
         base.Start();
         OnClick(_okButton, Destroy);
-        Delay(0, () => _scroller.Focus());
+        UpdateLayout();
+        _scroller.Focus();
     }
 
     protected override void AnimateEntrance(Action onCompletion) => onCompletion();

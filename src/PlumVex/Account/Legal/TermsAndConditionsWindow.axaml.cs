@@ -37,7 +37,8 @@ public sealed partial class TermsAndConditionsWindow : ModalWindow
         OnClick(_okButton, Close);
         OnClick(_confirmButton, () => Decide(OnConfirmed));
         OnClick(_declineButton, () => Decide(OnDeclined));
-        Delay(0, () => _scroller.Focus());
+        UpdateLayout();
+        _scroller.Focus();
     }
 
     protected override void AnimateEntrance(Action onCompletion) => onCompletion();

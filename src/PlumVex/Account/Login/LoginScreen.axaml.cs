@@ -7,6 +7,8 @@ public sealed partial class LoginScreen : ViewController
     private const double NudgeStrength = 0.2;
     private const double NudgeSeconds = 1;
     private const double NudgeRestSeconds = 0.75;
+    private const double MenuAsideDistance = 240;
+    private const double MenuSlideSeconds = 0.5;
 
     private readonly bool _showSkipButton = true;
     private UserProfileData _userProfileData = null!;
@@ -37,6 +39,8 @@ public sealed partial class LoginScreen : ViewController
         _signUpPanel.IsVisible = panelType == PanelType.SignUp;
         _loginPanel.IsVisible = panelType == PanelType.Login;
         ActivePanel?.Show();
+        _menuPanel.KillTweens();
+        _menuPanel.MoveTo(new Vector(ActivePanel is null ? 0 : -MenuAsideDistance, 0), MenuSlideSeconds, Ease.ExpoInOut);
     }
 
     public override void HandleBackKey()

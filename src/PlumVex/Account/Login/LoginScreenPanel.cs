@@ -29,7 +29,10 @@ public abstract class LoginScreenPanel : SceneObject
         _hiding = false;
         Parts.BlockingLayer.Fader(DimSeconds).FadeIn();
         Parts.MainPanel.TweenObjectAnchoredPosition(OffScreen, _mainPanelOrigAnchordPos, SlideSeconds, Ease.ExpoInOut);
-        Delay(0, () => Parts.EmailField.Focus(NavigationMethod.Tab));
+
+        // A panel that shows for the first time cannot take the focus until it has been laid out.
+        UpdateLayout();
+        Parts.EmailField.Focus(NavigationMethod.Tab);
     }
 
     public void Hide(Action onCompletion)

@@ -65,7 +65,8 @@ public sealed partial class RegistrationWindow : ModalWindow
 
     private void UpdateRegisterButtonStatus()
     {
-        _registerButton.IsEnabled = Utilities.IsEmailAddressValid(_emailAddress) && _password.Length > 0 && _password == _confirmationPassword;
+        _registerButton.IsEnabled =
+            Utilities.IsEmailAddressValid(_emailAddress) && _password.Length > 0 && _password == _confirmationPassword;
         _mismatchText.IsVisible = !_password.StartsWith(_confirmationPassword, StringComparison.Ordinal);
     }
 
@@ -109,7 +110,8 @@ public sealed partial class RegistrationWindow : ModalWindow
         if (!BeginRegistration("registrationWindowFacebookButtonClicked"))
             return;
 
-        SocialAccount.LogInAtNetwork(() => FacebookManager.Instance.FBGetUserInfo(LogIn, HandleRegistrationFailure), HandleRegistrationFailure);
+        SocialAccount.LogInAtNetwork(
+            () => FacebookManager.Instance.FBGetUserInfo(LogIn, HandleRegistrationFailure), HandleRegistrationFailure);
 
         void LogIn(Dictionary<string, string?> fbUserInfo)
         {

@@ -56,7 +56,8 @@ public sealed partial class BMICalculatorView
         panel.OnBackButtonClick += ShowActivitySelectionPanel;
         panel.OnButtonPressed += () =>
         {
-            EventsManager.RaiseGoalWeightUpdatedEvent(_oldGoalWeightInKg, DietCalculator.CalculateGoalWeight(_currGender, _currAge, _currHeight));
+            var goalWeight = DietCalculator.CalculateGoalWeight(_currGender, _currAge, _currHeight);
+            EventsManager.RaiseGoalWeightUpdatedEvent(_oldGoalWeightInKg, goalWeight);
             if (group is BMIGroup.SlightlyOverWeight or BMIGroup.OverWeight or BMIGroup.ExtremeOverWeight)
             {
                 ShowBMIWaistMeasurementPanel();

@@ -124,22 +124,26 @@ public sealed partial class BMICalculatorView : ViewController
     {
         var panel = ShowStep<BMIHeightSelectionPanel>(State.HeightSelection);
         panel.Init(_currGender, _currHeight, _currMeasurementUnits);
-        Bind(panel, () => (_currHeight, _currMeasurementUnits) = (panel.GetHeight(), panel.GetMeasurementUnits()), ShowAgeSelectionPanel, () =>
+        Bind(panel, Read, ShowAgeSelectionPanel, () =>
         {
             LogAnswer("bmiCalculatorHeightSet", "height", _currHeight);
             ShowWeightSelectionPanel();
         });
+
+        void Read() => (_currHeight, _currMeasurementUnits) = (panel.GetHeight(), panel.GetMeasurementUnits());
     }
 
     private void ShowWeightSelectionPanel()
     {
         var panel = ShowStep<BMIWeightSelectionPanel>(State.WeightSelection);
         panel.Init(_currGender, _currWeight, _currMeasurementUnits);
-        Bind(panel, () => (_currWeight, _currMeasurementUnits) = (panel.GetWeight(), panel.GetMeasurementUnits()), ShowHeightSelectionPanel, () =>
+        Bind(panel, Read, ShowHeightSelectionPanel, () =>
         {
             LogAnswer("bmiCalculatorWeightSet", "weight", _currWeight);
             ShowActivitySelectionPanel();
         });
+
+        void Read() => (_currWeight, _currMeasurementUnits) = (panel.GetWeight(), panel.GetMeasurementUnits());
     }
 
     private void ShowActivitySelectionPanel()

@@ -27,6 +27,7 @@ public sealed partial class CalorieCounterModeIntroScreen : SceneObject
         {
             app.HideWaitingWindow();
             Destroy();
+            app.ShowHomeScreen();
         });
     }
 }

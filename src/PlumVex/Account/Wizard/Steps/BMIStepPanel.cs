@@ -22,6 +22,7 @@ public abstract class BMIStepPanel : SceneObject
         {
             // With the focus on the first wheel, the arrow keys and Enter are all that a step needs.
             await routine.NextFrame();
+            UpdateLayout();
             this.GetVisualDescendants().OfType<WheelPicker>().FirstOrDefault(wheel => wheel.IsEffectivelyVisible)?.Focus();
             await routine.Seconds(SettleSeconds);
             _isReady = true;
