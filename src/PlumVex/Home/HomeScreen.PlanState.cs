@@ -40,6 +40,15 @@ public sealed partial class HomeScreen
         Reopen();
     }
 
+    /// <summary>Offers a week to follow the running plan; the one chosen becomes the next plan.</summary>
+    public HomeScreenPlanNextMenuWindow ShowPlanNextMenuWindow()
+    {
+        var window = Utilities.InstantiateAndBind<HomeScreenPlanNextMenuWindow>(Scene.Canvas);
+        window.Init(_userProfileData, Controller.GenerateRecommendedWeeklyMenu(PlanEnd.AddDays(1), useCache: true));
+        window.OnMenuCreated += menu => Reopen(() => Controller.UpdateNextMenuAfterEditing(menu));
+        return window;
+    }
+
     private bool IsMealPlanStored() => _userProfileData.IsMealPlanDatesValid() && DailyMenusManager.Instance.IsWeeklyMenuAvailable(PlanStart);
 
     private void UpdateMealPlanState()
@@ -160,16 +169,7 @@ public sealed partial class HomeScreen
     private void OfferToPlanNextMenu()
     {
         _userProfileData.PlanNextMenuWindowShown = true;
-        var window = ShowPlanNextMenuWindow();
-        window.OnMenuCreated += menu => Reopen(() => Controller.UpdateNextMenuAfterEditing(menu));
-        window.OnClose += AllowRewardWindows;
-    }
-
-    private HomeScreenPlanNextMenuWindow ShowPlanNextMenuWindow()
-    {
-        var window = Utilities.InstantiateAndBind<HomeScreenPlanNextMenuWindow>(Scene.Canvas);
-        window.Init(_userProfileData, Controller.GenerateRecommendedWeeklyMenu(PlanEnd.AddDays(1), useCache: true));
-        return window;
+        ShowPlanNextMenuWindow().OnClose += AllowRewardWindows;
     }
 
     private static void AllowRewardWindows() => Controller.SetFeedbackWindowsHandlingStatus(true);

@@ -1,4 +1,5 @@
 using Avalonia;
+using Avalonia.Automation;
 using Avalonia.Controls;
 using Avalonia.Headless;
 using Avalonia.Input;
@@ -58,13 +59,14 @@ public sealed class MenuPlannerTests : IDisposable
         Assert.Equal((MealPlanState.NeedConfirmation, true), (_app.Profile.MealPlanState, _app.Profile.CompletedOnboarding));
         Assert.Equal(MealLikedState.Liked, MealsDatabase.Instance.GetMealInfo(liked)!.MealLikedState);
         Assert.Equal(MealLikedState.Disliked, MealsDatabase.Instance.GetMealInfo(disliked)!.MealLikedState);
-        Assert.False(_app.IsOpen<MenuPlannerView>());
+        _app.Advance(2);
+        Assert.True(_app.Shows("Confirm my menu"));
     }
 
     [AvaloniaFact]
     public void Diets_that_clash_cannot_be_chosen_and_the_choice_replaces_stored_targets()
     {
-        _app.Profile.AdvancedDietSettings = new AdvancedDietSettings { GoalWeightInKg = 99, RecommendedDailyIntake = new() { Calories = 4321 } };
+        _app.Profile.AdvancedDietSettings = new() { GoalWeightInKg = 99, RecommendedDailyIntake = new() { Calories = 4321 } };
         Open();
         _app.Click("Keto");
         Assert.Equal(["Keto"], EnabledDiets());
@@ -205,7 +207,10 @@ public sealed class MenuPlannerTests : IDisposable
     {
         var bar = new MenuPlannerHealthLevelPanel();
         (int, HealthBarColor)[] cases =
-            [(-1, HealthBarColor.Red), (2, HealthBarColor.Red), (9, HealthBarColor.Green), (3, HealthBarColor.Orange), (11, HealthBarColor.Orange)];
+        [
+            (-1, HealthBarColor.Red), (2, HealthBarColor.Red), (8, HealthBarColor.LightGreen), (9, HealthBarColor.Green),
+            (3, HealthBarColor.Orange), (11, HealthBarColor.Orange),
+        ];
         foreach (var (level, color) in cases)
         {
             bar.SetHealthLevel(level);
@@ -226,5 +231,5 @@ public sealed class MenuPlannerTests : IDisposable
     }
 
     private List<string?> EnabledDiets() =>
-        [.. _app.FindAll<Button>().Where(button => button is { Name: "_button", IsEnabled: true }).Select(Avalonia.Automation.AutomationProperties.GetName)];
+        [.. _app.FindAll<Button>().Where(button => button is { Name: "_button", IsEnabled: true }).Select(AutomationProperties.GetName)];
 }

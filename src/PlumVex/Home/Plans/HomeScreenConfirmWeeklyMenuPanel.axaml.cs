@@ -76,7 +76,8 @@ public sealed partial class HomeScreenConfirmWeeklyMenuPanel : SceneObject
     private void HandleEmailPanelContinueButtonClick()
     {
         SetSending(true);
-        var (userId, recipient) = (_userProfileData.UserId, _emailPanelEmailInputField.Text ?? "");
+        var (userId, units) = (_userProfileData.UserId, _userProfileData.MeasurementUnits);
+        var recipient = _emailPanelEmailInputField.Text ?? "";
         GroceryListManager.Instance.GenerateGroceryListForWeeklyMenu(
             userId, Menu, _calendarWindow.GetSelectedDate(), IfAlive<GroceryList>(SendList), () => Fail("grocery list"));
 
@@ -84,7 +85,7 @@ public sealed partial class HomeScreenConfirmWeeklyMenuPanel : SceneObject
         {
             GroceryListManager.Instance.SetGroceryList(list);
             ServerAdapter.Instance.SendGroceryList(
-                userId, list, recipient, _userProfileData.MeasurementUnits, IfAlive<JsonDictionary>(HandleListSent), _ => Fail("grocery list"));
+                userId, list, recipient, units, IfAlive<JsonDictionary>(HandleListSent), _ => Fail("grocery list"));
         }
 
         void HandleListSent(JsonDictionary reply)
@@ -129,7 +130,8 @@ public sealed partial class HomeScreenConfirmWeeklyMenuPanel : SceneObject
     private void HandleFlowCompletion()
     {
         SelectedDate = _calendarWindow.GetSelectedDate();
-        AnalyticsManager.Instance.LogEvent("homeScreenWeeklyMenuConfirmed", new() { ["daysTillStart"] = (SelectedDate.Date - Scene.Today).Days });
+        var daysTillStart = (SelectedDate.Date - Scene.Today).Days;
+        AnalyticsManager.Instance.LogEvent("homeScreenWeeklyMenuConfirmed", new() { ["daysTillStart"] = daysTillStart });
         OnDone?.Invoke(this);
     }
 }

@@ -73,7 +73,8 @@ public sealed partial class HomeScreenMealPlanPendingPanel : SceneObject
     {
         var profile = _userProfileData;
         DietCalculator.CalculateRecommendedWeeklyWeightChangeInKg(profile.Weight, profile.Height, out _, out var weeklyChange);
-        var predicted = Utilities.GetWeightStr(profile.MeasurementUnits, profile.Weight + weeklyChange / WeeklyMenu.NumOfDays * PredictedDays);
+        var predictedKg = profile.Weight + weeklyChange / WeeklyMenu.NumOfDays * PredictedDays;
+        var predicted = Utilities.GetWeightStr(profile.MeasurementUnits, predictedKg);
         _predictionMessageText.Fill("<weight>", predicted);
         _predictedWeightText.Text = predicted;
         _currentWeightText.Text = Utilities.GetWeightStr(profile.MeasurementUnits, profile.Weight);

@@ -1,6 +1,6 @@
 namespace PlumVex.Home.Plans;
 
-/// <summary>Offered in a plan's last days. The week chosen here starts the day after that plan ends.</summary>
+/// <summary>Plans ahead while a plan runs. The week chosen here starts the day after that plan ends.</summary>
 [Prefab("Prefabs/HomeScreen/HomeScreenPlanNextMenuWindow")]
 public sealed partial class HomeScreenPlanNextMenuWindow : ModalWindow
 {

@@ -44,5 +44,6 @@ public sealed partial class HomeScreenMealPlanStatusPanel : HomeScreenBaseSidePa
     private void HandleCreateNextMealPlanButton()
     {
         LogAnalyticsButtonClick("createNextMealPlan");
+        HomeScreen.ShowPlanNextMenuWindow();
     }
 }

@@ -43,7 +43,9 @@ public sealed class MealDeck
     public static MealDeck FromCatalogue(MealsDatabase catalogue, IReadOnlyList<DietPreference> dietPreferences)
     {
         var cap = (int)(catalogue.GetCaloriesGroup() * CalorieCapShare);
-        return new MealDeck(type => Utilities.ShuffleList(catalogue.GetMealsWithType(type, dietPreferences)).Where(Fits), Scene.Current.Random);
+        return new MealDeck(Candidates, Scene.Current.Random);
+
+        IEnumerable<string> Candidates(MealType type) => Utilities.ShuffleList(catalogue.GetMealsWithType(type, dietPreferences)).Where(Fits);
 
         bool Fits(string id) => catalogue.GetMealInfo(id) is { ShowInMenuPlanner: true } meal && meal.NutritionalValuesData.Calories <= cap;
     }

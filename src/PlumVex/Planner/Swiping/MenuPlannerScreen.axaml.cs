@@ -189,7 +189,8 @@ public sealed partial class MenuPlannerScreen : PlannerPage
             onButton1: null,
             onButton2: () =>
             {
-                AnalyticsManager.Instance.LogEvent("menuPlannerFlowSkipped", new() { ["numOfMealsSelected"] = _deck.GetTotalNumOfMealsSelected() });
+                var liked = _deck.GetTotalNumOfMealsSelected();
+                AnalyticsManager.Instance.LogEvent("menuPlannerFlowSkipped", new() { ["numOfMealsSelected"] = liked });
                 StartRoutine(GenerateMenu);
             });
     }
