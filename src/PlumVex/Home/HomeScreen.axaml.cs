@@ -68,6 +68,8 @@ public sealed partial class HomeScreen : ViewController
 
         if (_userProfileData.CompletedOnboarding)
             LogOpening();
+        else
+            AskToRegister();
 
         if (State == MealPlanState.NeedConfirmation)
             _userProfileData.LoadLastGeneratedWeeklyMenu();

@@ -24,6 +24,8 @@ public sealed partial class HomeScreenCaloriesPanel : HomeScreenBaseSidePanel
 
     private CaloriesScale Scale => new(Day.RecommendedNutritionalValues.Calories);
 
+    public int GetMaxCaloriesInGraph() => Scale.Top;
+
     /// <summary>Sets the total from which the next refresh moves.</summary>
     public void InitBar(int calories) => SetCaloriesConsumed(calories, withAnimation: false);
 
@@ -54,7 +56,7 @@ public sealed partial class HomeScreenCaloriesPanel : HomeScreenBaseSidePanel
     private void UpdateCaloriesBarData()
     {
         _graphTicks.Children.Clear();
-        foreach (var calories in Scale.LowerTicks.Append(Scale.Top).Append(Scale.Target))
+        foreach (var calories in Scale.LowerTicks.Append(GetMaxCaloriesInGraph()).Append(Scale.Target))
         {
             var tick = new TextBlock { Text = calories.ToString("N0"), Width = TickWidth, Height = TickHeight, TextAlignment = TextAlignment.Right };
             tick.Classes.AddRange(calories == Scale.Target ? ["caption", "strong", "accent"] : ["caption"]);

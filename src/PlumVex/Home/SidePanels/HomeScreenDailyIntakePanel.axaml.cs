@@ -18,7 +18,7 @@ public sealed partial class HomeScreenDailyIntakePanel : HomeScreenBaseSidePanel
         foreach (var (nutrient, row) in _panelsByType)
         {
             row.IsVisible = relevant.Contains(nutrient);
-            row.Show(GetName(nutrient), consumed.GetValue(nutrient), Day.RecommendedNutritionalValues.GetValue(nutrient));
+            UpdatePanel(nutrient, consumed.GetValue(nutrient), Day.RecommendedNutritionalValues.GetValue(nutrient));
         }
     }
 
@@ -27,6 +27,9 @@ public sealed partial class HomeScreenDailyIntakePanel : HomeScreenBaseSidePanel
         foreach (var nutrient in Enum.GetValues<NutrientType>())
             _panelsByType[nutrient] = Utilities.InstantiateAndBind<IntakeRow>(_panels);
     }
+
+    private void UpdatePanel(NutrientType nutrientType, float value, float recommendedValue) =>
+        _panelsByType[nutrientType].Show(GetName(nutrientType), value, recommendedValue);
 
     private string GetName(NutrientType nutrient) => nutrient switch
     {

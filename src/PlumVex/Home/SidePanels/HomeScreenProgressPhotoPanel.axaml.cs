@@ -12,9 +12,14 @@ public sealed partial class HomeScreenProgressPhotoPanel : HomeScreenBaseSidePan
     public override void Refresh()
     {
         var dated = DateTime.TryParse(Day.UserPhotoDateTaken, CultureInfo.InvariantCulture, out var dateTaken);
-        ShowState(hasPhoto: true, dateTaken: null);
+        SetPlaceholderStatus(false);
+        SetDateTaken(null);
         _waitingCircle.IsVisible = true;
-        _photoRawImage.Load(Day.UserPhotoUrl, loaded => ShowState(loaded, loaded && dated ? dateTaken : null));
+        _photoRawImage.Load(Day.UserPhotoUrl, loaded =>
+        {
+            SetPlaceholderStatus(!loaded);
+            SetDateTaken(loaded && dated ? dateTaken : null);
+        });
     }
 
     protected override void Awake()
@@ -23,12 +28,16 @@ public sealed partial class HomeScreenProgressPhotoPanel : HomeScreenBaseSidePan
         OnClick(_removePhotoButton, HandleRemovePhotoButtonClick);
     }
 
-    private void ShowState(bool hasPhoto, DateTime? dateTaken)
+    private void SetPlaceholderStatus(bool shown)
     {
         _waitingCircle.IsVisible = false;
-        _removePhotoButton.IsVisible = hasPhoto;
-        _malePlaceholderImage.IsVisible = !hasPhoto && Profile.Gender == Gender.Male;
-        _femalePlaceholderImage.IsVisible = !hasPhoto && Profile.Gender == Gender.Female;
+        _removePhotoButton.IsVisible = !shown;
+        _malePlaceholderImage.IsVisible = shown && Profile.Gender == Gender.Male;
+        _femalePlaceholderImage.IsVisible = shown && Profile.Gender == Gender.Female;
+    }
+
+    private void SetDateTaken(DateTime? dateTaken)
+    {
         _dateTakenChip.IsVisible = dateTaken is not null;
         _dateTakenText.Fill("<date>", $"{dateTaken:MM-dd-yyyy}");
     }
@@ -39,7 +48,8 @@ public sealed partial class HomeScreenProgressPhotoPanel : HomeScreenBaseSidePan
     {
         var (date, userId, dateTaken) = (Day.Date, Profile.UserId, Scene.UtcNow.ToString("u", CultureInfo.InvariantCulture));
         _photoRawImage.Show(picture);
-        ShowState(hasPhoto: true, Scene.Now);
+        SetPlaceholderStatus(false);
+        SetDateTaken(Scene.Now);
         _takePhotoButton.IsEnabled = _removePhotoButton.IsEnabled = false;
 
         var showStoredPhoto = IfAlive(() =>
