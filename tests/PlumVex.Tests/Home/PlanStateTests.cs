@@ -1,3 +1,4 @@
+using PlumVex.Account.Registration;
 using PlumVex.Home.Days;
 using PlumVex.Services.Notifications;
 using PlumVex.Shell.Windows;
@@ -103,6 +104,15 @@ public sealed class PlanStateTests : HomeTest
 
         static IEnumerable<DateTime> Reminders(string title) =>
             LocalNotificationService.Instance.Scheduled.Where(reminder => reminder.Title == title).Select(reminder => reminder.FireDate).Order();
+    }
+
+    [AvaloniaFact]
+    public void A_user_without_an_account_is_asked_to_register_above_the_screen_and_its_bar()
+    {
+        App.StartPlan();
+        App.Profile.CompletedOnboarding = false;
+        App.OpenHomeScreen();
+        Assert.IsType<RegistrationWindow>(App.Scene.Canvas.TopChild);
     }
 
     private WeeklyMenu WeekFrom(int daysFromToday) =>
