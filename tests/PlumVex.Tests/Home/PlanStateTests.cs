@@ -115,6 +115,20 @@ public sealed class PlanStateTests : HomeTest
         Assert.IsType<RegistrationWindow>(App.Scene.Canvas.TopChild);
     }
 
+    [AvaloniaFact]
+    public void The_next_week_can_be_planned_early_and_a_window_open_at_midnight_is_not_buried()
+    {
+        App.StartPlan(daysAgo: 1);
+        App.Click("Plan next week");
+        App.Jump(TimeSpan.FromDays(1));
+        App.Advance(2);
+        App.Click("_nextButton");
+        App.Advance(2);
+
+        Assert.Equal(Scene.Today.AddDays(5), App.Profile.PendingMealPlanStartDate);
+        Assert.Equal((true, true), (App.Shows("DAY 3"), App.Shows("Next week is ready")));
+    }
+
     private WeeklyMenu WeekFrom(int daysFromToday) =>
         new(App.Controller.GenerateRecommendedWeeklyMenu(Scene.Today.AddDays(daysFromToday), useCache: false));
 }
