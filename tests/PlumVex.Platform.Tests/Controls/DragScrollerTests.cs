@@ -19,6 +19,7 @@ public sealed class DragScrollerTests : IDisposable
         _button.Click += (_, _) => _clicks++;
         _strip = new DragScroller { Orientation = Orientation.Horizontal, PageSize = 600, Content = _button };
         _list = new DragScroller { Content = new StackPanel { Height = 3000, Children = { _strip } } };
+        _app.Controller.CloseAllViews();
         Stage.Show(_list);
         _app.Settle();
         _app.Draw();

@@ -10,6 +10,7 @@ public sealed partial class HomeScreenDailyIntakePanel : HomeScreenBaseSidePanel
 
     public override void Refresh()
     {
+        _netCarbsNote.IsVisible = IsKeto;
         var consumed = new NutritionalValues(Day.CalculateConsumedNutritionalValues());
         if (IsKeto)
             consumed.Carbohydrates = Math.Max(0, consumed.Carbohydrates - consumed.Fiber);
