@@ -54,9 +54,9 @@ public sealed partial class AppHarness
     }
 
     /// <summary>Turns the mouse wheel over <paramref name="control"/>; positive notches scroll down.</summary>
-    public void Wheel(Control control, int notches, bool settle = true)
+    public void Wheel(Control control, int notches, bool settle = true, RawInputModifiers modifiers = RawInputModifiers.None)
     {
-        Window.MouseWheel(Reach(control), new Vector(0, -notches));
+        Window.MouseWheel(Reach(control), new Vector(0, -notches), modifiers);
         Conclude(settle);
     }
 

@@ -30,6 +30,12 @@ public sealed partial class MealInfoWindowOverviewPanel : SceneObject
         var relevant = AppController.Instance.GetRelevantNutrients(_userProfileData.DietPreferences);
         var keto = _userProfileData.DietPreferences.Contains(DietPreference.Keto);
         var values = _mealInfo.NutritionalValuesData;
+        var share = (double)values.Calories / Math.Max(1, _dailyNutritionalValues.Calories);
+        _calorieShareGauge.Value = share;
+        _calorieShareText.Fill("<share>", (100 * share).ToString("F0"));
+
+        // The short list takes one column, so that the table keeps its height.
+        _nutrients.Columns = keto ? 1 : 2;
         foreach (var nutrient in Enum.GetValues<NutrientType>())
         {
             var (name, value) = keto && nutrient == NutrientType.Carbs

@@ -1,0 +1,97 @@
+using Avalonia.Controls;
+using Avalonia.Input;
+using PlumVex.Meals.Editing;
+using PlumVex.Shell.Widgets;
+using PlumVex.Shell.Windows;
+
+namespace PlumVex.Tests.Meals;
+
+public sealed class MealFormTests : MealTestBase
+{
+    private bool CanSave => App.Find<Button>("_doneButton").IsEnabled;
+
+    [AvaloniaFact]
+    public void An_edit_starts_with_the_stored_comments_and_they_alone_can_be_saved()
+    {
+        var meal = CreateOwnMeal("Stew", own => own.Comments = "Soak overnight");
+        Open(meal);
+        App.Click("Calories");
+        App.Click("Description");
+        Assert.Equal(("Soak overnight", false), (TextOf("Comments"), CanSave));
+
+        App.Type("Comments", "Soak for an hour");
+        App.Click("Done");
+        Assert.Equal(("Soak for an hour", MealType.Lunch), (meal.MealItems, meal.Type));
+    }
+
+    [AvaloniaFact]
+    public void Limits_bind_only_typed_values_and_nothing_goes_below_zero()
+    {
+        List<FatSecretFoodInfo> foods = [new() { Name = "Beef", Calories = 2400, Protein = 95 }, new() { Name = "Rice", Calories = 200 }];
+        Open(CreateOwnMeal("Feast", own => (own.FatSecretFoods, own.NutritionalValuesData) = (foods, new() { Calories = 2600, Protein = 95 })));
+        App.Click("Protein (gr)");
+        App.Click("Calories");
+        App.Press(PhysicalKey.Tab);
+        App.Press(PhysicalKey.Tab);
+        Assert.Equal(("2600", "95.0"), (TextOf("Calories"), TextOf("Protein (gr)")));
+
+        foreach (var (typed, shown) in new[] { ("3000", "2000"), ("lots", "0"), ("NaN", "0"), ("-4", "0"), ("500", "500") })
+        {
+            App.Type("Calories", typed);
+            App.Press(PhysicalKey.Enter);
+            Assert.Equal(shown, TextOf("Calories"));
+        }
+
+        App.Click("Remove Beef");
+        Assert.Equal("0", TextOf("Calories"));
+        App.Type("Fat (gr)", "7");
+        App.Click("Remove Rice");
+        Assert.Equal("0.0", TextOf("Fat (gr)"));
+    }
+
+    [AvaloniaFact]
+    public void Bad_files_and_a_lost_connection_leave_the_form_as_it_was_typed()
+    {
+        Open(null);
+        App.Screenshot("meals-form-new");
+        App.Type("Description", "Sunday stew");
+        App.Type("Calories", "480");
+        PickPhoto("no picture"u8.ToArray());
+        App.Click("OK");
+
+        App.Backend.Stop();
+        App.Click("Done");
+        Assert.True(App.Shows("Upload Failed"));
+        App.Click("OK");
+        App.Click("Add food");
+        App.Type("Food name", "lentils");
+        App.Press(PhysicalKey.Enter);
+        App.Screenshot("meals-food-search-failed");
+        Assert.Equal(("lentils", true), (TextOf("Food name"), App.Shows("didn't go through")));
+        App.Press(PhysicalKey.Escape);
+
+        PickPhoto(SamplePictures.Photo(6000, 4000));
+        Assert.Equal(512, App.Find<CachedPicture>().Texture!.Width);
+        App.Click("Done");
+        Assert.Equal((false, true, true), (App.IsOpen<WaitingWindow>(), App.Shows("photo didn't upload"), CanSave));
+
+        App.Backend.Start();
+        App.Click("Done");
+        var saved = Catalogue(MealType.Dinner).Single(meal => meal.UserMeal);
+        Assert.Equal(("Sunday stew", 480, 1), (saved.ShortDescription, saved.NutritionalValuesData.Calories, saved.ImageUrls.Count));
+        Assert.False(App.IsOpen<AddMealScreen>());
+    }
+
+    private void PickPhoto(byte[] file)
+    {
+        App.Desktop.PickedFile = file;
+        App.Click("Photo");
+        App.Click("Choose from gallery");
+    }
+
+    private void Open(MealInfo? meal)
+    {
+        App.Controller.ShowAddOrEditMealScreen(MealType.Dinner, meal);
+        App.Settle();
+    }
+}
