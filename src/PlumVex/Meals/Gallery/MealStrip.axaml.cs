@@ -76,8 +76,11 @@ public sealed partial class MealStrip : SceneObject
         };
     }
 
-    private void TurnPage(int direction) =>
+    private void TurnPage(int direction)
+    {
+        _mealsScrollRect.Focus();
         _mealsScrollRect.ScrollTo((Math.Round(_mealsScrollRect.Position / CardStep) + direction * CardsPerPage) * CardStep);
+    }
 
     private void Refresh()
     {

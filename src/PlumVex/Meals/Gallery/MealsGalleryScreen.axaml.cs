@@ -127,6 +127,7 @@ public sealed partial class MealsGalleryScreen : ViewController
     {
         foreach (var panel in _addedPanels)
             panel.ApplyFiltering(_filteringParams);
+        _scrollRect.Offset = default;
         _noMatches.IsVisible = !_addedPanels.Exists(panel => panel.IsVisible);
     }
 }
