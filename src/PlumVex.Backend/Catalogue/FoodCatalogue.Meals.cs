@@ -33,6 +33,7 @@ public sealed partial class FoodCatalogue
         return new JsonObject
         {
             ["title"] = dish.Title,
+            ["img_url"] = GetPictureAddress(dish),
             ["detail"] = new JsonObject
             {
                 ["_recipe_hero_detail_serves"] = Text(portion.Serves),
@@ -86,7 +87,7 @@ public sealed partial class FoodCatalogue
             ["MealItemsShort"] = dish.Title,
             ["MealItems"] = dish.Items,
             ["Note"] = dish.Note,
-            ["picture400x400"] = $"/pictures/meals/{dish.Id}.png",
+            ["picture400x400"] = GetPictureAddress(dish),
             ["Calories"] = Text(values.Calories),
             ["Fat"] = Text(values.Fat),
             ["Protein"] = Text(values.Protein),
@@ -117,4 +118,6 @@ public sealed partial class FoodCatalogue
             ["Size"] = amount.Unit,
         };
     }
+
+    private static string GetPictureAddress(Dish dish) => $"/pictures/meals/{dish.Id}.png";
 }

@@ -123,6 +123,7 @@ public sealed class MealWindowTests : MealTestBase
     {
         OpenRecipeWindow();
         App.Screenshot("meals-recipe-window");
+        Assert.NotNull(App.Find<CachedPicture>().Texture);
         App.Click("Instructions");
         Assert.True(App.Shows("1. "));
         App.Click("_caloriesButton");

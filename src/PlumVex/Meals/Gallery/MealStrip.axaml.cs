@@ -141,9 +141,11 @@ public sealed partial class MealStrip : SceneObject
 
     private void Place(MealCard card, int index)
     {
-        Canvas.SetLeft(card, EdgePadding + (index + LeadingTiles) * CardStep);
+        Canvas.SetLeft(card, GetScrollItemAnchoredPositionByItemIndex(index));
         card.TabIndex = index + 1;
     }
+
+    private double GetScrollItemAnchoredPositionByItemIndex(int itemIndex) => EdgePadding + (itemIndex + LeadingTiles) * CardStep;
 
     private void Retire(MealCard card)
     {

@@ -25,8 +25,13 @@ public sealed partial class SuggestedMealsPanel : MealsGalleryBasePanel
 
     protected override void LoadMeals()
     {
-        var ketoSnacks = MealType == MealType.Snack && Profile.DietPreferences.Contains(DietPreference.Keto);
-        _strip.Title = ketoSnacks ? "Other Foods and Snacks" : $"Suggested {MealTypePlural}";
+        _strip.Title = MealType switch
+        {
+            MealType.Breakfast => "Suggested Breakfasts",
+            MealType.Lunch => "Suggested Lunches",
+            MealType.Dinner => "Suggested Dinners",
+            _ => Profile.DietPreferences.Contains(DietPreference.Keto) ? "Other Foods and Snacks" : "Suggested Snacks",
+        };
         _strip.OnItemSelected += HandleMealSelected;
 
         var catalogue = MealsDatabase.Instance;
