@@ -61,7 +61,8 @@ public sealed class MealJourneys : IDisposable
         var planned = PlannedLunch();
         _app.Click("Replace meal", Row(planned.ShortDescription));
         _app.Type("Search meals", "chicken");
-        var card = _app.FindAll<MealCard>().First(card => card.GetMealInfo() is { Type: MealType.Lunch, RecipeId: > 0 } meal && meal != planned);
+        var card = _app.FindAll<MealCard>()
+            .First(card => card.GetMealInfo() is { Type: MealType.Lunch, RecipeId: > 0 } meal && meal != planned);
         var chosen = card.GetMealInfo();
         _app.Click(chosen.ShortDescription, card);
         _app.Click("Replace");

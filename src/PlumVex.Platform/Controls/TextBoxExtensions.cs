@@ -6,6 +6,15 @@ namespace PlumVex.Platform.Controls;
 
 public static class TextBoxExtensions
 {
+    /// <summary>Gives the field the keyboard as soon as it can take it, which is not before its first layout.</summary>
+    public static void FocusWhenLoaded(this TextBox field)
+    {
+        if (field.IsLoaded)
+            field.Focus();
+        else
+            field.Loaded += (_, _) => field.Focus();
+    }
+
     /// <summary>Reports each change of the text at once. The toolkit's own event comes later, also for what was set before.</summary>
     public static void OnTextChanged(this TextBox field, Action<string> handler) => field.PropertyChanged += (_, change) =>
     {

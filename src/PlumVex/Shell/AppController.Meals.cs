@@ -24,7 +24,8 @@ public sealed partial class AppController
 
     public MealActionsContextMenu ShowMealActionsContextMenu() => Open<MealActionsContextMenu>();
 
-    public MealFeedbackWindow ShowMealFeedbackWindow(string mealId) => Open<MealFeedbackWindow>(window => window.Init(_userProfileData, mealId));
+    public MealFeedbackWindow ShowMealFeedbackWindow(string mealId) =>
+        Open<MealFeedbackWindow>(window => window.Init(_userProfileData, mealId));
 
     public MealSuggestionWindow ShowMealSuggestionWindow(MealInfo mealInfo) =>
         Open<MealSuggestionWindow>(window => window.Init(_userProfileData, mealInfo));
@@ -37,19 +38,23 @@ public sealed partial class AppController
 
     public MealNutritionalValuesWindow ShowMealNutritionalValuesWindow(NutritionalValues mealNutritionalValues, bool valuesIncludeCustomData)
     {
-        var reference = DailyMenusManager.Instance.GetTodayMenu()?.RecommendedNutritionalValues ?? _userProfileData.GetRecommendedDailyIntake();
+        var reference = DailyMenusManager.Instance.GetTodayMenu()?.RecommendedNutritionalValues
+            ?? _userProfileData.GetRecommendedDailyIntake();
         return Open<MealNutritionalValuesWindow>(window => window.Init(mealNutritionalValues, reference, valuesIncludeCustomData));
     }
 
-    public ReplaceMealWindow ShowReplaceMealWindow(IEnumerable<MealInfo> mealsToOffer) => Open<ReplaceMealWindow>(window => window.Init(mealsToOffer));
+    public ReplaceMealWindow ShowReplaceMealWindow(IEnumerable<MealInfo> mealsToOffer) =>
+        Open<ReplaceMealWindow>(window => window.Init(mealsToOffer));
 
     /// <summary>The screen's result is the id of the meal that was picked or created, or null.</summary>
-    public MealsGalleryScreen ShowMealsGalleryScreen(List<MealsGalleryScreen.PanelInitData> panelsInitData, MealsGalleryScreen.Context context) =>
+    public MealsGalleryScreen ShowMealsGalleryScreen(
+        List<MealsGalleryScreen.PanelInitData> panelsInitData, MealsGalleryScreen.Context context) =>
         Open<MealsGalleryScreen>(screen => screen.Init(_userProfileData, panelsInitData, context));
 
-    public void ShowMyMealsScreen() => ShowMealsGalleryScreen(MealsGalleryScreen.PanelInitData.ForMyMeals(), MealsGalleryScreen.Context.MyMeals);
+    public void ShowMyMealsScreen() =>
+        ShowMealsGalleryScreen(MealsGalleryScreen.PanelInitData.ForMyMeals(), MealsGalleryScreen.Context.MyMeals);
 
-    /// <summary>Edits <paramref name="baseMealInfo"/>, or without one creates a meal. The screen's result is the saved meal's id, or null.</summary>
+    /// <summary>Edits <paramref name="baseMealInfo"/>, or without one creates a meal. The result is the saved meal's id, or null.</summary>
     public AddMealScreen ShowAddOrEditMealScreen(MealType mealType, MealInfo? baseMealInfo = null) =>
         Open<AddMealScreen>(screen => screen.Init(_userProfileData, mealType, baseMealInfo));
 }

@@ -32,7 +32,8 @@ public abstract class MealTestBase : IDisposable
         var meal = new UserMealInfo { Type = MealType.Lunch, Description = name, DateAdded = Scene.UtcNow.ToString("u") };
         setUp?.Invoke(meal);
         var id = "";
-        ServerAdapter.Instance.CreateOrUpdateUserMeal(App.Profile.UserId, meal, reply => id = MealsDatabase.ReadUserMeal(reply.GetList("data")![0]).Id);
+        ServerAdapter.Instance.CreateOrUpdateUserMeal(
+            App.Profile.UserId, meal, reply => id = MealsDatabase.ReadUserMeal(reply.GetList("data")![0]).Id);
         App.FinishBackgroundWork();
         MealsDatabase.Instance.AddOrUpdateUserMeal(id, meal);
         return MealsDatabase.Instance.GetMealInfo(id)!;

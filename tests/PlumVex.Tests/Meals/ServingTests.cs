@@ -18,6 +18,8 @@ public sealed class ServingTests : IDisposable
         _app.Controller.CloseAllViews();
         Utilities.InstantiateAndBind<AddFoodWindow>(_app.Scene.Canvas).OnFoodAdded += food => _added = food;
         _app.Settle();
+        _app.Draw();
+        Assert.True(_app.Find("Food name").IsFocused);
         _app.Type("Food name", "oats");
         _app.Press(PhysicalKey.Enter);
     }

@@ -18,7 +18,7 @@ public sealed partial class MealFeedbackWindow : MealContributionWindow
         base.Start();
         OnClick(_sendButton, HandleSendButtonClick);
         _feedbackInputField.OnTextChanged(text => (_feedbackText, _sendButton.IsEnabled) = (text, text.Length > 0));
-        Delay(0, () => _feedbackInputField.Focus());
+        _feedbackInputField.FocusWhenLoaded();
     }
 
     private void HandleSendButtonClick()

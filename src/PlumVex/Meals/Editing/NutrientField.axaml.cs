@@ -4,7 +4,7 @@ using PlumVex.Meals.Nutrients;
 
 namespace PlumVex.Meals.Editing;
 
-/// <summary>One nutrient's field. Its limit binds only what is typed: a total that came from foods stands until its text is changed.</summary>
+/// <summary>One nutrient's field. Its limit binds only what is typed: a total from foods stands until its text is changed.</summary>
 public sealed partial class NutrientField : SceneObject
 {
     private (float Value, string Text) _shown;

@@ -20,7 +20,7 @@ public sealed partial class FoodSearchPanel : SceneObject
         _searchInputField.OnTextChanged(_ => HandleTyping());
         _searchInputField.OnEndEdit(Search);
         OnClick(_searchButton, () => Search(_searchInputField.Text ?? ""));
-        Delay(0, () => _searchInputField.Focus());
+        _searchInputField.FocusWhenLoaded();
     }
 
     private void HandleTyping()

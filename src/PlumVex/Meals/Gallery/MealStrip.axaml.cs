@@ -54,7 +54,8 @@ public sealed partial class MealStrip : SceneObject
     }
 
     /// <summary>Brings the meal at <paramref name="index"/> to the left edge, as far as the row's end allows.</summary>
-    public void ScrollToMeal(int index, double duration, Ease ease = Ease.Linear) => _mealsScrollRect.ScrollTo(index * CardStep, duration, ease);
+    public void ScrollToMeal(int index, double duration, Ease ease = Ease.Linear) =>
+        _mealsScrollRect.ScrollTo(index * CardStep, duration, ease);
 
     /// <summary>Returns to the start at once, without the layout pass that a scroll makes.</summary>
     public void Rewind()

@@ -10,8 +10,8 @@ public sealed partial class UserMealsPanel : MealsGalleryBasePanel
     private List<MealInfo> _mealsToShow = [];
 
     /// <summary>The user's meals of a type, without the deleted ones.</summary>
-    public static IEnumerable<MealInfo> GetEnabledMeals(MealType type) =>
-        MealsDatabase.Instance.GetUserMealsWithType(type).Select(MealsDatabase.Instance.GetMealInfo).OfType<MealInfo>().Where(meal => meal.Enabled);
+    public static IEnumerable<MealInfo> GetEnabledMeals(MealType type) => MealsDatabase.Instance.GetUserMealsWithType(type)
+        .Select(MealsDatabase.Instance.GetMealInfo).OfType<MealInfo>().Where(meal => meal.Enabled);
 
     public override int ApplyFiltering(MealsGalleryScreen.FilteringParameters filteringParams)
     {
@@ -38,14 +38,15 @@ public sealed partial class UserMealsPanel : MealsGalleryBasePanel
     {
         var window = ShowMealWindow(mealInfo, confirmable: IsPicking);
         (window.AllowEditing, window.AllowDeletingUserMeal) = (AllowEditing, true);
-        window.OnEditMeal += () => Edit(mealInfo, window);
+        window.OnEditMeal += () =>
+            AppController.Instance.ShowAddOrEditMealScreen(MealType, mealInfo).OnClose += id => HandleEdited(mealInfo, id as string, window);
         window.OnDeleteUserMeal += meal => AppController.Instance.ShowMessageBox()
             .Ask("Delete Meal", "Are you sure you want to delete this meal?", "Yes", "No", () => Delete(meal, window));
     }
 
-    private void Edit(MealInfo meal, MealInfoWindow window) => AppController.Instance.ShowAddOrEditMealScreen(MealType, meal).OnClose += result =>
+    private void HandleEdited(MealInfo meal, string? savedId, MealInfoWindow window)
     {
-        if (MealsDatabase.Instance.GetMealInfo(result as string) is not { } edited)
+        if (MealsDatabase.Instance.GetMealInfo(savedId) is not { } edited)
             return;
 
         window.Close();
@@ -54,7 +55,7 @@ public sealed partial class UserMealsPanel : MealsGalleryBasePanel
         _mealsToShow.Insert(0, edited);
         _strip.Rewind();
         _strip.Show(_mealsToShow);
-    };
+    }
 
     // The meal is only switched off, because past days refer to it. The backend's answer is not awaited.
     private void Delete(MealInfo meal, MealInfoWindow window)

@@ -12,8 +12,8 @@ public sealed partial class MealNutritionalValuesWindow : ModalWindow
         ValuesIncludeCustomData = valuesIncludeCustomData;
         foreach (var nutrient in Enum.GetValues<NutrientType>())
         {
-            _nutrients[nutrient].Show(
-                NutrientNames.Of(nutrient), mealNutritionalValues.GetValue(nutrient), "N0", dailyRecommendedNutritionalValues.GetValue(nutrient));
+            var reference = dailyRecommendedNutritionalValues.GetValue(nutrient);
+            _nutrients[nutrient].Show(NutrientNames.Of(nutrient), mealNutritionalValues.GetValue(nutrient), "N0", reference);
         }
     }
 

@@ -24,7 +24,8 @@ public sealed partial class RecipeWindow : SceneObject
         AnalyticsManager.Instance.LogEvent("recipeWindowOpened", new() { ["recipeId"] = _mealInfo.RecipeId });
         (Opacity, IsEnabled) = (0, false);
         AppController.Instance.ShowWaitingWindow();
-        ServerAdapter.Instance.GetRecipeInfo(_mealInfo.RecipeId, IfAlive<JsonDictionary>(HandleReply), IfAlive<JsonDictionary?>(_ => GiveUp()));
+        ServerAdapter.Instance.GetRecipeInfo(
+            _mealInfo.RecipeId, IfAlive<JsonDictionary>(HandleReply), IfAlive<JsonDictionary?>(_ => GiveUp()));
     }
 
     private void HandleReply(JsonDictionary reply)

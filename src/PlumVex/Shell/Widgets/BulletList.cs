@@ -21,7 +21,14 @@ public sealed class BulletList : StackPanel
         HorizontalSpacing = 10,
         Children =
         {
-            new Ellipse { Width = DotSize, Height = DotSize, Margin = new(0, 8, 0, 0), Fill = Palette.Orange, VerticalAlignment = VerticalAlignment.Top },
+            new Ellipse
+            {
+                Width = DotSize,
+                Height = DotSize,
+                Margin = new Thickness(0, 8, 0, 0),
+                Fill = Palette.Orange,
+                VerticalAlignment = VerticalAlignment.Top,
+            },
             new TextBlock { Classes = { "prose" }, Text = line },
         },
     };
