@@ -11,6 +11,7 @@ public sealed class CalendarTests
     public void Paging_keeps_the_date_in_range_and_a_click_yields_the_clicked_day()
     {
         using var app = new AppHarness();
+        app.Controller.CloseAllViews();
         var calendar = app.Controller.ShowCalendarWindow("From:", Start, Start.AddDays(-10), new DateTime(2026, 2, 20));
         List<DateTime> chosen = [];
         calendar.OnDaySelected += chosen.Add;
