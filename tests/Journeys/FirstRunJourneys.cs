@@ -89,9 +89,11 @@ public sealed class FirstRunJourneys
     private static void AcceptSummary(AppHarness app)
     {
         app.Click("Start now");
+        Assert.True(app.Shows("Confirm my menu"));
+
         app.Restart();
+        Assert.True(app.Shows("Confirm my menu"));
         Assert.Equal((MealPlanState.NeedConfirmation, true), (app.Profile.MealPlanState, app.Profile.CompletedOnboarding));
-        app.Profile.LoadLastGeneratedWeeklyMenu();
         Assert.All(app.Profile.LastGeneratedWeeklyMenu!.Days, day => Assert.True(day.CalculateTotalNutritionalValues().Calories > 0));
     }
 }

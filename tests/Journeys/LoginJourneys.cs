@@ -3,6 +3,7 @@ using Avalonia.Input;
 using PlumVex.Account.Legal;
 using PlumVex.Account.Login;
 using PlumVex.Account.Wizard;
+using PlumVex.Home;
 using PlumVex.Platform.Video;
 using PlumVex.Services.Backend;
 
@@ -49,7 +50,7 @@ public sealed class LoginJourneys : IDisposable
 
         _app.Type("Password", AppHarness.Password);
         _app.Press(PhysicalKey.Enter);
-        Assert.Equal((userId, "Ann Lee", false), (_app.Profile.UserId, _app.Profile.DisplayName, _app.IsOpen<LoginScreen>()));
+        Assert.Equal((userId, "Ann Lee", true), (_app.Profile.UserId, _app.Profile.DisplayName, _app.IsOpen<HomeScreen>()));
     }
 
     [AvaloniaFact]

@@ -2,7 +2,9 @@ using Avalonia.Controls;
 using Avalonia.Input;
 using PlumVex.Account.Wizard;
 using PlumVex.Account.Wizard.Steps;
+using PlumVex.Home;
 using PlumVex.Planner;
+using PlumVex.Platform.Video;
 using PlumVex.Shell.Widgets.Pickers;
 
 namespace PlumVex.Tests.Account;
@@ -125,7 +127,7 @@ public sealed class WizardTests : IDisposable
         Next("calorie-budget");
 
         Assert.Equal((true, MealPlanState.InProgress), (_app.Profile.CompletedOnboarding, _app.Profile.MealPlanState));
-        Assert.False(_app.IsOpen<CalorieCounterModeIntroScreen>());
+        Assert.True(_app.IsOpen<HomeScreen>());
     }
 
     [AvaloniaTheory]
@@ -137,7 +139,7 @@ public sealed class WizardTests : IDisposable
         var movie = _app.Controller.ShowMovieScreen();
         movie.OnClose += _ => closes++;
         if (!playable)
-            movie.FindControl<PlumVex.Platform.Video.VideoPlayer>("_videoPlayer")!.Source = "missing.webp";
+            movie.FindControl<VideoPlayer>("_videoPlayer")!.Source = "missing.webp";
         _app.Advance(0.2);
         Assert.Equal(playable, _app.Shows("00:25"));
 
