@@ -111,7 +111,9 @@ public sealed class DayCardTests : HomeTest
 
         Assert.Equal(breakfasts[1..3], FileAt(0).BreakfastMealsData.Select(entry => entry.MealId));
         Assert.Equal(breakfasts[3], Assert.Single(FileAt(0).LunchMealsData).MealId);
-        Assert.Equal(Today.GetKnownMeals().Select(meal => meal.ShortDescription), Rows.Select(row => App.Find<TextBlock>("_descriptionText", row).Text));
+        Assert.Equal(
+            Today.GetKnownMeals().Select(meal => meal.ShortDescription),
+            Rows.Select(row => App.Find<TextBlock>("_descriptionText", row).Text));
         Assert.Empty(App.FindAll<HomeScreenDailyMenuEmptyMealPanel>(Card));
 
         void Choose(string button, string? mealId)

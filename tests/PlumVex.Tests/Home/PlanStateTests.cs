@@ -34,7 +34,8 @@ public sealed class PlanStateTests : HomeTest
             var expectedStart = startAfter is { } offset ? Scene.Today.AddDays(offset) : DateTime.MaxValue.Date;
             var promoted = pending is not null && startAfter == pending;
             Assert.Equal(
-                (state, expectedStart, !promoted), (App.Profile.MealPlanState, App.Profile.MealPlanStartDate.Date, App.Profile.PlanNextMenuWindowShown));
+                (state, expectedStart, !promoted),
+                (App.Profile.MealPlanState, App.Profile.MealPlanStartDate.Date, App.Profile.PlanNextMenuWindowShown));
         }
     }
 

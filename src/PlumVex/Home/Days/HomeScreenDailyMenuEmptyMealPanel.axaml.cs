@@ -45,7 +45,8 @@ public sealed partial class HomeScreenDailyMenuEmptyMealPanel : SceneObject
 
     public void RefreshCaloriesRange()
     {
-        CalculateCaloriesIntakeForMeal(_dailyMenu.RecommendedNutritionalValues.Calories, _dailyMenu.GetNumOfMeals(), _mealType, out var min, out var max);
+        var target = _dailyMenu.RecommendedNutritionalValues.Calories;
+        CalculateCaloriesIntakeForMeal(target, _dailyMenu.GetNumOfMeals(), _mealType, out var min, out var max);
         _recommendedCaloriesText.Fill("<minCalories>", min.ToString()).Fill("<maxCalories>", max.ToString());
     }
 
