@@ -40,7 +40,12 @@ internal sealed class Transport(CommunityOptions options) : IDisposable
         }
     }
 
-    public async Task<Uri> ResolveAsync(string path) => new($"{(await options.Address.ConfigureAwait(false)).AbsoluteUri.TrimEnd('/')}/{path}");
+    /// <summary>Always completes on a worker thread, so that no request or connection is prepared on the caller's.</summary>
+    public async Task<Uri> ResolveAsync(string path)
+    {
+        var root = await options.Address.ConfigureAwait(ConfigureAwaitOptions.ForceYielding);
+        return new Uri($"{root.AbsoluteUri.TrimEnd('/')}/{path}");
+    }
 
     public async Task<Dictionary<string, string>> HeadersAsync(string userId) => new()
     {

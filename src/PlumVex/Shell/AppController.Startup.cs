@@ -1,4 +1,5 @@
 using PlumVex.Motivation.Points;
+using PlumVex.Services.Community;
 
 namespace PlumVex.Shell;
 
@@ -34,6 +35,7 @@ public sealed partial class AppController
             ShowStagingVersionPanel();
 
         ScoreManager.Instance.SetUserProfile(_userProfileData);
+        CommunityService.Instance.SetUserProfileData(_userProfileData);
         ApplyProfileSettings();
         ChooseInitialLanguageAndUnits();
         MealsDatabase.Instance.Init();

@@ -15,6 +15,9 @@ public sealed partial class FacebookManager : Manager
     /// <summary>Whether the deployment names a network. Screens hide their login and share buttons when it does not.</summary>
     public bool IsSetUp => Client.IsSetUp;
 
+    /// <summary>Whether <see cref="FBSharePostWithImage"/> can succeed. Buttons that lead to it are hidden while it cannot.</summary>
+    public bool CanSharePictures => false;
+
     private static SocialNetworkClient Client => SocialNetworkClient.Instance;
 
     public static bool IsFBResultSuccess(SocialResult result) => string.IsNullOrEmpty(result.Error);
