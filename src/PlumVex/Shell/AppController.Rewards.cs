@@ -1,17 +1,111 @@
+using PlumVex.Motivation.Achievements;
 using PlumVex.Motivation.Points;
+using PlumVex.Motivation.Rewards;
+using static PlumVex.Motivation.Rewards.FeedbackWindow;
 
 namespace PlumVex.Shell;
 
-// Points, and when the user may be shown a reward.
+// Points, and the queue that shows unlocks and level-ups one at a time.
 public sealed partial class AppController
 {
+    private const double FeedbackWindowDelaySeconds = 0.75;
+
+    private readonly List<FeedbackWindowsQueueData> _feedbackWindowsQueue = [];
     private bool _handleFeedbackWindows;
+    private bool _alreadyRegisteredToAchievementEvents;
+    private Routine? _feedbackWindowsRoutine;
 
     /// <summary>Whether queued reward windows may be shown now.</summary>
     public bool AreFeedbackWindowsAllowed => _handleFeedbackWindows;
 
     /// <summary>Allows reward windows, or holds them back while the home screen has something else to say.</summary>
-    public void SetFeedbackWindowsHandlingStatus(bool status) => _handleFeedbackWindows = status;
+    public void SetFeedbackWindowsHandlingStatus(bool status)
+    {
+        _handleFeedbackWindows = status;
+        RunFeedbackWindowsQueue();
+    }
 
     public PointsRewardPanel ShowPointsRewardPanel(int points) => Open<PointsRewardPanel>(panel => panel.Init(points));
+
+    public FeedbackWindow ShowFeedbackWindow(FeedbackType feedbackType, object extraData)
+    {
+        FeedbackWindow window = feedbackType switch
+        {
+            FeedbackType.MarkedMealAsEaten => Open<MarkedMealAsEatenFeedbackWindow>(),
+            FeedbackType.FollowedDailyMenu => Open<FollowedDailyMenuFeedbackWindow>(),
+            FeedbackType.ReachTargetWeight => Open<ReachedTargetWeightFeedbackWindow>(),
+            FeedbackType.Retention => Open<DailyBonusFeedbackWindow>(),
+            _ => Open<LevelUpFeedbackWindow>(),
+        };
+        window.Init(_userProfileData, extraData);
+        return window;
+    }
+
+    private void RegisterToAchievementEvents()
+    {
+        if (_alreadyRegisteredToAchievementEvents)
+            return;
+
+        _alreadyRegisteredToAchievementEvents = true;
+        EventsManager.AchievementUnlockedEvent.Add(HandleAchievementUnlockedEvent);
+        EventsManager.LevelUpEvent.Add(HandleLevelUpEvent);
+    }
+
+    /// <summary>Leaves nothing of the departing account's rewards for the next one.</summary>
+    private void DropRewards()
+    {
+        EventsManager.AchievementUnlockedEvent.Remove(HandleAchievementUnlockedEvent);
+        EventsManager.LevelUpEvent.Remove(HandleLevelUpEvent);
+        _alreadyRegisteredToAchievementEvents = _handleFeedbackWindows = false;
+        _feedbackWindowsQueue.Clear();
+        _feedbackWindowsRoutine?.Stop();
+        foreach (var window in UICanvas.Children.OfType<FeedbackWindow>())
+            window.Destroy();
+    }
+
+    // Coming back day after day interrupts nobody: those bonuses wait on the achievements screen.
+    private void HandleAchievementUnlockedEvent(AchievementBase achievement)
+    {
+        if (TypeFor(achievement) is { } type and not FeedbackType.Retention)
+            QueueFeedbackWindow(new FeedbackWindowsQueueData(type, achievement));
+    }
+
+    private void HandleLevelUpEvent(int newLevel) => QueueFeedbackWindow(new FeedbackWindowsQueueData(
+        FeedbackType.LevelUp, LevelUpFeedbackWindow.CreateExtraData(newLevel, ScoreManager.Instance.GetLevelUpBonus(newLevel))));
+
+    private void QueueFeedbackWindow(FeedbackWindowsQueueData entry)
+    {
+        if (!_feedbackWindowsQueue.Contains(entry))
+            _feedbackWindowsQueue.Add(entry);
+        RunFeedbackWindowsQueue();
+    }
+
+    private void RunFeedbackWindowsQueue()
+    {
+        if (_feedbackWindowsRoutine is not { IsRunning: true } && _handleFeedbackWindows && _feedbackWindowsQueue.Count > 0)
+            _feedbackWindowsRoutine = StartRoutine(ShowQueuedFeedbackWindows);
+    }
+
+    private async Task ShowQueuedFeedbackWindows(Routine routine)
+    {
+        await routine.NextFrame();
+        while (_handleFeedbackWindows && _feedbackWindowsQueue is [var entry, ..])
+        {
+            _feedbackWindowsQueue.RemoveAt(0);
+            await routine.Seconds(FeedbackWindowDelaySeconds);
+
+            // The achievements screen may have opened a window of its own.
+            while (UICanvas.Children.OfType<FeedbackWindow>().LastOrDefault(window => !window.IsBeingDestroyed) is { } other)
+                await WaitForClose(other);
+
+            if (entry.IsStillDue)
+                await WaitForClose(ShowFeedbackWindow(entry.FeedbackType, entry.ExtraData));
+        }
+
+        async Task WaitForClose(FeedbackWindow window)
+        {
+            await routine.Callback(done => window.OnClose += done);
+            await routine.NextFrame();
+        }
+    }
 }

@@ -18,6 +18,9 @@ public static class Sounds
     public static AudioClip Water => Get("water.wav");
     public static AudioClip Message => Get("message.wav");
     public static AudioClip Notification => Get("notification.wav");
+    public static AudioClip PanicAlert => Get("panic-alert.wav");
+    public static AudioClip Fade => Get("fade.wav");
+    public static AudioClip CalmWaves => Get("calm-waves.wav");
     public static AudioClip CalmMusic => Get("calm-music.wav");
 
     private static AudioClip Get(string fileName) => Scene.Current.Audio.GetClip(fileName);

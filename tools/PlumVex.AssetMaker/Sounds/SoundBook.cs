@@ -22,6 +22,9 @@ internal static class SoundBook
         ("water", new Track(0.34, Soft).Glide(0, 0.1, 64, 84).Glide(0.11, 0.08, 72, 91, 0.6).Glide(0.21, 0.07, 77, 95, 0.3)),
         ("message", new Track(0.45, Soft).Glide(0, 0.06, 72, 81, 0.7).Bell(0.06, 84, 0.07)),
         ("notification", new Track(1.2, Full).Arpeggio(0, 0.14, 0.17, 79, 76, 84).Echo(0.21, 0.18)),
+        ("panic-alert", new Track(1.3, Soft).Glide(0, 0.22, 55, 36).Arpeggio(0.2, 0.18, 0.1, 79, 76, 79, 76)),
+        ("fade", new Track(1.8, Quiet).Breeze(0, 1.4).Pad(0, 1.7, 72, 0.15)),
+        ("calm-waves", new Track(9, Quiet / 2, loops: true).Breeze(0, 6).Breeze(4.5, 6)),
         ("calm-music", CalmMusic()),
     ];
 

@@ -1,0 +1,34 @@
+namespace PlumVex.Motivation.Achievements.Kinds;
+
+/// <summary>One goal that renews itself: each step is a kilogram towards the goal weight and pays more than the one before.</summary>
+public sealed class ReachTargetWeightAchievement : AchievementBase
+{
+    // A weight that was entered in tenths and a target that was computed from one can differ in their last bit.
+    private const float ToleranceInKg = 0.001f;
+
+    public WeightStep Step => WeightStep.Of(Status);
+
+    public void UpdateProgress(float weightInKg)
+    {
+        var (initial, target, _) = Step;
+        if (initial != target)
+        {
+            var share = Math.Abs(weightInKg - target) < ToleranceInKg ? 1 : (initial - weightInKg) / (initial - target);
+            Status.ProgressPercentage = (int)(Math.Clamp(share, 0, 1) * 100);
+            Status.Completed |= share >= 1;
+        }
+
+        if (Status.Completed)
+            EventsManager.RaiseAchievementUnlockedEvent(this);
+        Save();
+    }
+
+    public void Begin(WeightStep step)
+    {
+        step.WriteTo(Status);
+        Status.Bonus = step.Index * Definition.BaseBonus;
+        Status.Completed = Status.BonusCollected = Status.Locked = false;
+        Status.ProgressPercentage = 0;
+        Status.StartTimeStr = AchievementStatus.FormatTime(Scene.Now);
+    }
+}

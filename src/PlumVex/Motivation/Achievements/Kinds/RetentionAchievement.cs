@@ -1,0 +1,17 @@
+namespace PlumVex.Motivation.Achievements.Kinds;
+
+/// <summary>Counts the UTC days in a row on which the user came back. A missed day reopens even a completed goal, but not its bonus.</summary>
+public sealed class RetentionAchievement : AchievementBase
+{
+    public void HandleSessionStartedEvent()
+    {
+        var days = (Scene.UtcNow.Date - Status.GetLastEventTime().Date).Days;
+        if (days >= 2)
+            (Status.Completed, Status.EventCount) = (false, 0);
+
+        Status.MarkEventTime();
+        if (!Status.Completed)
+            CountTo(days == 1 ? Status.EventCount + 1 : Status.EventCount);
+        Save();
+    }
+}

@@ -1,0 +1,3 @@
+namespace PlumVex.Motivation.Progress;
+
+public readonly record struct GraphDataPoint(DateTime Date, float WeightInKg, string XAxisLabel);

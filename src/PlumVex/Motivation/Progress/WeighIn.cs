@@ -1,0 +1,22 @@
+namespace PlumVex.Motivation.Progress;
+
+/// <summary>What the ways of entering a weight have in common.</summary>
+public static class WeighIn
+{
+    private const float RelativeTolerance = 1e-6f;
+
+    public static bool IsSameWeight(float a, float b) => Math.Abs(a - b) <= RelativeTolerance * Math.Max(Math.Abs(a), Math.Abs(b));
+
+    /// <summary>Stores the weight in the profile, then sends the profile and, after that, the entry of the weight history.</summary>
+    public static void Submit(UserProfileData profile, float weightInKg, Action onSuccess, Action onFailure)
+    {
+        profile.Weight = weightInKg;
+        profile.LastWeightUpdateTime = Scene.Now;
+
+        var server = ServerAdapter.Instance;
+        server.UpdateUserInfo(
+            profile,
+            _ => server.UpdateProgressMeterWeight(profile.UserId, weightInKg, _ => onSuccess(), _ => onFailure()),
+            _ => onFailure());
+    }
+}

@@ -1,0 +1,61 @@
+using System.Globalization;
+
+namespace PlumVex.Motivation.Progress;
+
+/// <summary>Turns the backend's weigh-ins into the points of the graph.</summary>
+public static class WeightHistory
+{
+    /// <summary>The readable entries of a reply's data, oldest first. The backend's times are UTC.</summary>
+    public static List<ProgressMeterDailyInfo> Parse(JsonDictionary? data, TimeZoneInfo zone)
+    {
+        const DateTimeStyles Utc = DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal;
+        var entries = new List<ProgressMeterDailyInfo>();
+        foreach (var entry in (data ?? []).Where(member => member.Key != "timestamp").Select(member => member.Value).OfType<JsonDictionary>())
+        {
+            if (DateTime.TryParse(entry.GetText("date"), CultureInfo.InvariantCulture, Utc, out var date)
+                && Utilities.TryParseDecimal(entry.GetText("weight"), out var weight) && weight > 0)
+            {
+                entries.Add(new ProgressMeterDailyInfo(entry.GetText("id") ?? "", TimeZoneInfo.ConvertTimeFromUtc(date, zone), weight));
+            }
+        }
+
+        return [.. entries.OrderBy(entry => entry.Date)];
+    }
+
+    /// <summary>One point for each bucket from <paramref name="from"/> to the end of the day of <paramref name="to"/>.</summary>
+    public static List<GraphDataPoint> GetPoints(IReadOnlyList<ProgressMeterDailyInfo> history, DateTime from, DateTime to, DateRangeType bucket)
+    {
+        var stride = bucket switch { DateRangeType.Week => 7, DateRangeType.Month => 30, DateRangeType.Year => 365, _ => 1 };
+        return
+        [
+            .. FillGaps(history)
+                .Where(day => day.Date.Date >= from.Date && day.Date.Date <= to.Date)
+                .Where((_, index) => index % stride == 0)
+                .Select(day => new GraphDataPoint(day.Date, day.WeightInKg, GetLabel(day.Date, bucket))),
+        ];
+    }
+
+    // A day without a weigh-in keeps the weight of the one before.
+    private static IEnumerable<ProgressMeterDailyInfo> FillGaps(IReadOnlyList<ProgressMeterDailyInfo> history)
+    {
+        foreach (var (index, entry) in history.Index())
+        {
+            var previous = history[Math.Max(0, index - 1)];
+            for (var days = 1; days < (entry.Date.Date - previous.Date.Date).Days; days++)
+                yield return previous with { Id = "", Date = previous.Date.AddDays(days) };
+            yield return entry;
+        }
+    }
+
+    private static string GetLabel(DateTime date, DateRangeType bucket)
+    {
+        var format = CultureInfo.CurrentCulture.DateTimeFormat;
+        return bucket switch
+        {
+            DateRangeType.Week => $"Week {format.Calendar.GetWeekOfYear(date, format.CalendarWeekRule, format.FirstDayOfWeek)}, {date.Year}",
+            DateRangeType.Month => $"{format.GetMonthName(date.Month)} {date.Year}",
+            DateRangeType.Year => $"{date.Year}",
+            _ => $"{date:d}",
+        };
+    }
+}
