@@ -96,7 +96,7 @@ internal sealed class ProfileApi(Database database, AccountStore accounts, TimeP
         var weighIns = database.List<(long Id, double Kilograms, long At)>(
             "SELECT id, weight_kg, created_at FROM weigh_ins WHERE account_id = @user ORDER BY id", new { user = call.SignedInUser() });
 
-        // The progress meter compares these with the UTC clock, so they are UTC and name no zone that it would convert.
+        // The times are UTC and name no zone; the app turns them into its own.
         return Reply.Ok(WireJson.Numbered(
             weighIns.Select(weighIn => new
             {

@@ -1,3 +1,4 @@
+using PlumVex.Motivation.Achievements;
 using PlumVex.Motivation.Points;
 using PlumVex.Platform.Storage;
 
@@ -25,7 +26,7 @@ public sealed partial class AppController
 
             _userProfileData.FirstTimeInMenuPlanner = false;
             _userProfileData.FirstTimeInWeeklyMenuScreen = false;
-            LoadCatalogue();
+            AchievementsManager.Instance.LoadAchievementsStatusFromServer(LoadCatalogue);
         }
 
         void LoadCatalogue() => MealsDatabase.Instance.Load(_userProfileData, LoadAppState, Report(SyncResult.FailedLoadingMealsDatabase));
@@ -59,6 +60,7 @@ public sealed partial class AppController
     public void Logout()
     {
         FacebookManager.Instance.FBLogout();
+        DropRewards();
         ClearUserData();
     }
 
@@ -74,6 +76,7 @@ public sealed partial class AppController
         NotificationsManager.Instance.Reset();
         DeleteDataFiles();
         _userProfileData.ResetData();
+        AchievementsManager.Instance.Reset();
         UnloadUnusedResources();
     }
 

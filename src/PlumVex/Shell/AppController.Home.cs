@@ -9,6 +9,7 @@ public sealed partial class AppController
     public HomeScreen ShowHomeScreen()
     {
         _activeModule = ModuleType.None;
+        RegisterToAchievementEvents();
         return Open<HomeScreen>(screen => screen.Init(_userProfileData));
     }
 

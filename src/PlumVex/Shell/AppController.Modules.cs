@@ -33,6 +33,7 @@ public sealed partial class AppController
 
             case ModuleType.ProgressMeter:
                 CloseAllViews();
+                ShowProgressMeterView();
                 break;
 
             case ModuleType.MenuHistory:
@@ -44,6 +45,7 @@ public sealed partial class AppController
 
             case ModuleType.Achievements:
                 CloseAllViews();
+                ShowAchievementsStatusScreen();
                 break;
 
             case ModuleType.MyMeals:
@@ -58,6 +60,7 @@ public sealed partial class AppController
                 break;
 
             case ModuleType.PanicButton:
+                ShowPanicModeScreen();
                 break;
         }
     }

@@ -1,3 +1,4 @@
+using PlumVex.Motivation.Achievements;
 using PlumVex.Motivation.Points;
 using PlumVex.Services.Community;
 
@@ -39,6 +40,7 @@ public sealed partial class AppController
         ApplyProfileSettings();
         ChooseInitialLanguageAndUnits();
         MealsDatabase.Instance.Init();
+        AchievementsManager.Instance.Init(_userProfileData);
         ShowFirstScreen();
 
         Listen(EventsManager.WeightUpdatedEvent, HandleWeightUpdatedEvent);

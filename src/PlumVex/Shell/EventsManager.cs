@@ -68,6 +68,7 @@ public static partial class EventsManager
     public static void Reset()
     {
         MealMarkedAsEatenEvent.Clear();
+        AchievementUnlockedEvent.Clear();
     }
 
     // Every event has a handler type of its own, so the type finds the scene's one signal.

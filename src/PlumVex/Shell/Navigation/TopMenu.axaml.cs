@@ -72,6 +72,15 @@ public sealed partial class TopMenu : SceneObject
         return this;
     }
 
+    /// <summary>Sets the bar up for a module that was opened from the side menu: on top, with the menu and the way home.</summary>
+    public void ShowModuleButtons()
+    {
+        MoveToTop();
+        HideAllButtons();
+        SetModulesButtonStatus(true);
+        SetHomeButtonStatus(true);
+    }
+
     public void StoreStatus()
     {
         var shown = Array.ConvertAll(Buttons, button => button.IsVisible);
