@@ -34,7 +34,11 @@ public sealed partial class HomeScreen
         Listen(EventsManager.LocalNotificationsStatusChangedEvent, HandleLocalNotificationsStatusChangedEvent);
         Listen(EventsManager.WeightUpdatedEvent, HandleWeightUpdatedEvent);
         Listen(EventsManager.MeasurementUnitsChangedEvent, HandleMeasurementUnitsChangedEvent);
+        Listen(TopMenu.Instance.OnUpdateWeightButtonClick, HandleTopMenuUpdateWeightButtonClick);
     }
+
+    private void HandleTopMenuUpdateWeightButtonClick() =>
+        Controller.ShowUpdateWeightWindow().OnWeightUpdated += (_, _) => HandleBodyOrDietChanged();
 
     private void HandleUpdateWeightPanelClosed(bool weightUpdated)
     {

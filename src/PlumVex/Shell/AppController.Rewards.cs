@@ -1,7 +1,7 @@
 using PlumVex.Motivation.Achievements;
 using PlumVex.Motivation.Points;
 using PlumVex.Motivation.Rewards;
-using static PlumVex.Motivation.Rewards.FeedbackWindow;
+using FeedbackType = PlumVex.Motivation.Rewards.FeedbackWindow.FeedbackType;
 
 namespace PlumVex.Shell;
 
@@ -66,7 +66,7 @@ public sealed partial class AppController
     // Coming back day after day interrupts nobody: those bonuses wait on the achievements screen.
     private void HandleAchievementUnlockedEvent(AchievementBase achievement)
     {
-        if (TypeFor(achievement) is { } type and not FeedbackType.Retention)
+        if (FeedbackWindow.TypeFor(achievement) is { } type and not FeedbackType.Retention)
             QueueFeedbackWindow(new FeedbackWindowsQueueData(type, achievement));
     }
 

@@ -1,4 +1,5 @@
 using PlumVex.Account.Wizard.Steps;
+using PlumVex.Motivation.Achievements;
 
 namespace PlumVex.Account.Wizard;
 
@@ -46,6 +47,10 @@ public sealed partial class BMICalculatorView
         profile.LastWeightUpdateTime = Scene.Now;
         if (bodyChanged)
             profile.RefreshDietSettings();
+
+        // Until now the first weight step has stood on the profile's default weight.
+        if (!profile.CompletedOnboarding)
+            AchievementsManager.Instance.RestartWeightSteps();
     }
 
     private void ShowBMICalculationResults()

@@ -28,14 +28,16 @@ public sealed partial class AchievementsManager
     {
         CancelStorageWork();
         StoredFile.TryChange(SyncedAccountFile, File.Delete);
-        ReadBackendCopy(onCompletion: copy =>
+        ReadBackendCopy(Adopt, onCompletion);
+
+        void Adopt(Dictionary<string, AchievementStatus>? copy)
         {
             if (copy is null)
                 RestartUntouchedWeightStep();
             else
                 _statuses = copy;
             CreateAchievements();
-        }, onFinally: onCompletion);
+        }
     }
 
     private static Dictionary<string, AchievementStatus> ParseCopy(JsonDictionary data) => data.Values
@@ -80,8 +82,8 @@ public sealed partial class AchievementsManager
 
     private bool HasReadBackendCopy() => Utilities.ReadJsonFile<string>(SyncedAccountFile) == _userProfileData.UserId;
 
-    /// <summary>Hands on the copy, or null when the account has none or the request failed.</summary>
-    private void ReadBackendCopy(Action<Dictionary<string, AchievementStatus>?> onCompletion, Action? onFinally = null)
+    /// <summary>Applies the copy, or null when there is none or the request failed, unless the account has left meanwhile.</summary>
+    private void ReadBackendCopy(Action<Dictionary<string, AchievementStatus>?> apply, Action? onCompletion = null)
     {
         var (userId, work) = (_userProfileData.UserId, _storageWork);
         ServerAdapter.Instance.GetAchievementsData(userId, Finish, _ => Finish(null));
@@ -90,12 +92,12 @@ public sealed partial class AchievementsManager
         {
             if (!work.HasEnded && userId == _userProfileData.UserId)
             {
-                onCompletion(reply?.GetObject("data") is { } data ? ParseCopy(data) : null);
+                apply(reply?.GetObject("data") is { } data ? ParseCopy(data) : null);
                 if (reply is not null)
                     MarkCopyAsRead(userId);
             }
 
-            onFinally?.Invoke();
+            onCompletion?.Invoke();
         }
     }
 
@@ -124,11 +126,7 @@ public sealed partial class AchievementsManager
     // The step was made before the login brought the account's weight.
     private void RestartUntouchedWeightStep()
     {
-        if (_collections.GetValueOrDefault(AchievementKinds.ReachTargetWeight) is ReachTargetWeightAchievementsCollection steps
-            && steps.GetAchievement() is { Step.Index: 1 } first
-            && first.GetAchievementStatus() is { Completed: false, ProgressPercentage: 0 })
-        {
-            steps.Restart();
-        }
+        if (WeightSteps?.GetAchievement() is { Step.Index: 1 } first && first.GetAchievementStatus() is { Completed: false, ProgressPercentage: 0 })
+            WeightSteps.Restart();
     }
 }

@@ -14,6 +14,9 @@ public sealed partial class AchievementsManager : Manager
 
     public static AchievementsManager Instance => Scene.Current.Get<AchievementsManager>();
 
+    private ReachTargetWeightAchievementsCollection? WeightSteps =>
+        _collections.GetValueOrDefault(AchievementKinds.ReachTargetWeight) as ReachTargetWeightAchievementsCollection;
+
     public void Init(UserProfileData userProfileData)
     {
         _userProfileData = userProfileData;
@@ -44,6 +47,13 @@ public sealed partial class AchievementsManager : Manager
     public AchievementDefinition GetNextAchievemenForType(string kind) => _collections[kind].GetNextAchievement();
 
     public void MoveToNextAchievement(string kind) => _collections[kind].MoveToNextAchievement();
+
+    /// <summary>Makes the way to the goal weight begin at the profile's present weight.</summary>
+    public void RestartWeightSteps()
+    {
+        WeightSteps?.Restart();
+        SaveAchievementsStatus();
+    }
 
     public bool CanCollect(string id) => GetAchievementStatusById(id) is { CanCollect: true };
 

@@ -146,6 +146,7 @@ public sealed partial class PanicModeScreen : ViewController
     {
         base.Start();
         OnClick(_closeButton, HandleCloseButtonClick);
+        _bkgVideoRawImage.Prepare();
 
         var remaining = GetRemainingTime() is >= 0 and var left ? left : PanicModeTimeInSeconds;
         AnalyticsManager.Instance.LogEvent("panicModeScreenOpened", new() { ["remainingTime"] = remaining });
@@ -191,6 +192,8 @@ public sealed partial class PanicModeScreen : ViewController
         _bkgVideoRawImage.Opacity = level * VideoOpacity;
         _bkgVideoRawImage.IsVisible = level > 0;
         _bkgMusic.Volume = (float)(level * AmbienceVolume);
+        if (level > 0 && !_bkgVideoRawImage.IsPlaying)
+            _bkgVideoRawImage.Play();
         if (level > 0 && IsActive && !_bkgMusic.IsPlaying)
             _bkgMusic.Play(Sounds.CalmWaves, loop: true);
     }

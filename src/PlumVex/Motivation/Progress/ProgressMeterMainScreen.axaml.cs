@@ -16,6 +16,8 @@ public sealed partial class ProgressMeterMainScreen : SceneObject
 
     public void Init(UserProfileData userProfileData) => _userProfileData = userProfileData;
 
+    public override void HandleBackKey() => AppController.Instance.HandleHomeButtonClick();
+
     protected override void Start()
     {
         AnalyticsManager.Instance.LogEvent("progressMeterScreenOpened");

@@ -121,6 +121,8 @@ public sealed partial class TopMenu : SceneObject
             OnBackButtonClick.Handlers?.Invoke();
         else if (_closeButton.IsVisible)
             OnCloseButtonClick.Handlers?.Invoke();
+        else if (_homeButton.IsVisible)
+            AppController.Instance.TopView?.HandleBackKey();
     }
 
     protected override void Awake()

@@ -43,8 +43,7 @@ public sealed class ReachTargetWeightAchievementsCollection : AchievementsCollec
         PVLogger.LogFormat(
             "********** HandleGoalWeightUpdatedEvent: oldGoalWeightInKg={0}, newGoalWeightInKg={1}", oldGoalWeightInKg, newGoalWeightInKg);
 
-        // Until the first wizard has reported, the step stands on the profile's default weight, however little the goal moves.
-        if (Profile.CompletedOnboarding && Math.Abs(newGoalWeightInKg - oldGoalWeightInKg) <= IgnoredGoalChangeInKg)
+        if (Math.Abs(newGoalWeightInKg - oldGoalWeightInKg) <= IgnoredGoalChangeInKg)
             return;
 
         Restart();

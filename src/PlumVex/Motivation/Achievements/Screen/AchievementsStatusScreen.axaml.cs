@@ -11,6 +11,8 @@ public sealed partial class AchievementsStatusScreen : ViewController
 
     public void Init(UserProfileData userProfileData) => _userProfileData = userProfileData;
 
+    public override void HandleBackKey() => AppController.Instance.HandleHomeButtonClick();
+
     protected override void Start()
     {
         base.Start();

@@ -1,0 +1,93 @@
+using Avalonia.Input;
+using PlumVex.Motivation.Panic;
+using PlumVex.Motivation.Panic.Panels;
+using static PlumVex.Motivation.Panic.PanicModeScreenTexts;
+
+namespace PlumVex.Tests.Motivation;
+
+public sealed class PanicModeTests : IDisposable
+{
+    private readonly AppHarness _app = new();
+
+    public PanicModeTests() => _app.SignUp();
+
+    public void Dispose() => _app.Dispose();
+
+    [AvaloniaFact]
+    public void The_lists_last_a_whole_period_and_every_free_food_has_a_picture()
+    {
+        var seconds = Instance.GetElements<MotivationInfo>(ElementType.Motivation).Distinct()
+            .Sum(info => PanicModeScreenMotivationPanel.GetHoldSeconds(info.Message) + PanicModeScreenMotivationPanel.GapSeconds);
+        Assert.True(seconds >= PanicModeScreen.PanicModeTimeInSeconds);
+
+        var tips = new MessageDeck<TipInfo>(ElementType.Tip);
+        Assert.Distinct(Instance.GetElementsOfType(ElementType.Tip)!.Select(_ => tips.Draw()).ToList());
+        Assert.All(
+            Instance.GetElements<FreeFoodInfo>(ElementType.FreeFood),
+            food => Assert.NotEmpty(MealsDatabase.Instance.GetMealInfo(food.MealId)!.ImageUrls));
+    }
+
+    [AvaloniaFact]
+    public void Closing_during_the_start_begins_no_period()
+    {
+        Open(minutesAgo: 25);
+        _app.Click("Start my 20 minutes");
+        _app.Press(PhysicalKey.Escape);
+        _app.Advance(6);
+
+        Assert.Equal((0, -1), (_app.Profile.PanicModeBonusPoints, _app.Controller.ShowPanicModeScreen().GetRemainingTime()));
+    }
+
+    [AvaloniaFact]
+    public void Time_running_out_under_the_stop_question_asks_once_and_no_ends_the_music_without_pay()
+    {
+        Open(minutesAgo: 19);
+        Assert.True(SoundManager.Instance.IsMusicPlaying);
+        _app.Click("Stop");
+        _app.Jump(TimeSpan.FromMinutes(2));
+        _app.Press(PhysicalKey.Escape);
+        Assert.Single(_app.FindAll<PanicModeScreenStopCravingWindow>());
+
+        _app.Click("Not this time");
+        Assert.Equal((false, false, 0), (_app.IsOpen<PanicModeScreen>(), SoundManager.Instance.IsMusicPlaying, _app.Profile.Score));
+    }
+
+    [AvaloniaFact]
+    public void A_switch_under_way_does_not_cover_the_completion()
+    {
+        Open(minutesAgo: 5);
+        _app.Click("Try something else");
+        _app.Click("Motivation");
+        _app.Click("Stop", settle: false);
+        _app.Advance(0.8);
+        _app.Click("Yes, it has");
+        _app.Advance(5);
+
+        Assert.IsType<PanicModeScreenCompletionPanel>(Assert.Single(_app.FindAll<PanicModeScreenBasePanel>()));
+    }
+
+    [AvaloniaFact]
+    public void The_menu_leads_to_the_motivation_and_the_free_foods()
+    {
+        Open(minutesAgo: 5);
+        _app.Click("Try something else");
+        _app.Screenshot("panic-menu");
+        _app.Click("Motivation");
+        _app.Advance(5);
+        _app.Screenshot("panic-motivation");
+
+        _app.Click("Try something else");
+        _app.Click("Free foods");
+        _app.Advance(5);
+        _app.Click("Show notes");
+        Assert.True(_app.Shows("Half a cucumber"));
+        _app.Screenshot("panic-foods");
+    }
+
+    private void Open(int minutesAgo)
+    {
+        (_app.Profile.PanicModeStartTime, _app.Profile.PanicModeBonusPoints) = (Scene.Now.AddMinutes(-minutesAgo), 75);
+        _app.Controller.ShowPanicModeScreen();
+        _app.Advance(2);
+    }
+}

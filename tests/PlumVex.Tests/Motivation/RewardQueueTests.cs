@@ -1,0 +1,60 @@
+using Avalonia.Input;
+using PlumVex.Motivation.Achievements;
+using PlumVex.Motivation.Rewards;
+
+namespace PlumVex.Tests.Motivation;
+
+public sealed class RewardQueueTests : IDisposable
+{
+    private readonly AppHarness _app = new();
+
+    public RewardQueueTests()
+    {
+        _app.SignUp();
+        _app.StartPlan();
+        _app.Controller.SetFeedbackWindowsHandlingStatus(false);
+        EventsManager.RaiseMealMarkedAsEatenEvent(new DailyMenu(), new DailyMenu.MealData(), false);
+        EventsManager.RaiseLevelUpEvent(30);
+        _app.Settle();
+    }
+
+    public void Dispose() => _app.Dispose();
+
+    [AvaloniaFact]
+    public void Held_rewards_come_one_at_a_time_in_their_order_and_escape_collects_too()
+    {
+        Assert.False(_app.IsOpen<FeedbackWindow>());
+        Release();
+        Assert.IsType<MarkedMealAsEatenFeedbackWindow>(Assert.Single(_app.FindAll<FeedbackWindow>()));
+
+        _app.Press(PhysicalKey.Escape);
+        Assert.Equal((50, true), (_app.Profile.Score, _app.Shows("+1500 points")));
+    }
+
+    [AvaloniaFact]
+    public void A_bonus_that_was_collected_meanwhile_gets_no_window()
+    {
+        AchievementsManager.Instance.CollectBonus("Meals1");
+        Release();
+        Assert.IsType<LevelUpFeedbackWindow>(Assert.Single(_app.FindAll<FeedbackWindow>()));
+    }
+
+    [AvaloniaFact]
+    public void The_next_account_sees_none_of_them()
+    {
+        _app.Controller.SetFeedbackWindowsHandlingStatus(true);
+        _app.Advance(0.3);
+        _app.Controller.CloseAllViews();
+        _app.Controller.Logout();
+        _app.SignUp("Bo", "bo@example.org");
+        _app.StartPlan();
+        Release();
+        Assert.False(_app.IsOpen<FeedbackWindow>());
+    }
+
+    private void Release()
+    {
+        _app.Controller.SetFeedbackWindowsHandlingStatus(true);
+        _app.Advance(2);
+    }
+}
