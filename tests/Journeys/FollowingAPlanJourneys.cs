@@ -112,6 +112,7 @@ public sealed class FollowingAPlanJourneys : IDisposable
     private void LiveTheDay(int glasses)
     {
         _app.Click("I ate this", Card);
+        _app.CollectRewards();
         _app.Click("Water");
         _app.Click($"Glass {glasses}");
         _app.Click("Done for today", Card);
@@ -125,6 +126,7 @@ public sealed class FollowingAPlanJourneys : IDisposable
         _app.Wheel(_app.Find("Kilograms"), -1);
         _app.Click("Update");
         _app.Advance(3);
+        _app.CollectRewards();
     }
 
     private void PassMidnight()

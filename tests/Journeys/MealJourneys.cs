@@ -34,6 +34,7 @@ public sealed class MealJourneys : IDisposable
 
         var own = BuildOwnMeal();
         _app.Click("I ate this", Row(OwnMeal));
+        _app.CollectRewards();
         Assert.Equal(own.NutritionalValuesData.Calories, Today.CalculateConsumedCalories());
 
         EditOwnMeal();

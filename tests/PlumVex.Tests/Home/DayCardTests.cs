@@ -58,6 +58,7 @@ public sealed class DayCardTests : HomeTest
     public void Eating_the_whole_menu_counts_as_following_it_once()
     {
         App.StartPlan();
+        App.Controller.SetFeedbackWindowsHandlingStatus(false);
         var followed = 0;
         EventsManager.FollowedDailyMenuEvent.Add(_ => followed++);
         Rows.ForEach(row => App.Click("I ate this", row));

@@ -80,7 +80,7 @@ public sealed class PanicModeTests : IDisposable
         _app.Click("Free foods");
         _app.Advance(5);
         _app.Click("Show notes");
-        Assert.True(_app.Shows("Half a cucumber"));
+        Assert.True(_app.Shows("Half of one"));
         _app.Screenshot("panic-foods");
     }
 

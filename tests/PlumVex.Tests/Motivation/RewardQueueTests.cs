@@ -52,6 +52,31 @@ public sealed class RewardQueueTests : IDisposable
         Assert.False(_app.IsOpen<FeedbackWindow>());
     }
 
+    [AvaloniaFact]
+    public void A_weight_step_that_is_shared_reaches_the_feed_and_pays_when_the_offer_closes()
+    {
+        var posts = 0;
+        EventsManager.ActivityPostCreatedEvent.Add(_ => posts++);
+        Release();
+        _app.CollectRewards();
+        _app.Profile.Weight = 69;
+        EventsManager.RaiseWeightUpdatedEvent(70, 69);
+        _app.Settle();
+        var before = _app.Profile.Score;
+
+        _app.Click("Collect");
+        _app.WaitUntil(() => posts == 1);
+        Assert.Equal(before, _app.Profile.Score);
+        _app.Press(PhysicalKey.Escape);
+        Assert.Equal(before + 200, _app.Profile.Score);
+
+        new ReachedTargetWeightShare(_app.Profile, lostWeight: true, "You've lost", "1.0 kg").ComposePicture(picture =>
+        {
+            Assert.Equal((1280, 720), (picture.Width, picture.Height));
+            File.WriteAllBytes("/tmp/mot-share.png", picture.EncodeToPng());
+        });
+    }
+
     private void Release()
     {
         _app.Controller.SetFeedbackWindowsHandlingStatus(true);

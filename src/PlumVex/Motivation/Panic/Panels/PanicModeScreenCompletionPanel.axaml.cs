@@ -6,6 +6,7 @@ namespace PlumVex.Motivation.Panic.Panels;
 public sealed partial class PanicModeScreenCompletionPanel : PanicModeScreenBasePanel
 {
     private const double BeatSeconds = 1;
+    private const double RatingDelaySeconds = 0.5;
     private const int StarCount = 70;
 
     public override void Show(bool animate, Action? onCompletion = null)
@@ -51,5 +52,6 @@ public sealed partial class PanicModeScreenCompletionPanel : PanicModeScreenBase
     private void HandleDoneButtonClick()
     {
         Screen.Close();
+        Scene.Lifetime.Delay(RatingDelaySeconds, () => AppController.Instance.ShowRatingWindow("PanicButtonCravingCrushed"));
     }
 }
