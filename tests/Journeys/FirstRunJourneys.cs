@@ -1,6 +1,8 @@
 using Avalonia.Input;
 using PlumVex.Account.Wizard;
 using PlumVex.Model.Profile;
+using PlumVex.Motivation.Achievements;
+using PlumVex.Motivation.Achievements.Kinds;
 using PlumVex.Planner.Summary;
 
 namespace PlumVex.Journeys;
@@ -28,6 +30,7 @@ public sealed class FirstRunJourneys
 
         app.Restart();
         AnswerWizard(app, "kg");
+        Assert.Equal(app.Profile.Weight, WeightStep.Of(AchievementsManager.Instance.GetAchievementStatusById("WeightStep")!).InitialWeight);
         ChooseDietAndSeeTutorial(app, "Vegetarian");
         for (var like = 0; like < Likes; like++)
             app.Press(PhysicalKey.ArrowRight);

@@ -70,11 +70,8 @@ public sealed class RewardQueueTests : IDisposable
         _app.Press(PhysicalKey.Escape);
         Assert.Equal(before + 200, _app.Profile.Score);
 
-        new ReachedTargetWeightShare(_app.Profile, lostWeight: true, "You've lost", "1.0 kg").ComposePicture(picture =>
-        {
-            Assert.Equal((1280, 720), (picture.Width, picture.Height));
-            File.WriteAllBytes("/tmp/mot-share.png", picture.EncodeToPng());
-        });
+        new ReachedTargetWeightShare(_app.Profile, lostWeight: true, "You've lost", "1.0 kg").ComposePicture(
+            picture => Assert.Equal((1280, 720), (picture.Width, picture.Height)));
     }
 
     private void Release()

@@ -79,11 +79,14 @@ public abstract class FeedbackWindow : SceneObject
     /// <summary>Takes a picture of the card and its surroundings, in the shape of a link preview. The receiver disposes it.</summary>
     protected void Capture(Action<Texture> onCompletion)
     {
+        Stage.SetBackdropStatus(true);
+        UpdateLayout();
         var card = Utilities.GetRectBoundsInScreenSpace(Stage.ContentPanel).Inflate(new Thickness(0, CaptureMargin, CaptureMargin, 0));
         var width = Math.Min(SharedPictureAspect * card.Height, UICanvas.ReferenceSize.Width);
         var area = new Rect(card.Center.X - width / 2, card.Y, width, card.Height);
         StartRoutine(routine => Utilities.TakeScreenShot(routine, area, bitmap =>
         {
+            Stage.SetBackdropStatus(false);
             var picture = Texture.FromBitmap(bitmap);
             bitmap.Dispose();
             var fitted = ImageManager.ScaleAndFitTexture(picture, MaxSharedPictureSize, MaxSharedPictureSize);

@@ -38,7 +38,6 @@ public sealed partial class ReachedTargetWeightFeedbackWindow : AchievementFeedb
 
         Stage.ShowBonusCollected();
         _shareToFeedToggle.IsVisible = false;
-        UpdateLayout();
         Capture(picture =>
         {
             Close();

@@ -28,6 +28,9 @@ public sealed partial class RewardStage : SceneObject
     public Button ShareButton => _shareButton;
     public Button CloseButton => _closeButton;
 
+    /// <summary>Hides the screen behind, whose weight and meals must not end up in a shared picture.</summary>
+    public void SetBackdropStatus(bool shown) => _backdrop.IsVisible = shown;
+
     public void ShowBonusCollected() => (_collectPanel.IsVisible, _closeButton.IsVisible, _bonusCollectedPanel.IsVisible) = (false, false, true);
 
     protected override void Start()
