@@ -30,7 +30,7 @@ public sealed class FirstRunJourneys
 
         app.Restart();
         AnswerWizard(app, "kg");
-        Assert.Equal(app.Profile.Weight, WeightStep.Of(AchievementsManager.Instance.GetAchievementStatusById("WeightStep")!).InitialWeight);
+        Assert.Equal(69, WeightStep.Of(AchievementsManager.Instance.GetAchievementStatusById("WeightStep")!).InitialWeight);
         ChooseDietAndSeeTutorial(app, "Vegetarian");
         for (var like = 0; like < Likes; like++)
             app.Press(PhysicalKey.ArrowRight);
@@ -70,6 +70,8 @@ public sealed class FirstRunJourneys
         for (var question = 0; question < Questions; question++)
         {
             seen.AddRange(app.Texts);
+            if (app.Texts.Contains("kg"))
+                app.Wheel(app.Find("Kilograms"), -1);
             app.Click("Next");
         }
 
