@@ -6,6 +6,7 @@ using PlumVex.Backend.Catalogue;
 using PlumVex.Backend.Hosting;
 using PlumVex.Backend.Mail;
 using PlumVex.Backend.Storage;
+using PlumVex.Nutrition;
 
 namespace PlumVex.Backend.Menus;
 
@@ -78,7 +79,7 @@ internal sealed class ExportApi(Database database, AccountStore accounts, Mailer
     }
 
     private static string AmountOf(JsonElement item) =>
-        item.Number("Quantity") is > 0 and var quantity ? FormattableString.Invariant($"{quantity:0.##} {item.Text("Units")}").TrimEnd() : "";
+        item.Number("Quantity") is > 0 and var quantity ? ShoppingAmount.Format((float)quantity, item.Text("Units") ?? "") : "";
 
     private static string Span(DateTime first, DateTime last) => first.Date == last.Date
         ? FormattableString.Invariant($"{first:MMMM d}")

@@ -45,8 +45,7 @@ internal sealed class LoopbackMailServer : IDisposable
     public ConcurrentQueue<MimeMessage> Received { get; } = new();
 
     /// <summary>The server starts in the background and does not say when it listens.</summary>
-    public Task UntilListeningAsync() => Wait.UntilAsync(
-        () => IPGlobalProperties.GetIPGlobalProperties().GetActiveTcpListeners().Any(listener => listener.Port == Port));
+    public bool IsListening => IPGlobalProperties.GetIPGlobalProperties().GetActiveTcpListeners().Any(listener => listener.Port == Port);
 
     public void Dispose() => _stop.Cancel();
 

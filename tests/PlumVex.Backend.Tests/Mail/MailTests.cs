@@ -46,7 +46,7 @@ public sealed class MailTests
 
         var (list, contact) = (server.Received.First(), server.Received.Last());
         Assert.Equal("Your grocery list for March 10 to March 16", list.Subject);
-        Assert.Matches(@"(?s)Dairy.*Milk \(355 ml\).*in the cart.*Crème <fraîche> \(0\.33 cup\)", list.TextBody);
+        Assert.Matches(@"(?s)Dairy.*Milk \(355 ml\).*in the cart.*Crème <fraîche> \(½ cup\)", list.TextBody);
         Assert.Equal(("support@example.org", "ann@example.org"), (contact.To.ToString(), contact.ReplyTo.ToString()));
         Assert.Contains("Lovely", backend.DumpDatabase());
         Assert.Empty(backend.OpenedMail);
@@ -67,7 +67,7 @@ public sealed class MailTests
 
     private static async Task<TestBackend> StartAsync(LoopbackMailServer server, string password)
     {
-        await server.UntilListeningAsync();
+        await Wait.UntilAsync(() => server.IsListening);
         return await TestBackend.StartAsync(
             ("Mail:Host", "127.0.0.1"), ("Mail:Port", $"{server.Port}"), ("Mail:User", "plum"), ("Mail:Password", password),
             ("Mail:From", "plum@example.org"), ("Mail:Support", "support@example.org"));
