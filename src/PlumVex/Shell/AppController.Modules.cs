@@ -37,10 +37,12 @@ public sealed partial class AppController
                 break;
 
             case ModuleType.MenuHistory:
+                ShowMenuHistoryWindow(selectionMode: false);
                 break;
 
             case ModuleType.GroceryList:
                 CloseAllViews();
+                ShowGroceryListScreen();
                 break;
 
             case ModuleType.Achievements:

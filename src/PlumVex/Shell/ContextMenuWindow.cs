@@ -13,6 +13,9 @@ public abstract class ContextMenuWindow : ModalWindow
     /// <summary>Puts the menu under <paramref name="button"/>, or above it when there is no room, and always inside the window.</summary>
     public void PlaceNextTo(Control button) => _anchor = button.BoundsOnCanvas();
 
+    /// <summary>A handler that removes the menu and then acts.</summary>
+    public Action AfterClosing(Action action) => Destroy + action;
+
     protected override void Awake()
     {
         (HasCloseButton, HasCard, ScaleAnimation, WindowContentFadeInDuration) = (false, false, false, 0.12);

@@ -40,9 +40,6 @@ public sealed partial class MealActionsContextMenu : ContextMenuWindow
         OnShareMealButtonClick += Destroy;
     }
 
-    /// <summary>A handler that removes the menu and then acts.</summary>
-    public Action AfterClosing(Action action) => Destroy + action;
-
     protected override void Start()
     {
         AnalyticsManager.Instance.LogEvent("mealActionsContextMenuOpened");

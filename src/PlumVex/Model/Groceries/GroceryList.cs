@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace PlumVex.Model.Groceries;
 
 /// <summary>The shopping list for a set of days.</summary>
@@ -59,15 +57,13 @@ public sealed class GroceryList
 
     public List<GroceryListItem> GetAllItems() => [.. Items.Values];
 
+    public List<GroceryListItem> GetItemsToBuy() => [.. Items.Values.Where(item => item.Status != GroceryListItem.ItemStatus.AddedToCart)];
+
     public string GetListAsJsonStr() => Utilities.SerializeToJson(this);
 
     public void ConvertToMetricUnits()
     {
         foreach (var item in Items.Values)
-        {
-            var quantity = item.Quantity.ToString(CultureInfo.InvariantCulture);
-            if (Utilities.ConvertIngredientUnitsToMetric(quantity, item.Units, out var metricQuantity, out var metricUnits))
-                (item.Quantity, item.Units) = (Utilities.FractionToFloat(metricQuantity), metricUnits);
-        }
+            item.ConvertToMetricUnits();
     }
 }

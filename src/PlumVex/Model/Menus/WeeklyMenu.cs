@@ -68,18 +68,27 @@ public sealed class WeeklyMenu
             GetMenuForDay(day)?.Date = date.AddDays(day);
     }
 
+    /// <summary>A copy whose meals can be changed without touching this week's.</summary>
+    public WeeklyMenu CopyWithOwnEntries()
+    {
+        var copy = new WeeklyMenu(this);
+        foreach (var entries in copy.Days.SelectMany(day => DailyMenu.Slots.Select(slot => day.GetMealsList(slot.MealType, slot.SnackType)!)))
+        {
+            for (var index = 0; index < entries.Count; index++)
+                entries[index] = new DailyMenu.MealData(entries[index]);
+        }
+
+        return copy;
+    }
+
     /// <summary>The same meals as a week that has yet to be lived: nothing eaten or done, no water, no photo. It shares no entries.</summary>
     public WeeklyMenu CopyWithoutProgress()
     {
-        var copy = new WeeklyMenu(this);
+        var copy = CopyWithOwnEntries();
         foreach (var day in copy.Days)
         {
             (day.DoneForToday, day.WaterIntakeInGlasses, day.UserPhotoUrl, day.UserPhotoDateTaken) = (false, 0, null, null);
-            foreach (var entries in DailyMenu.Slots.Select(slot => day.GetMealsList(slot.MealType, slot.SnackType)!))
-            {
-                for (var index = 0; index < entries.Count; index++)
-                    entries[index] = new DailyMenu.MealData(entries[index]) { Eaten = false, AlreadyMarkedAsEaten = false };
-            }
+            day.GetMealsList().ForEach(entry => entry.Eaten = entry.AlreadyMarkedAsEaten = false);
         }
 
         return copy;

@@ -1,0 +1,67 @@
+namespace PlumVex.Planner.History;
+
+/// <summary>Lists the saved menus, to browse or to pick one. After a pick it stays open until its opener closes it.</summary>
+[Prefab("Prefabs/MenuHistory/MenuHistoryWindow")]
+public sealed partial class MenuHistoryWindow : ModalWindow
+{
+    private UserProfileData _userProfileData = null!;
+    private bool _selectionMode;
+
+    public event Action<WeeklyMenu>? OnMenuSelected;
+
+    public void Init(UserProfileData userProfileData, bool selectionMode) =>
+        (_userProfileData, _selectionMode) = (userProfileData, selectionMode);
+
+    protected override void AnimateEntrance(Action onCompletion) => onCompletion();
+
+    protected override void Start()
+    {
+        base.Start();
+        _waitingCircle.IsVisible = true;
+        ServerAdapter.Instance.GetWeeklyMenusListFromHistory(
+            _userProfileData.UserId, IfAlive<JsonDictionary>(HandleList), IfAlive<JsonDictionary?>(_ => HandleFailure()));
+    }
+
+    private void HandleList(JsonDictionary reply)
+    {
+        if (SavedMenuReader.ReadSummaries(reply) is not { } summaries)
+        {
+            HandleFailure();
+            return;
+        }
+
+        _waitingCircle.IsVisible = false;
+        summaries.ForEach(AddEntry);
+        RefreshEmptyState();
+        _scrollRect.Focus();
+    }
+
+    private void HandleFailure()
+    {
+        _waitingCircle.IsVisible = false;
+        AppController.Instance.ShowConnectionErrorNotification().OnClose += Close;
+    }
+
+    private void AddEntry(WeeklyMenuMetaData summary)
+    {
+        var entry = Utilities.InstantiateAndBind<MenuHistoryWindowScrollItem>(_entries);
+        entry.Init(_userProfileData, summary);
+        entry.SetActionsButtonStatus(!_selectionMode);
+        entry.SetDetailsButtonStatus(_selectionMode);
+        entry.SetSelectButtonStatus(_selectionMode);
+        entry.OnMenuDeleted += HandleMenuDeleted;
+        entry.OnMenuSelected += selected => OnMenuSelected?.Invoke(selected.GetWeeklyMenu()!);
+    }
+
+    private void HandleMenuDeleted(MenuHistoryWindowScrollItem entry)
+    {
+        _entries.Children.Remove(entry);
+        RefreshEmptyState();
+    }
+
+    private void RefreshEmptyState()
+    {
+        var isEmpty = _entries.Children.Count == 0;
+        (_noMenusPanel.IsVisible, _subtitlePanel.IsVisible) = (isEmpty, !isEmpty);
+    }
+}

@@ -1,0 +1,69 @@
+namespace PlumVex.Planner.Sending;
+
+/// <summary>What the e-mail windows share: ask for an address, wait for the backend, and say how it went.</summary>
+public abstract class SendingWindow : ModalWindow
+{
+    protected UserProfileData Profile { get; set; } = null!;
+
+    protected abstract EmailForm Form { get; }
+
+    protected abstract string OpenedEventId { get; }
+
+    protected abstract string SendEventId { get; }
+
+    protected abstract string SuccessTitle { get; }
+
+    /// <summary>What is sent, as the notifications call it.</summary>
+    protected virtual string Subject => "grocery list";
+
+    private static AppController Controller => AppController.Instance;
+
+    protected override void Start()
+    {
+        base.Start();
+        AnalyticsManager.Instance.LogEvent(OpenedEventId);
+        Form.Address = Profile.Email;
+        Form.Submitted += () =>
+        {
+            AnalyticsManager.Instance.LogEvent(SendEventId);
+            HandleSendButtonClick();
+        };
+    }
+
+    protected abstract void HandleSendButtonClick();
+
+    protected void SendMenu(WeeklyMenu weeklyMenu)
+    {
+        Controller.ShowWaitingWindow();
+        ServerAdapter.Instance.SendWeeklyMenuToCustomer(Profile.UserId, weeklyMenu, Form.Address, _ => ReportSent(), _ => ReportFailure());
+    }
+
+    protected void SendList(GroceryList groceryList)
+    {
+        Controller.ShowWaitingWindow();
+        PostList(groceryList);
+    }
+
+    protected void SendListOf(WeeklyMenu weeklyMenu)
+    {
+        Controller.ShowWaitingWindow();
+        GroceryListManager.Instance.GenerateGroceryListForWeeklyMenu(
+            Profile.UserId, weeklyMenu, weeklyMenu.StartDate, PostList, ReportFailure);
+    }
+
+    private void PostList(GroceryList groceryList) => ServerAdapter.Instance.SendGroceryList(
+        Profile.UserId, groceryList, Form.Address, Profile.MeasurementUnits, _ => ReportSent(), _ => ReportFailure());
+
+    private void ReportSent()
+    {
+        Controller.HideWaitingWindow();
+        Controller.ShowNotificationWindow(SuccessTitle, $"The {Subject} was successfully sent to {Form.Address}").OnClose += Close;
+    }
+
+    private void ReportFailure()
+    {
+        Controller.HideWaitingWindow();
+        Controller.ShowNotificationWindow(
+            "Sending Error", $"We couldn't send the {Subject}. Please verify the email address and check your internet connection.");
+    }
+}

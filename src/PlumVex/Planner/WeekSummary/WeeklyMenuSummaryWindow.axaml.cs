@@ -1,0 +1,42 @@
+namespace PlumVex.Planner.WeekSummary;
+
+/// <summary>Closes a finished week: rate it, weigh in, keep its menu. The profile changes only in the last step.</summary>
+[Prefab("Prefabs/WeeklyMenuSummary/WeeklyMenuSummaryWindow")]
+public sealed partial class WeeklyMenuSummaryWindow : ModalWindow
+{
+    private readonly Dictionary<PanelType, WeeklyMenuSummaryBasePanel> _panelsByType = [];
+    private PanelType _activePanelType;
+
+    public void Init(UserProfileData userProfileData)
+    {
+        var summaryInfo = new SummaryInfo { WeightInKg = userProfileData.Weight, MeasurementUnits = userProfileData.MeasurementUnits };
+        foreach (var panel in _panels.Children.OfType<WeeklyMenuSummaryBasePanel>())
+        {
+            _panelsByType[panel.PanelType] = panel;
+            panel.Init(userProfileData, summaryInfo, _progressPanel, this);
+            panel.Hide();
+        }
+    }
+
+    /// <summary>The active step is hidden first, which is when it hands on its answer. A type without a panel is ignored.</summary>
+    public void SetActivePanel(PanelType panelType)
+    {
+        if (!_panelsByType.TryGetValue(panelType, out var panel))
+            return;
+
+        _panelsByType.GetValueOrDefault(_activePanelType)?.Hide();
+        panel.Show();
+        _activePanelType = panelType;
+    }
+
+    protected override void Start()
+    {
+        AnalyticsManager.Instance.LogEvent("weeklyMenuSummaryWindowOpened");
+        base.Start();
+        SetActivePanel(PanelType.Rating);
+    }
+
+    // The summary is offered only once, so a stray click beside it must not end it.
+    protected override void HandleCloseButtonClick() => AppController.Instance.ShowMessageBox().Ask(
+        "Leave the review?", "Your weight is only recorded when you finish it.", "Stay", "Leave", null, Close);
+}
