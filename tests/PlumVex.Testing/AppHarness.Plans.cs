@@ -20,6 +20,14 @@ public sealed partial class AppHarness
         return week;
     }
 
+    /// <summary>Waits for the steps of the edit screen to slide in, confirms the menu, and lets the screen below settle.</summary>
+    public void ConfirmEditedMenu()
+    {
+        Advance(1);
+        Click("Confirm my menu");
+        Advance(1);
+    }
+
     /// <summary>Opens the home screen in place of all others and waits until its side bar has slid in.</summary>
     public void OpenHomeScreen()
     {

@@ -128,7 +128,10 @@ public sealed partial class HomeScreen
     private void HandleScreenReady()
     {
         if (_mealPlanJustCompleted)
+        {
+            Controller.ShowWeeklyMenuSummaryWindow();
             return;
+        }
 
         if (State != MealPlanState.InProgress)
             AllowRewardWindows();

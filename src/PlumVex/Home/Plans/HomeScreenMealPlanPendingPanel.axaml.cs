@@ -45,18 +45,30 @@ public sealed partial class HomeScreenMealPlanPendingPanel : SceneObject
     private static void LogAnalyticsButtonClick(string buttonName) =>
         AnalyticsManager.Instance.LogButtonClick("homeScreenMealPlanPendingPanelButtonClicked", buttonName);
 
-    private static void HandleMenuSettingsButtonClick() => LogAnalyticsButtonClick("menuSettings");
-
-    private static void HandleChangeStartDateButtonClick() => LogAnalyticsButtonClick("changeStartDate");
-
-    private static void HandleEmailMenuAndGroceryListButtonClick() => LogAnalyticsButtonClick("emailMenuAndGroceryList");
-
     private static void HandleDisclaimerButtonClick()
     {
         LogAnalyticsButtonClick("disclaimer");
         AppController.Instance.ShowNotificationWindow(
             "Note",
             "Results may vary from one person to another based on exercise history, genetics, age, sex, personal motivation, and other factors.");
+    }
+
+    private void HandleMenuSettingsButtonClick() => ShowMenuDetails("menuSettings");
+
+    private void HandleChangeStartDateButtonClick() => ShowMenuDetails("changeStartDate");
+
+    private void HandleEmailMenuAndGroceryListButtonClick()
+    {
+        LogAnalyticsButtonClick("emailMenuAndGroceryList");
+        AppController.Instance.ShowWeeklyMenuAndGroceryListSendingWindow(_weeklyMenu);
+    }
+
+    private void ShowMenuDetails(string buttonName)
+    {
+        LogAnalyticsButtonClick(buttonName);
+        var window = AppController.Instance.ShowWeeklyMenuDetailsWindow(_weeklyMenu);
+        window.MinAllowedStartDate = Scene.Today;
+        window.OnMenuEdited += menu => _homeScreen.Reopen(() => AppController.Instance.UpdateCurrentMenuAfterEditing(menu));
     }
 
     private void SetTimerText()

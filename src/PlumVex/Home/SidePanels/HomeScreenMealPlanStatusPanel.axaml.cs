@@ -34,11 +34,26 @@ public sealed partial class HomeScreenMealPlanStatusPanel : HomeScreenBaseSidePa
     private void HandleCurrentMealPlanSettingsButtonClick()
     {
         LogAnalyticsButtonClick("currentMealPlanSettings");
+        var window = AppController.Instance.ShowWeeklyMenuDetailsWindow(StoredDays.GetWeek(Profile.MealPlanStartDate));
+        window.SetEditButtonStatus(false);
+        window.MinAllowedStartDate = Scene.Today;
+
+        // Only the start can change here, and what was eaten on the old dates must not count as eaten on the new ones.
+        window.OnMenuEdited += menu =>
+            HomeScreen.Reopen(() => AppController.Instance.UpdateCurrentMenuAfterEditing(menu.CopyWithoutProgress()));
     }
 
     private void HandleNextMealPlanSettingsButton()
     {
         LogAnalyticsButtonClick("nextMealPlanSettings");
+        var window = AppController.Instance.ShowWeeklyMenuDetailsWindow(StoredDays.GetWeek(Profile.PendingMealPlanStartDate));
+        window.MinAllowedStartDate = Profile.MealPlanEndDate.AddDays(1);
+        window.OnMenuEdited += menu =>
+        {
+            AppController.Instance.UpdateNextMenuAfterEditing(menu);
+            Refresh();
+            HomeScreen.ReloadDays();
+        };
     }
 
     private void HandleCreateNextMealPlanButton()
