@@ -1,0 +1,78 @@
+using Avalonia.Input;
+using PlumVex.Planner.History;
+using PlumVex.Shell.Records;
+
+namespace PlumVex.Tests.Planner;
+
+public sealed class MenuHistoryTests
+{
+    [Theory]
+    [InlineData(3, 4, "March 4 - 10, 2019")]
+    [InlineData(3, 28, "March 28 - April 03, 2019")]
+    [InlineData(12, 29, "December 29, 2019 - January 04, 2020")]
+    public void A_range_names_month_and_year_as_often_as_needed(int month, int day, string expected) =>
+        Assert.Equal(expected, MenuHistoryWindowScrollItem.FormatDateRange(new DateTime(2019, month, day)));
+
+    [AvaloniaFact]
+    public void Unreadable_entries_are_skipped_and_a_week_without_days_does_not_load()
+    {
+        using var scene = new TestScene();
+        var summaries = SavedMenuReader.ReadSummaries(JsonDictionary.Parse("""
+            {"data": {
+                "0": {"MenuId": "1", "title": "Bad vote", "vote": "x", "date": "2026-03-03"},
+                "1": {"MenuId": "2", "title": "Good", "vote": "4", "date": "2026-03-03T00:00:00+13:00", "note": ""},
+                "2": {"MenuId": "3", "title": "Bad date", "vote": "4", "date": "9999-12-31"},
+                "3": 7,
+                "timestamp": 1}}
+            """)!)!;
+
+        Assert.Equal([("Good", 4, 3)], summaries.Select(summary => (summary.Title!, summary.Rating, summary.StartDate.Day)));
+        Assert.Null(SavedMenuReader.ReadWeek(new ServerAdapter.GetWeeklyMenuFromHistoryResponse(), summaries[0]));
+    }
+
+    [AvaloniaFact]
+    public void A_menu_is_saved_browsed_and_deleted()
+    {
+        using var app = new AppHarness();
+        app.SignUp();
+        app.Controller.ShowSaveWeeklyMenuWindow(app.StartPlan());
+        app.Settle();
+        app.Type("Menu name", "Spring favourites");
+        app.Click("4 stars");
+        Assert.False(app.Find("_saveButton").IsEnabled);
+        app.Type("Notes", string.Concat(Enumerable.Repeat("The salmon was a hit with everyone. ", 8)));
+        app.Screenshot("weekly-save");
+        app.Click("Save menu");
+        Assert.True(app.Shows("Saved to your history"));
+        app.Press(PhysicalKey.Escape);
+
+        app.Click("Menu");
+        app.Click("Menu history");
+        Assert.True(app.Shows("March 10 - 16, 2026"));
+        app.Click("Menu actions");
+        app.Screenshot("weekly-history");
+        app.Click("Details");
+        Assert.Equal((true, false), (app.Shows("Email menu"), app.Shows("Edit meals")));
+        app.Press(PhysicalKey.Escape);
+
+        app.Click("Menu actions");
+        app.Click("Delete");
+        app.Click("Yes");
+        Assert.True(app.Shows("No saved menus yet"));
+        app.Screenshot("weekly-history-empty");
+    }
+
+    [AvaloniaFact]
+    public void A_failed_request_does_not_look_like_an_empty_history()
+    {
+        using var app = new AppHarness();
+        app.SignUp();
+        app.Backend.Stop();
+        app.Controller.ShowMenuHistoryWindow(selectionMode: false);
+        app.Settle();
+
+        Assert.False(app.Shows("No saved menus yet"));
+        app.Click("OK");
+        Assert.False(app.IsOpen<ModalWindow>());
+    }
+}
