@@ -1,0 +1,23 @@
+using PlumVex.Community.Feed;
+
+namespace PlumVex.Social.Posts;
+
+/// <summary>A comment, or the post that the comments are about.</summary>
+[Prefab("Prefabs/CommentsWindow/CommentsWindowScrollItem")]
+public sealed partial class CommentsWindowScrollItem : SceneObject
+{
+    public string PostId { get; private set; } = "";
+
+    public void Init(FeedPost post)
+    {
+        PostId = post.Id;
+        _displayNameText.Text = post.Author.DisplayName;
+        _messageText.Text = post.Text;
+        _timestampText.Text = post.CreatedAt.LocalDateTime.ToString("g");
+        _profileImageRawImage.Show(post.Author.DisplayName, post.Author.AvatarUrl);
+    }
+
+    public void StandOut() => _frame.Classes.Add("well");
+
+    protected override void Start() => OnClick(_profileImageButton, _profileImageRawImage.Enlarge);
+}

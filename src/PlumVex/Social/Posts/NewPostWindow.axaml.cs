@@ -1,0 +1,49 @@
+using PlumVex.Community;
+using PlumVex.Community.Feed;
+
+namespace PlumVex.Social.Posts;
+
+/// <summary>Composes a post of a text and a photo. After a failure it stays open with both.</summary>
+[Prefab("Prefabs/SocialFeed/NewPostWindow")]
+public sealed partial class NewPostWindow : ModalWindow
+{
+    private const int MaxPhotoSize = 512;
+
+    private Texture? _photoTexture;
+
+    protected override void Start()
+    {
+        base.Start();
+        OnClick(_takePhotoButton, PickPhoto);
+        OnClick(_chooseFromGalleryButton, PickPhoto);
+        OnClick(_postButton, HandlePostButtonClick);
+        _messageInputField.MaxLength = CommunityLimits.TextLength;
+        _messageInputField.OnTextChanged(_ => UpdatePostButtonStatus());
+        _messageInputField.FocusWhenLoaded();
+        UpdatePostButtonStatus();
+    }
+
+    protected override void OnDestroy() => ReleasePhotoTexture();
+
+    private void UpdatePostButtonStatus() => _postButton.IsEnabled = !string.IsNullOrEmpty(_messageInputField.Text) && _photoTexture is not null;
+
+    private void PickPhoto() => PicturePicker.Pick(Lifetime, MaxPhotoSize, MaxPhotoSize, SetPhotoTexture);
+
+    private void SetPhotoTexture(Texture texture)
+    {
+        ReleasePhotoTexture();
+        _photoRawImage.Show(_photoTexture = texture);
+        UpdatePostButtonStatus();
+    }
+
+    private void ReleasePhotoTexture() => _photoTexture?.Dispose();
+
+    private void HandlePostButtonClick()
+    {
+        AppController.Instance.ShowWaitingWindow();
+        Action endWaiting = AppController.Instance.HideWaitingWindow;
+        SocialManager.Instance.Publish(
+            _messageInputField.Text!, _photoTexture, ActivityPostType.General, buttonAction: "",
+            onSuccess: endWaiting + Close, onFailure: endWaiting + (() => _errorText.IsVisible = true));
+    }
+}
