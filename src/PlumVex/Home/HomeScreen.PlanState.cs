@@ -35,9 +35,14 @@ public sealed partial class HomeScreen
         SetMealPlanState(MealPlanState.WaitingToStart);
         var week = new WeeklyMenu(_userProfileData.LastGeneratedWeeklyMenu!);
         week.SetStartDate(startDate);
+        var confirmedBefore = _userProfileData.FirstMealPlanConfirmed;
         _userProfileData.FirstMealPlanConfirmed = true;
         Controller.UpdateCurrentMenuAfterEditing(week);
-        Reopen();
+        Close();
+        if (confirmedBefore)
+            Controller.ShowHomeScreen();
+        else
+            Controller.ShowInviteFriendsScreen().OnClose += _ => Controller.ShowHomeScreen();
     }
 
     /// <summary>Offers a week to follow the running plan; the one chosen becomes the next plan.</summary>

@@ -30,6 +30,8 @@ public sealed partial class HomeScreen
 
     private void ListenToAppEvents()
     {
+        Listen(TopMenu.Instance.OnBuddiesButtonClick, Controller.ShowBuddiesView);
+        Listen(TopMenu.Instance.OnInviteFriendsButtonClick, () => Controller.ShowInviteFriendsWindow("HomeScreenButton"));
         Listen(EventsManager.ProfileImageUpdatedEvent, HandleProfileImageUpdatedEvent);
         Listen(EventsManager.LocalNotificationsStatusChangedEvent, HandleLocalNotificationsStatusChangedEvent);
         Listen(EventsManager.WeightUpdatedEvent, HandleWeightUpdatedEvent);

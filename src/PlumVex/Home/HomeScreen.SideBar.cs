@@ -77,7 +77,7 @@ public sealed partial class HomeScreen
         _sidePanels.IsVisible = State != MealPlanState.NeedConfirmation;
         _confirmWeeklyMenuPanel.IsVisible = !_sidePanels.IsVisible;
         if (_sidePanels.IsVisible)
-            SetRightPanelToggles(following ? GetDailySidePanels() : []);
+            SetRightPanelToggles(following ? GetDailySidePanels() : [SidePanelType.SocialFeedPanel]);
 
         // Where there is no button to bring the side bar back, it shows whatever the user chose before.
         Delay(EntranceDelaySeconds, () =>
@@ -92,6 +92,7 @@ public sealed partial class HomeScreen
     private List<SidePanelType> GetDailySidePanels() =>
     [
         SidePanelType.MealPlanStatusPanel,
+        SidePanelType.SocialFeedPanel,
         SidePanelType.CaloriesPanel,
         _userProfileData.DietPreferences.Contains(DietPreference.Keto) ? SidePanelType.KetoDailyLevelsPanel : SidePanelType.MenuLevelsPanel,
         SidePanelType.DailyIntakePanel,

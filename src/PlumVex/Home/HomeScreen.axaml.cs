@@ -1,5 +1,6 @@
 using Avalonia.Input;
 using PlumVex.Motivation.Points;
+using PlumVex.Social;
 
 namespace PlumVex.Home;
 
@@ -13,6 +14,9 @@ public sealed partial class HomeScreen : ViewController
     private const int CatalogueAttemptsBeforeNotice = 3;
     private const double CatalogueRetrySeconds = 1;
     private const double DateCheckSeconds = 1;
+
+    // The feed is fetched once the screen has been drawn, not before.
+    private const double FeedDelaySeconds = 0.5;
 
     private UserProfileData _userProfileData = null!;
     private DateTime _today;
@@ -79,6 +83,7 @@ public sealed partial class HomeScreen : ViewController
         EventsManager.RaiseSessionStartedEvent();
         UpdateMealPlanState();
         LogMealPlanState();
+        Delay(FeedDelaySeconds, JoinFeed);
 
         _rightPanel.Motion().Offset = new Vector(_rightPanel.Width, 0);
         StartRoutine(async routine =>
@@ -94,6 +99,8 @@ public sealed partial class HomeScreen : ViewController
         base.OnKeyDown(e);
         _dailyMenusPanel?.HandleArrowKey(e);
     }
+
+    private void JoinFeed() => SocialManager.Instance.Init(() => SocialManager.Instance.UpdateUserProfileData(_userProfileData));
 
     private void LogOpening()
     {

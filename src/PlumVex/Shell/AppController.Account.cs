@@ -66,6 +66,7 @@ public sealed partial class AppController
 
     public void ClearUserData()
     {
+        LeaveCommunity();
         ServerAdapter.Instance.SignOut(_userProfileData.UserId);
         ImageManager.Instance.ClearCache();
         DailyMenusManager.Instance.ClearSavedMenus();

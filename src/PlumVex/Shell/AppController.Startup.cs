@@ -1,6 +1,5 @@
 using PlumVex.Motivation.Achievements;
 using PlumVex.Motivation.Points;
-using PlumVex.Services.Community;
 
 namespace PlumVex.Shell;
 
@@ -36,7 +35,7 @@ public sealed partial class AppController
             ShowStagingVersionPanel();
 
         ScoreManager.Instance.SetUserProfile(_userProfileData);
-        CommunityService.Instance.SetUserProfileData(_userProfileData);
+        PrepareCommunity();
         ApplyProfileSettings();
         ChooseInitialLanguageAndUnits();
         MealsDatabase.Instance.Init();
@@ -49,6 +48,7 @@ public sealed partial class AppController
         NotificationsManager.Instance.CancelAllNotifications();
         SendTipsLocalNotifications();
         Listen(Scene.LowMemory, OnLowMemory);
+        StartRoutine(ReadReferralData);
     }
 
     public static void UnloadUnusedResources() => GC.Collect();

@@ -13,6 +13,9 @@ public sealed partial class AppController
     public NotificationWindow ShowConnectionErrorNotification() =>
         ShowNotificationWindow(Localization.Get("CONNECTION_ERROR_POPUP_TITLE"), Localization.Get("CONNECTION_ERROR_POPUP_MESSAGE"));
 
+    public NotificationWindow ShowSendErrorNotification() =>
+        ShowNotificationWindow("Send Error", "We couldn't process your request. Please check your internet connection and try again.");
+
     public void ShowWaitingWindow(WaitingWindow.WindowType windowType = WaitingWindow.WindowType.Spinner) =>
         Open<WaitingWindow>().Init(windowType);
 

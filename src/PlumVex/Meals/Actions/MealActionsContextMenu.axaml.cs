@@ -37,7 +37,7 @@ public sealed partial class MealActionsContextMenu : ContextMenuWindow
         SetShareMealButtonStatus(allowSharing);
         OnFeedbackButtonClick += AfterClosing(() => AppController.Instance.ShowMealFeedbackWindow(meal.Id));
         OnSuggestButtonClick += AfterClosing(() => AppController.Instance.ShowMealSuggestionWindow(meal));
-        OnShareMealButtonClick += Destroy;
+        OnShareMealButtonClick += AfterClosing(() => AppController.Instance.ShowShareMealWindow(meal));
     }
 
     protected override void Start()

@@ -20,8 +20,7 @@ public abstract class MealContributionWindow : ModalWindow
     protected static void HandleSendFailed(string eventId, string? mealId)
     {
         EndWaiting(eventId, mealId);
-        AppController.Instance.ShowNotificationWindow(
-            "Send Error", "We couldn't process your request. Please check your internet connection and try again.");
+        AppController.Instance.ShowSendErrorNotification();
     }
 
     private static void EndWaiting(string eventId, string? mealId)

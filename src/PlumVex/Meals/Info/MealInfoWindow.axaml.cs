@@ -1,3 +1,5 @@
+using PlumVex.Meals.Sharing;
+
 namespace PlumVex.Meals.Info;
 
 /// <summary>The details of a meal. The window is pooled, so <see cref="Init"/> resets all that a showing can change.</summary>
@@ -67,6 +69,7 @@ public sealed partial class MealInfoWindow : SceneObject
         _healthLevelPanel.SetHealthLevel(_mealInfo.DietLevelsData.HealthLevel);
         _overviewPanel.UpdateFields();
         _recipePanel.UpdateFields();
+        _shareButton.IsVisible = FacebookManager.Instance.CanSharePictures;
         _recipeToggle.IsVisible = !_mealInfo.UserMeal;
         SetActivePanel(PanelType.Overview);
     }
@@ -99,6 +102,7 @@ public sealed partial class MealInfoWindow : SceneObject
         OnClick(_confirmationButton, () => OnMealConfirmed?.Invoke(_mealInfo));
         OnClick(_titleButton, HandleTitleClick);
         OnClick(_mealActionsButton, HandleMealActionsButtonClick);
+        OnClick(_shareButton, () => MealPictureSharing.Share(_mealInfo, _userProfileData));
         OnClick(_cookingModeButton, HandleCookingModeButtonClick);
         OnClick(_overviewToggle, () => SetActivePanel(PanelType.Overview));
         OnClick(_recipeToggle, () => SetActivePanel(PanelType.Recipe));

@@ -1,3 +1,5 @@
+using PlumVex.Services.Community;
+
 namespace PlumVex.Services.Backend;
 
 public sealed partial class ServerAdapter
@@ -138,11 +140,16 @@ public sealed partial class ServerAdapter
         string userId, Action<JsonDictionary>? onSuccess = null, Action<JsonDictionary?>? onFailure = null) =>
         SendRequest(CreateRequestFor(userId), "ContactUs", onSuccess, onFailure, nameof(GetContactScreenSubjects));
 
-    /// <summary>Answers at once, from the deployment's table of test accounts; the "uid" is empty for any other address.</summary>
+    /// <summary>Looks in the deployment's table of test accounts, then asks the chat. The "uid" is empty for an unknown address.</summary>
     public void GetUserIdByEmail(string email, Action<JsonDictionary>? onSuccess = null, Action<JsonDictionary?>? onFailure = null)
     {
         var account = Scene.Settings.GetSection("Backend:TestAccounts").GetChildren().FirstOrDefault(entry => entry["Email"] == email);
-        onSuccess?.Invoke(new JsonDictionary { ["data"] = new JsonDictionary { ["uid"] = account?["UserId"] ?? "" } });
+        if (account?["UserId"] is { } known)
+            Answer(known);
+        else
+            Lifetime.Request(CommunityService.Instance.Chat.FindUserIdByEmailAsync(email), Answer, _ => onFailure?.Invoke(null));
+
+        void Answer(string userId) => onSuccess?.Invoke(new JsonDictionary { ["data"] = new JsonDictionary { ["uid"] = userId } });
     }
 
     public void UpdateAchievementsData(
