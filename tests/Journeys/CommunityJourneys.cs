@@ -13,9 +13,9 @@ public sealed class CommunityJourneys
     {
         using var app = new AppHarness();
         app.SignUp();
-        app.StartPlan();
+        var lunch = app.StartPlan().GetTodayMenu()!.LunchMealsData[0];
         using var bob = new OtherMember(app, "Bob", "bob@example.org");
-        var meal = MealsDatabase.Instance.GetMealInfo("1")!;
+        var meal = MealsDatabase.Instance.GetMealInfo(lunch.MealId)!;
 
         var details = app.Controller.ShowMealInfoWindow(meal, meal.Type);
         app.Settle();
@@ -30,7 +30,8 @@ public sealed class CommunityJourneys
         app.Click("Close");
 
         var post = Assert.Single(Wait(bob.Feed.GetPostsAsync(new FeedQuery(10))));
-        Assert.Equal(("Ann Lee", "ShareInternalMeal", """{"mealId":"1"}"""), (post.Author.DisplayName, post.ButtonTitle, post.ButtonAction));
+        Assert.Equal(("Ann Lee", "ShareInternalMeal"), (post.Author.DisplayName, post.ButtonTitle));
+        Assert.Equal($$"""{"mealId":"{{meal.Id}}"}""", post.ButtonAction);
         Assert.StartsWith($"\"{meal.ShortDescription}\" - ", post.Text);
         Assert.NotEmpty(post.ImageUrl);
 

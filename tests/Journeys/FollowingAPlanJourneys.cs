@@ -33,6 +33,7 @@ public sealed class FollowingAPlanJourneys : IDisposable
         _app.Profile.ShowMealEatenPointsRewardScreen = false;
         _app.OpenHomeScreen();
         Confirm(start);
+        _app.Click("Maybe later");
         Assert.True(_app.IsOpen<HomeScreenMealPlanPendingPanel>());
 
         PassMidnight();

@@ -11,7 +11,7 @@ public sealed class MealSharingTests : IDisposable
     public MealSharingTests()
     {
         _app.SignUp();
-        _meal = MealsDatabase.Instance.GetMealInfo(_app.StartPlan().FIRST)!;
+        _meal = MealsDatabase.Instance.GetMealInfo(_app.StartPlan().GetTodayMenu()!.LunchMealsData[0].MealId)!;
     }
 
     public void Dispose() => _app.Dispose();

@@ -19,6 +19,8 @@ public sealed partial class HomeScreenSocialFeedPanel : HomeScreenBaseSidePanel
 
     private static SocialManager Manager => SocialManager.Instance;
 
+    protected override void Awake() => _feedScrollRect.PropertyChanged += HandleScrollRectChanged;
+
     protected override void Start()
     {
         AnalyticsManager.Instance.LogEvent("homeScreenSocialFeedPanelOpened");
@@ -28,7 +30,6 @@ public sealed partial class HomeScreenSocialFeedPanel : HomeScreenBaseSidePanel
         OnClick(_scrollToStartButton, HandleScrollToStartButtonClick);
         OnClick(_refreshButton, LoadNewPosts);
         _feedScrollRect.PulledPastStart += LoadNewPosts;
-        _feedScrollRect.PropertyChanged += HandleScrollRectChanged;
         _posts.ItemNeeded += (item, post, kind) => item.Init(post, kind, allowDeleting: SocialManager.IsOwn(post), ViewOnlyMode);
 
         Listen(EventsManager.DisplayNameUpdatedEvent, HandleDisplayNameUpdatedEvent);
