@@ -10,22 +10,12 @@ public sealed partial class BMIActivitySelectionPanel : BMIStepPanel
         _figure.Show(gender);
     }
 
-    public ActivityGroup GetActivityLevel() => IsReady ? (ActivityGroup)_pickerLayoutGroup.SelectedIndex : _activityGroup;
+    public ActivityGroup GetActivityLevel() => IsReady ? _activityPicker.ActivityGroup : _activityGroup;
 
     protected override void Start()
     {
         AnalyticsManager.Instance.LogEvent("bmiCalculatorActivitySelectionScreenOpened");
         base.Start();
-        _pickerLayoutGroup.ItemCount = Enum.GetValues<ActivityGroup>().Length;
-        _pickerLayoutGroup.ItemText = index => ActivityGroupNames.GetName((ActivityGroup)index);
-        _pickerLayoutGroup.ScrollToItem((int)_activityGroup);
-        _pickerLayoutGroup.SelectionChanged += _ => DescribeSelection();
-        DescribeSelection();
-    }
-
-    private void DescribeSelection()
-    {
-        _activityImage.Source = $"activity-{_pickerLayoutGroup.SelectedIndex}";
-        _descriptions.ActivateObject(_pickerLayoutGroup.SelectedIndex);
+        _activityPicker.Show(_activityGroup, art => _activityImage.Source = art);
     }
 }

@@ -5,8 +5,6 @@ public sealed partial class BMIWaistMeasurementPanel : BMIStepPanel
 {
     public const int NoSize = PickerItemSource.InvalidValue;
 
-    private Dictionary<MeasurementUnits, PickerInfo> _pickers = [];
-    private PickerInfo _activePickerInfo = null!;
     private Gender _gender;
     private MeasurementUnits _measurementUnits;
     private float _bmi;
@@ -25,34 +23,21 @@ public sealed partial class BMIWaistMeasurementPanel : BMIStepPanel
         HighWaistSizePanel = 2,
     }
 
-    private PickerGroup ActivePicker => _gender == Gender.Male ? _activePickerInfo.MalePickerGroup : _activePickerInfo.FemalePickerGroup;
-
     public void Init(Gender gender, int pantsSize, MeasurementUnits measurementUnits, float bmi) =>
         (_gender, _pantsSize, _measurementUnits, _bmi) = (gender, pantsSize, measurementUnits, bmi);
 
     /// <summary>In the sizing of the panel's units.</summary>
-    public int GetPantsSize() => IsReady ? ActivePicker.GetPickerValue(0) : _pantsSize;
+    public int GetPantsSize() => IsReady ? _sizePicker.Size : _pantsSize;
 
     public bool IsNormalWaistSize() => _currVisibleWaistSizePanel == WaistSizePanel.NormalWaistSizePanel;
-
-    protected override void Awake() => _pickers = _pickerInfoList.Children.Cast<Panel>()
-        .Select(parent => new PickerInfo(parent, (PickerGroup)parent.Children[0], (PickerGroup)parent.Children[1]))
-        .ToDictionary(info => Enum.Parse<MeasurementUnits>((string)info.Parent.Tag!));
 
     protected override void Start()
     {
         AnalyticsManager.Instance.LogEvent("bmiCalculatorWaistMeasurementScreenOpened");
         base.Start();
         _figure.Show(_gender);
-        foreach (var (units, info) in _pickers)
-        {
-            info.Parent.IsVisible = units == _measurementUnits;
-            (info.MalePickerGroup.IsVisible, info.FemalePickerGroup.IsVisible) = (_gender == Gender.Male, _gender == Gender.Female);
-        }
-
-        _activePickerInfo = _pickers[_measurementUnits];
-        ActivePicker.SetPickerValue(0, _pantsSize);
-        ActivePicker.Changed += _ => FollowPicker();
+        _sizePicker.Show(_gender, _measurementUnits, _pantsSize);
+        _sizePicker.Changed += FollowPicker;
         OnClick(_nextButton, () => OnClose?.Invoke(IsNormalWaistSize()));
         OnClick(_learnMoreButton, () => OnClose?.Invoke(IsNormalWaistSize()));
 
@@ -93,6 +78,4 @@ public sealed partial class BMIWaistMeasurementPanel : BMIStepPanel
         if (withAnimation)
             (IsNormalWaistSize() ? _normalWaisSizePanel : _highWaistSizePanel).Fader().FadeIn();
     }
-
-    private sealed record PickerInfo(Panel Parent, PickerGroup MalePickerGroup, PickerGroup FemalePickerGroup);
 }
