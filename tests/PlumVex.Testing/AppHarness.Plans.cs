@@ -13,7 +13,7 @@ public sealed partial class AppHarness
         Controller.CloseAllViews();
         Controller.UpdateCurrentMenuAfterEditing(week);
         Profile.MealPlanState = MealPlanState.InProgress;
-        Profile.FirstMealPlanConfirmed = Profile.MealPlanStartedWindowShown = true;
+        Profile.FirstMealPlanConfirmed = Profile.MealPlanStartedWindowShown = Profile.AlreadyRatedApp = true;
         Profile.PlanNextMenuWindowShown = daysAgo > 3;
         Profile.FirstTimeInMenuPlanner = Profile.FirstTimeInWeeklyMenuScreen = Profile.ShowMealEatenPointsRewardScreen = false;
         OpenHomeScreen();

@@ -6,6 +6,7 @@ namespace PlumVex.Home;
 public sealed partial class HomeScreen
 {
     private const int AlmostExpiredDays = 3;
+    private const double RatingDelaySeconds = 3;
 
     private MealPlanState _prevMealPlanState = MealPlanState.Undefined;
     private bool _mealPlanJustCompleted;
@@ -145,10 +146,28 @@ public sealed partial class HomeScreen
         else if (IsCurrentMealPlanAlmostExpired() && !_userProfileData.PlanNextMenuWindowShown)
             OfferToPlanNextMenu();
         else
-            AllowRewardWindows();
+            HandleOrdinaryDay();
 
         SendLocalNotifications();
         NotifyReady();
+    }
+
+    private void HandleOrdinaryDay()
+    {
+        if (DaysSincePlanStart == 1)
+            OfferRatingSoon("SecondDayOfMealPlan");
+        AllowRewardWindows();
+    }
+
+    // The wait outlives this screen, which may be opened anew meanwhile, but the question is not put to the next user.
+    private void OfferRatingSoon(string placementId)
+    {
+        var userId = _userProfileData.UserId;
+        Scene.Lifetime.Delay(RatingDelaySeconds, () =>
+        {
+            if (_userProfileData.UserId == userId)
+                Controller.ShowRatingWindow(placementId);
+        });
     }
 
     private void HandleMealPlanStarted()
@@ -157,7 +176,13 @@ public sealed partial class HomeScreen
         if (_userProfileData.MealPlanStartedWindowShown)
             Proceed();
         else
-            ShowMealPlanStartedWindow(Proceed);
+            ShowMealPlanStartedWindow(ProceedAndOfferRating);
+
+        void ProceedAndOfferRating()
+        {
+            Proceed();
+            OfferRatingSoon("MealPlanStarted");
+        }
 
         void Proceed()
         {

@@ -1,5 +1,7 @@
 using PlumVex.Home.SidePanels;
 
+using PlumVex.Account.Profile;
+
 namespace PlumVex.Home;
 
 // The answers to changes of weight, profile and settings.
@@ -36,11 +38,35 @@ public sealed partial class HomeScreen
         Listen(EventsManager.LocalNotificationsStatusChangedEvent, HandleLocalNotificationsStatusChangedEvent);
         Listen(EventsManager.WeightUpdatedEvent, HandleWeightUpdatedEvent);
         Listen(EventsManager.MeasurementUnitsChangedEvent, HandleMeasurementUnitsChangedEvent);
+        Listen(TopMenu.Instance.OnContactUsButtonClick, HandleContactUsButtonClick);
+        Listen(TopMenu.Instance.OnProfileImageButtonClick, HandleProfileImageButtonClick);
         Listen(TopMenu.Instance.OnUpdateWeightButtonClick, HandleTopMenuUpdateWeightButtonClick);
     }
 
     private void HandleTopMenuUpdateWeightButtonClick() =>
         Controller.ShowUpdateWeightWindow().OnWeightUpdated += (_, _) => HandleBodyOrDietChanged();
+
+    private void HandleContactUsButtonClick() => Controller.ShowHelpCenterWindow();
+
+    private void HandleProfileImageButtonClick()
+    {
+        var window = Controller.ShowMyProfileWindow();
+        window.OnDataUpdated += HandleProfileDataUpdated;
+        window.OnClose += ShowProfileInTopMenu;
+    }
+
+    private void HandleProfileDataUpdated(List<MyProfileWindow.SettingType> changes)
+    {
+        if (changes.Contains(MyProfileWindow.SettingType.AdvancedDietSettings))
+            DietCalculator.CustomAdvancedDietSettings = _userProfileData.AdvancedDietSettings;
+        HandleBodyOrDietChanged(changes.Contains(MyProfileWindow.SettingType.DietPreferences));
+    }
+
+    private void ShowProfileInTopMenu()
+    {
+        HandleProfileImageUpdatedEvent(_userProfileData.ProfileImageUrl);
+        HandleMeasurementUnitsChangedEvent(_userProfileData.MeasurementUnits);
+    }
 
     private void HandleUpdateWeightPanelClosed(bool weightUpdated)
     {

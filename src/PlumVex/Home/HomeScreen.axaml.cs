@@ -161,7 +161,6 @@ public sealed partial class HomeScreen : ViewController
         bar.SetInviteFriendsButtonStatus(on);
         bar.SetUpdateWeightButtonStatus(on);
         bar.SetContactUsButtonStatus(on);
-        HandleProfileImageUpdatedEvent(_userProfileData.ProfileImageUrl);
-        HandleMeasurementUnitsChangedEvent(_userProfileData.MeasurementUnits);
+        ShowProfileInTopMenu();
     }
 }

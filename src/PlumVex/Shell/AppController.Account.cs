@@ -77,6 +77,7 @@ public sealed partial class AppController
         NotificationsManager.Instance.Reset();
         DeleteDataFiles();
         _userProfileData.ResetData();
+        ForgetUserInShell();
         AchievementsManager.Instance.Reset();
         UnloadUnusedResources();
     }
@@ -99,6 +100,15 @@ public sealed partial class AppController
             else
                 onFailure?.Invoke(reply);
         });
+
+    // The top bar, the sound and the notifications outlive the user, and still hold that user's picture, weight and switches.
+    private void ForgetUserInShell()
+    {
+        TopMenu.Instance.SetProfileImage(null, _userProfileData.Gender);
+        TopMenu.Instance.SetUpdateWeightPanelText("");
+        ApplyProfileSettings();
+        NotificationsManager.Instance.CancelAllNotifications();
+    }
 
     private void CopyAccountDetails(UserProfileData received)
     {

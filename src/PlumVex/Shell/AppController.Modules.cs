@@ -59,6 +59,7 @@ public sealed partial class AppController
                 break;
 
             case ModuleType.Settings:
+                ShowSettingsWindow();
                 break;
 
             case ModuleType.PanicButton:

@@ -1,0 +1,132 @@
+using System.Net;
+using Avalonia.Controls;
+using Avalonia.Input;
+using PlumVex.Account.Help;
+using PlumVex.Account.Rating;
+
+namespace PlumVex.Tests.Account;
+
+public sealed class HelpAndRatingTests : IDisposable
+{
+    private readonly LoopbackServer _server = new("""{"status":"ok"}""");
+    private AppHarness _app = null!;
+
+    private string LastRequest => WebUtility.UrlDecode(_server.Requests[^1].Body);
+
+    public void Dispose()
+    {
+        _app.Dispose();
+        _server.Dispose();
+    }
+
+    [AvaloniaFact]
+    public void Every_topic_opens_a_page_that_the_backend_serves()
+    {
+        Launch();
+        _app.Controller.ShowHelpCenterWindow();
+        _app.Settle();
+        _app.Screenshot("help-center");
+        foreach (var topic in _app.FindAll<HelpCenterWindowTopicPanel>())
+        {
+            _app.Click(topic.Caption);
+            _app.Press(PhysicalKey.Escape);
+
+            var page = _app.Scene.Http.SendAsync(new HttpRequestMessage(HttpMethod.Get, _app.Desktop.OpenedAddresses[^1]));
+            _app.WaitUntil(() => page.IsCompleted);
+            Assert.Contains($"<h1>{topic.Caption}</h1>", page.Result.Text);
+        }
+    }
+
+    [AvaloniaFact]
+    public void Remote_topics_replace_the_first_ones_and_a_page_that_fails_leaves_the_window_usable()
+    {
+        Launch("""  "Type": "HelpCenterWindow", "TopicPanels": [{ "Url": "file:///notes", "ButtonText": "News" }]""");
+        _app.Controller.ShowHelpCenterWindow();
+        _app.Settle();
+        _app.Click("News");
+        _app.Click("OK");
+        Assert.Empty(_app.Desktop.OpenedAddresses);
+        Assert.Equal((false, true), (_app.Shows("Planning your week"), _app.Shows("Following your day")));
+
+        _app.Click("Contact us");
+        _app.Type("Your message", "Where are the plums?");
+        _app.Backend.Stop();
+        _app.Click("Send");
+        _app.Screenshot("help-contact");
+        _app.Backend.Start();
+        _app.Click("Send");
+        Assert.True(_app.Shows("Your message has been sent"));
+        Assert.False(_app.Find("Your message").IsEffectivelyEnabled);
+    }
+
+    [AvaloniaFact]
+    public void The_contact_screen_needs_an_address_and_sends_the_subject_and_the_user_id()
+    {
+        Launch();
+        (_app.Settings["Backend:Address"], _app.Profile.Email) = (_server.Address, "ann@");
+        _app.Controller.ShowContactUsScreen();
+        _app.Settle();
+        _app.Type("Your message", "Hello");
+        Assert.False(_app.Find<Button>("_sendButton").IsEnabled);
+
+        _app.Type("Your email", "ann@example.org");
+        _app.Click("Subject");
+        _app.Screenshot("contact-screen");
+        _app.Click("My account");
+        _app.Click("Send");
+        Assert.All(["subjectid=2", $"message=Hello({_app.Profile.UserId})"], field => Assert.Contains(field, LastRequest));
+    }
+
+    [AvaloniaFact]
+    public void The_second_day_asks_for_a_rating_and_nobody_who_has_rated_is_asked_again()
+    {
+        Launch();
+        _app.StartPlan(daysAgo: 1);
+        _app.Profile.AlreadyRatedApp = false;
+        _app.Advance(4);
+        Assert.False(_app.Find<Button>("_sendButton").IsEnabled);
+
+        _app.Settings["Backend:Address"] = _server.Address;
+        _app.Click("4 stars");
+        _app.Screenshot("rating");
+        _app.Click("Send");
+        _app.Screenshot("rating-thanks");
+        Assert.Matches("Rating: 4\nQ: How do .*\nA: (&|$)", LastRequest);
+
+        _app.Advance(4);
+        var completed = false;
+        _app.Controller.ShowRatingWindow("MealPlanStarted", () => completed = true);
+        Assert.Equal((true, false), (completed, _app.IsOpen<InternalRateUsWindow>()));
+    }
+
+    [AvaloniaTheory]
+    [InlineData("all", "Internal", true, false)]
+    [InlineData("MealPlanStarted", "RateInAppStore", false, true)]
+    [InlineData("mealplanstarted", "Native", false, false)]
+    public void The_remote_settings_choose_the_placements_and_the_window(string placement, string type, bool asksHere, bool asksForStore)
+    {
+        Launch($"""  "Type": "RateWindow", "Placements": ["{placement}"], "WindowType": "{type}"  """);
+        var completions = 0;
+        _app.Controller.ShowRatingWindow("MealPlanStarted", () => completions++);
+        _app.Settle();
+        Assert.Equal((asksHere, asksForStore), (_app.IsOpen<InternalRateUsWindow>(), _app.IsOpen<AppStoresRatingRequestWindow>()));
+
+        if (asksForStore)
+        {
+            _app.Screenshot("rating-store");
+            _app.Click("Rate PlumVex");
+            Assert.Single(_app.Desktop.OpenedAddresses);
+        }
+
+        _app.Press(PhysicalKey.Escape);
+        Assert.Equal((1, asksForStore), (completions, _app.Profile.AlreadyRatedApp));
+    }
+
+    private void Launch(string? remoteConfig = null)
+    {
+        if (remoteConfig is not null)
+            _server.Answer = _ => (200, $$"""{ "Config": { "Enabled": true, {{remoteConfig}} } }""");
+        _app = new AppHarness(settings: new() { ["RemoteSettings:Address"] = remoteConfig is null ? null : _server.Address });
+        _app.SignUp();
+    }
+}

@@ -1,0 +1,99 @@
+using Avalonia.Controls;
+using Avalonia.Input;
+using PlumVex.Account.Help;
+using PlumVex.Account.Login;
+using PlumVex.Account.Settings;
+using PlumVex.Home;
+
+namespace PlumVex.Tests.Account;
+
+public sealed class SettingsTests : IDisposable
+{
+    private readonly AppHarness _app = new();
+
+    public SettingsTests()
+    {
+        _app.SignUp();
+        _app.StartPlan();
+    }
+
+    public void Dispose() => _app.Dispose();
+
+    [AvaloniaFact]
+    public void The_email_changes_only_with_an_exact_confirmation_and_the_right_password()
+    {
+        _app.OpenSettings("Email & password");
+        _app.Type("New email", "lee@example.org");
+        _app.Type("New email again", "Lee@example.org");
+        _app.Type("Your password", "wrong");
+        Assert.False(_app.Find<Button>("_updateEmailButton").IsEnabled);
+
+        _app.Type("New email again", "lee@example.org");
+        _app.Click("Update email");
+        Assert.True(_app.Shows("The password is wrong."));
+        Assert.Equal("ann@example.org", _app.Profile.Email);
+        _app.Screenshot("settings-email");
+
+        _app.Click("Reset password");
+        Assert.EndsWith("/wp-login.php?action=lostpassword", Assert.Single(_app.Desktop.OpenedAddresses));
+    }
+
+    [AvaloniaFact]
+    public void The_nickname_and_the_picture_change_at_once_and_a_failed_upload_keeps_the_old_picture()
+    {
+        _app.OpenSettings("Profile");
+        _app.Type("New nickname", "Annie");
+        _app.Press(PhysicalKey.Enter);
+        _app.Desktop.PickedFile = SamplePictures.Photo(1024, 512);
+        _app.Click("Change picture");
+        _app.Screenshot("settings-profile");
+        var url = _app.Profile.ProfileImageUrl;
+        Assert.NotEmpty(url);
+        Assert.Contains("Annie", _app.Texts);
+
+        _app.Backend.Stop();
+        _app.Desktop.PickedFile = SamplePictures.Photo(100, 100);
+        _app.Click("Change picture");
+        Assert.True(_app.Shows("Connection problem"));
+        Assert.Equal((url, 256), (_app.Profile.ProfileImageUrl, _app.Profile.ProfileImage!.Width));
+    }
+
+    [AvaloniaFact]
+    public void A_guest_cannot_change_the_email_and_is_warned_before_logging_out()
+    {
+        _app.Profile.TempUser = true;
+        _app.OpenSettings("Email & password");
+        Assert.False(_app.Find("_resetPasswordButton").IsEffectivelyEnabled);
+
+        _app.Click("System");
+        Assert.DoesNotContain("Reset password", _app.Texts);
+        _app.Click("Log out");
+        _app.Click("No");
+        Assert.True(_app.IsOpen<SettingsWindow>());
+        _app.Click("Log out");
+        _app.Click("Yes");
+        Assert.True(_app.IsOpen<LoginScreen>());
+    }
+
+    [AvaloniaFact]
+    public void The_switches_are_stored_and_the_way_back_from_the_contact_screen_leads_through_every_screen()
+    {
+        _app.OpenSettings("System");
+        _app.Click("Music");
+        _app.Click("Notifications");
+        _app.Screenshot("settings-system");
+        Assert.Equal((false, true, false), (_app.Profile.MusicStatus, _app.Profile.SoundStatus, _app.Profile.NotificationsStatus));
+
+        _app.Click("About us");
+        _app.Screenshot("about");
+        _app.Click("Contact us");
+        _app.Press(PhysicalKey.Escape);
+        Assert.True(_app.IsOpen<AboutUsScreen>());
+        _app.Click("_backButton");
+        Assert.True(_app.IsOpen<SettingsWindow>());
+        _app.Press(PhysicalKey.Escape);
+        Assert.True(_app.IsOpen<HomeScreen>());
+        _app.Click("_contactUsButton");
+        Assert.True(_app.IsOpen<HelpCenterWindow>());
+    }
+}
