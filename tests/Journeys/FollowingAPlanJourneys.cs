@@ -30,7 +30,7 @@ public sealed class FollowingAPlanJourneys : IDisposable
         var start = Scene.Today.AddDays(2);
         _app.Profile.LastGeneratedWeeklyMenu = new WeeklyMenu(_app.Controller.GenerateRecommendedWeeklyMenu(Scene.Today, useCache: false));
         _app.Profile.MealPlanState = MealPlanState.NeedConfirmation;
-        _app.Profile.ShowMealEatenPointsRewardScreen = false;
+        (_app.Profile.ShowMealEatenPointsRewardScreen, _app.Profile.AlreadyRatedApp) = (false, true);
         _app.OpenHomeScreen();
         Confirm(start);
         _app.Click("Maybe later");

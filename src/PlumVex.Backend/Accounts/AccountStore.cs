@@ -59,10 +59,14 @@ internal sealed class AccountStore(Database database, UploadStore uploads, SignI
 
     public async Task DeleteAsync(string id)
     {
-        var pictures = await database.WriteAsync(db =>
+        var pictures = await database.EraseAsync(db =>
         {
             var names = db.Query<string>("SELECT name FROM uploads WHERE account_id = @id", new { id }).AsList();
             db.Execute("DELETE FROM accounts WHERE id = @id", new { id });
+
+            // A chat stays for those who are left in it, without the id in its key.
+            db.Execute("DELETE FROM channels WHERE url NOT IN (SELECT channel_url FROM channel_members)");
+            db.Execute("UPDATE channels SET distinct_key = NULL WHERE instr(distinct_key, @id) > 0", new { id });
             return names;
         });
         pictures.ForEach(uploads.DeleteFile);

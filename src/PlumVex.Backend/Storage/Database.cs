@@ -11,6 +11,7 @@ namespace PlumVex.Backend.Storage;
 internal sealed class Database : IAsyncDisposable
 {
     private const int MaxWritesPerCommit = 128;
+    private const int ReaderWaitMilliseconds = 2000;
 
     private readonly string _readers;
     private readonly SqliteConnection _writer;
@@ -53,14 +54,10 @@ internal sealed class Database : IAsyncDisposable
     public Task<int> ExecuteAsync(string sql, object parameters) => WriteAsync(db => db.Execute(sql, parameters));
 
     /// <summary>Makes a change as a whole or, if it throws, not at all. Completes once the change is on the disk.</summary>
-    public async Task<T> WriteAsync<T>(Func<SqliteConnection, T> change)
-    {
-        T result = default!;
-        var write = new PendingWrite(db => result = change(db));
-        await _queue.Writer.WriteAsync(write);
-        await write.Done.Task;
-        return result;
-    }
+    public Task<T> WriteAsync<T>(Func<SqliteConnection, T> change) => EnqueueAsync(change, erases: false);
+
+    /// <summary>Like <see cref="WriteAsync"/>, and also empties the write-ahead log, so that deleted rows stay readable in no file.</summary>
+    public Task<T> EraseAsync<T>(Func<SqliteConnection, T> change) => EnqueueAsync(change, erases: true);
 
     public async ValueTask DisposeAsync()
     {
@@ -69,6 +66,15 @@ internal sealed class Database : IAsyncDisposable
         using (var reader = new SqliteConnection(_readers))
             SqliteConnection.ClearPool(reader);
         _writer.Dispose();
+    }
+
+    private async Task<T> EnqueueAsync<T>(Func<SqliteConnection, T> change, bool erases)
+    {
+        T result = default!;
+        var write = new PendingWrite(db => result = change(db), erases);
+        await _queue.Writer.WriteAsync(write);
+        await write.Done.Task;
+        return result;
     }
 
     private async Task WriteQueuedAsync()
@@ -117,6 +123,8 @@ internal sealed class Database : IAsyncDisposable
         }
 
         Run("COMMIT");
+        if (batch.Exists(write => write.Erases))
+            Run($"PRAGMA busy_timeout = {ReaderWaitMilliseconds}; PRAGMA wal_checkpoint(TRUNCATE);");
     }
 
     private void Run(string sql)
@@ -125,7 +133,7 @@ internal sealed class Database : IAsyncDisposable
         command.ExecuteNonQuery();
     }
 
-    private sealed record PendingWrite(Action<SqliteConnection> Change)
+    private sealed record PendingWrite(Action<SqliteConnection> Change, bool Erases)
     {
         public TaskCompletionSource Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
     }
