@@ -16,7 +16,7 @@ public sealed class FakeDesktop : IDesktop
     public byte[]? PickedFile { get; set; }
 
     public string? Clipboard { get; private set; }
-    public bool QuitRequested { get; private set; }
+    public bool QuitRequested { get; set; }
 
     public bool OpenInBrowser(string address)
     {

@@ -23,17 +23,12 @@ public sealed partial class MealsDatabase : Manager
         string.IsNullOrEmpty(mealId) ? null : _mealsDatabaseInfo.MealsDictionary?.GetValueOrDefault(mealId);
 
     /// <summary>The ids of the meals that fit all the diets. Hidden and deleted ones are among them; the user's own fit no diet.</summary>
-    public List<string> GetMealsWithType(MealType type, IReadOnlyList<DietPreference>? dietPreferences = null)
-    {
-        var ids = new List<string>();
-        foreach (var meal in Meals)
-        {
-            if (meal.Type == type && FitsAll(meal, dietPreferences ?? []))
-                ids.Add(meal.Id);
-        }
+    public List<string> GetMealsWithType(MealType type, IReadOnlyList<DietPreference>? dietPreferences = null) =>
+        [.. FindMeals(type, dietPreferences ?? []).Select(meal => meal.Id)];
 
-        return ids;
-    }
+    /// <summary>The meals whose ids <see cref="GetMealsWithType"/> gives.</summary>
+    public IEnumerable<MealInfo> FindMeals(MealType type, IReadOnlyList<DietPreference> dietPreferences) =>
+        Meals.Where(meal => meal.Type == type && FitsAll(meal, dietPreferences));
 
     /// <summary>Deleted meals are among them.</summary>
     public List<string> GetUserMealsWithType(MealType type) =>

@@ -101,19 +101,17 @@ public sealed class NewWeeklyMenuGenerator
 
     private LootTable<string> BuildTable(MealType type, IReadOnlyList<DietPreference> diets, List<string> liked, HashSet<string> disliked)
     {
-        var ids = _catalogue.GetMealsWithType(type, diets).FindAll(IsAvailable);
-        var table = new LootTable<string>(ids.Count);
-        foreach (var id in ids.Where(id => !disliked.Contains(id) && _catalogue.GetMealInfo(id)!.ShowInMenuPlanner))
-            table.Add(id, 1);
+        var meals = _catalogue.FindMeals(type, diets).Where(meal => meal.Enabled).ToList();
+        var table = new LootTable<string>(meals.Count);
+        foreach (var meal in meals.Where(meal => meal.ShowInMenuPlanner && !disliked.Contains(meal.Id)))
+            table.Add(meal.Id, 1);
 
-        while (table.Count < Math.Min(GetRequiredNumOfMeals(type), ids.Count))
-            table.Add(ids[_random.Next(ids.Count)], 1);
+        while (table.Count < Math.Min(GetRequiredNumOfMeals(type), meals.Count))
+            table.Add(meals[_random.Next(meals.Count)].Id, 1);
 
-        foreach (var id in liked.Where(IsAvailable))
-            table.SetWeight(id, Math.Max(1, ids.Count));
+        foreach (var id in liked.Where(id => _catalogue.GetMealInfo(id) is { Enabled: true }))
+            table.SetWeight(id, Math.Max(1, meals.Count));
         return table;
-
-        bool IsAvailable(string id) => _catalogue.GetMealInfo(id) is { Enabled: true };
     }
 
     private void Improve(MealInfo?[] meals, NutrientType[] nutrients, bool debugLogging)
