@@ -36,6 +36,13 @@ public sealed partial class AppHarness : TestScene
     public AppController Controller => AppController.Instance;
     public UserProfileData Profile => Controller.Profile;
 
+    /// <summary>Whether frames are turned into pixels. That is most of a test's time, so it is off except for a picture.</summary>
+    public bool IsPainted
+    {
+        get => ((Control)Window.Content!).Opacity > 0;
+        set => ((Control)Window.Content!).Opacity = value ? 1 : 0;
+    }
+
     public override void Restart()
     {
         FinishBackgroundWork();
@@ -66,12 +73,14 @@ public sealed partial class AppHarness : TestScene
     /// <summary>Saves the window as <c>artifacts/screens/&lt;name&gt;.png</c>.</summary>
     public void Screenshot(string name)
     {
+        IsPainted = true;
         Draw();
         FinishBackgroundWork();
         Draw();
         var folder = Directory.CreateDirectory(Path.Combine(Repository.Root, "artifacts", "screens"));
         using var frame = Window.CaptureRenderedFrame()!;
         frame.Save(Path.Combine(folder.FullName, name + ".png"), PngBitmapEncoderOptions.Default);
+        IsPainted = false;
     }
 
     public override void Dispose()
@@ -85,6 +94,7 @@ public sealed partial class AppHarness : TestScene
     private Window Launch()
     {
         var window = App.Launch(Scene);
+        ((Control)window.Content!).Opacity = 0;
         window.Show();
         return window;
     }
