@@ -7,6 +7,7 @@ using Avalonia.VisualTree;
 namespace PlumVex.Testing;
 
 // Mouse and keyboard, through the window as a user's would come. Each action then lets the app settle, unless told not to.
+// Points are in canvas units.
 public sealed partial class AppHarness
 {
     private const int DragSteps = 4;
@@ -21,7 +22,7 @@ public sealed partial class AppHarness
     {
         var point = Reach(control);
         var target = control.FindAncestorOfType<Button>(includeSelf: true) ?? control;
-        var hit = Window.InputHitTest(point, enabledElementsOnly: false) as Visual;
+        var hit = HitTest(point);
         if (hit is null || !(hit.GetSelfAndVisualAncestors().Contains(target) || hit.IsVisualAncestorOf(target)))
             throw Missing($"uncovered {control.Name ?? control.GetType().Name}");
 
@@ -30,8 +31,8 @@ public sealed partial class AppHarness
 
     public void ClickAt(Point point, bool settle = true, MouseButton button = MouseButton.Left)
     {
-        Window.MouseDown(point, button);
-        Window.MouseUp(point, button);
+        MouseDown(point, button);
+        MouseUp(point, button);
         Conclude(settle);
     }
 
@@ -40,25 +41,36 @@ public sealed partial class AppHarness
 
     public void DragFrom(Point start, Vector distance, bool settle = true, bool flick = false)
     {
-        Window.MouseDown(start, MouseButton.Left);
+        MouseDown(start);
         for (var step = 1; step <= DragSteps; step++)
         {
             Frame();
-            Window.MouseMove(start + distance * step / DragSteps, RawInputModifiers.LeftMouseButton);
+            DragTo(start + distance * step / DragSteps);
         }
 
         if (!flick)
             Frame(0.2);
-        Window.MouseUp(start + distance, MouseButton.Left);
+        MouseUp(start + distance);
         Conclude(settle);
     }
 
     /// <summary>Turns the mouse wheel over <paramref name="control"/>; positive notches scroll down.</summary>
     public void Wheel(Control control, int notches, bool settle = true, RawInputModifiers modifiers = RawInputModifiers.None)
     {
-        Window.MouseWheel(Reach(control), new Vector(0, -notches), modifiers);
+        WheelAt(Reach(control), notches, modifiers);
         Conclude(settle);
     }
+
+    public void MouseDown(Point point, MouseButton button = MouseButton.Left) => Window.MouseDown(InWindow(point), button);
+
+    public void DragTo(Point point) => Window.MouseMove(InWindow(point), RawInputModifiers.LeftMouseButton);
+
+    public void MouseUp(Point point, MouseButton button = MouseButton.Left) => Window.MouseUp(InWindow(point), button);
+
+    public void WheelAt(Point point, int notches, RawInputModifiers modifiers = RawInputModifiers.None) =>
+        Window.MouseWheel(InWindow(point), new Vector(0, -notches), modifiers);
+
+    public Visual? HitTest(Point point) => Window.InputHitTest(InWindow(point), enabledElementsOnly: false) as Visual;
 
     public void Press(PhysicalKey key, RawInputModifiers modifiers = RawInputModifiers.None, bool settle = true)
     {
@@ -88,8 +100,10 @@ public sealed partial class AppHarness
         Window.UpdateLayout();
         control.BringIntoView();
         Draw();
-        return control.TranslatePoint(new Rect(control.Bounds.Size).Center, Window)!.Value;
+        return control.TranslatePoint(new Rect(control.Bounds.Size).Center, Scene.Canvas)!.Value;
     }
+
+    private Point InWindow(Point point) => Scene.Canvas.TranslatePoint(point, Window)!.Value;
 
     private void Conclude(bool settle)
     {

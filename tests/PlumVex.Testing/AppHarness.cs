@@ -3,6 +3,7 @@ using Avalonia.Headless;
 using Avalonia.Media.Imaging;
 using Avalonia.Threading;
 using PlumVex.Model.Profile;
+using PlumVex.Platform.Controls;
 using PlumVex.Shell;
 
 namespace PlumVex.Testing;
@@ -13,6 +14,9 @@ namespace PlumVex.Testing;
 /// </summary>
 public sealed partial class AppHarness : TestScene
 {
+    // Drawing pixels is most of a test's time, so the window is tiny except for a picture. The layout is the same at any size.
+    private const double WorkingScale = 0.25;
+
     private readonly bool _ownsBackend;
 
     /// <param name="backend">A backend that outlives this app; by default the app has one of its own.</param>
@@ -35,13 +39,6 @@ public sealed partial class AppHarness : TestScene
     public Window Window { get; private set; }
     public AppController Controller => AppController.Instance;
     public UserProfileData Profile => Controller.Profile;
-
-    /// <summary>Whether frames are turned into pixels. That is most of a test's time, so it is off except for a picture.</summary>
-    public bool IsPainted
-    {
-        get => ((Control)Window.Content!).Opacity > 0;
-        set => ((Control)Window.Content!).Opacity = value ? 1 : 0;
-    }
 
     public override void Restart()
     {
@@ -70,17 +67,23 @@ public sealed partial class AppHarness : TestScene
         Dispatcher.UIThread.RunJobs();
     }
 
-    /// <summary>Saves the window as <c>artifacts/screens/&lt;name&gt;.png</c>.</summary>
-    public void Screenshot(string name)
+    public void Resize(double scale)
     {
-        IsPainted = true;
+        (Window.Width, Window.Height) = UICanvas.ReferenceSize * scale;
+        Draw();
+    }
+
+    /// <summary>Saves the window as <c>artifacts/screens/&lt;name&gt;.png</c>.</summary>
+    public void Screenshot(string name, double scale = 1)
+    {
+        Resize(scale);
         Draw();
         FinishBackgroundWork();
         Draw();
         var folder = Directory.CreateDirectory(Path.Combine(Repository.Root, "artifacts", "screens"));
         using var frame = Window.CaptureRenderedFrame()!;
         frame.Save(Path.Combine(folder.FullName, name + ".png"), PngBitmapEncoderOptions.Default);
-        IsPainted = false;
+        Resize(WorkingScale);
     }
 
     public override void Dispose()
@@ -94,7 +97,8 @@ public sealed partial class AppHarness : TestScene
     private Window Launch()
     {
         var window = App.Launch(Scene);
-        ((Control)window.Content!).Opacity = 0;
+        (window.MinWidth, window.MinHeight) = (0, 0);
+        (window.Width, window.Height) = UICanvas.ReferenceSize * WorkingScale;
         window.Show();
         return window;
     }

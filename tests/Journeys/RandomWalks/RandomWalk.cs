@@ -154,7 +154,7 @@ internal sealed class RandomWalk(AppHarness app, int seed)
     {
         var (point, notches) = (AnyPoint(), _random.Next(-8, 9));
         Note($"wheel {notches} at {point}");
-        app.Window.MouseWheel(point, new Vector(0, notches));
+        app.WheelAt(point, notches);
     }
 
     private void JumpClock()
@@ -190,7 +190,7 @@ internal sealed class RandomWalk(AppHarness app, int seed)
     ];
 
     private bool IsUncovered(Button button) =>
-        (app.Window.InputHitTest(button.BoundsOnCanvas().Center) as Visual)?.FindAncestorOfType<Button>(includeSelf: true) == button;
+        app.HitTest(button.BoundsOnCanvas().Center)?.FindAncestorOfType<Button>(includeSelf: true) == button;
 
     private Point AnyPoint() => new(_random.Next((int)UICanvas.ReferenceSize.Width), _random.Next((int)UICanvas.ReferenceSize.Height));
 

@@ -101,8 +101,8 @@ public sealed class MenuPlannerTests : IDisposable
             Assert.Equal(first, Deck.GetCurrentMealId());
         }
 
-        _app.Window.MouseDown(new Point(800, 360), MouseButton.Left);
-        _app.Window.MouseMove(new Point(1060, 360), RawInputModifiers.LeftMouseButton);
+        _app.MouseDown(new Point(800, 360));
+        _app.DragTo(new Point(1060, 360));
         _app.Settle();
         _app.Screenshot("planner-dragging");
     }
