@@ -135,7 +135,7 @@ public sealed partial class HomeScreen
     {
         if (_mealPlanJustCompleted)
         {
-            Controller.ShowWeeklyMenuSummaryWindow();
+            Controller.ShowWeeklyMenuSummaryWindow().OnClose += () => OfferRatingSoon("WeeklyMenuCompleted");
             return;
         }
 
