@@ -105,7 +105,7 @@ public sealed class FollowingAPlanJourneys : IDisposable
     private void PlanNextWeek()
     {
         _app.Click("_nextButton", _app.Find<HomeScreenPlanNextMenuWindow>());
-        _app.Advance(2);
+        _app.ConfirmEditedMenu();
         _app.Screenshot("home-next-week-ready");
         Assert.True(_app.Shows("Next week is ready"));
     }

@@ -124,7 +124,7 @@ public sealed class PlanStateTests : HomeTest
         App.Jump(TimeSpan.FromDays(1));
         App.Advance(2);
         App.Click("_nextButton");
-        App.Advance(2);
+        App.ConfirmEditedMenu();
 
         Assert.Equal(Scene.Today.AddDays(5), App.Profile.PendingMealPlanStartDate);
         Assert.Equal((true, true), (App.Shows("DAY 3"), App.Shows("Next week is ready")));
