@@ -27,6 +27,6 @@ public sealed partial class AppController
     public void ShowInternalRatingWindow(string placementId, Action? onCompletion = null) =>
         Open<InternalRateUsWindow>(window => window.Init(_userProfileData, placementId)).OnClose += onCompletion;
 
-    private bool IsAskingForRating() =>
-        UICanvas.Children.OfType<ModalWindow>().Any(window => window is InternalRateUsWindow or AppStoresRatingRequestWindow && !window.IsClosing);
+    private bool IsAskingForRating() => UICanvas.Children.OfType<ModalWindow>()
+        .Any(window => window is InternalRateUsWindow or AppStoresRatingRequestWindow && !window.IsClosing);
 }

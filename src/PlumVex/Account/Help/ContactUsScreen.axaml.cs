@@ -37,8 +37,9 @@ public sealed partial class ContactUsScreen : SupportScreen
     {
         AnalyticsManager.Instance.LogEvent("contactUsScreenSendButtonClicked");
         var (userId, subjectId) = (_userProfileData.UserId, _subjectIndex.ToString(CultureInfo.InvariantCulture));
+        var message = $"{_form.Message}({userId})";
         ServerAdapter.Instance.SubmitContactUsForm(
-            userId, _form.SenderName, subjectId, _form.Email, $"{_form.Message}({userId})", _ => HandleSent(), _ => _form.HandleSendFailed());
+            userId, _form.SenderName, subjectId, _form.Email, message, _ => HandleSent(), _ => _form.HandleSendFailed());
     }
 
     private void HandleSent()

@@ -23,7 +23,7 @@ public sealed partial class SettingsWindowEmailPanel : SettingsWindowPanel
 
         _form.IsEnabled = !Profile.ConnectedToFB && !Profile.TempUser;
         if (!_form.IsEnabled)
-            _outcomeText.Text = Profile.ConnectedToFB ? "You log in through your social network." : "A guest has no email or password to change.";
+            _outcomeText.Text = Profile.ConnectedToFB ? "You log in through your social network." : "A guest has no login to change.";
     }
 
     private void ReadFields()
