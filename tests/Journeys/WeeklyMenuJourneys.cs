@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Avalonia.Input;
+using PlumVex.Account.Rating;
 using PlumVex.Backend.Tests.Mail;
 using PlumVex.Home;
 using PlumVex.Home.Days;
@@ -22,6 +23,7 @@ public sealed class WeeklyMenuJourneys
         var meals = MealsOf(app.StartPlan(daysAgo: 6)).Select(meal => meal.Id).ToList();
         app.Click("I ate this", app.Find<HomeScreenDailyMenusPanel>().SelectedCard);
         app.Advance(3);
+        app.Profile.AlreadyRatedApp = false;
         app.Jump(TimeSpan.FromDays(1));
         app.Restart();
         app.Advance(3);
@@ -44,6 +46,8 @@ public sealed class WeeklyMenuJourneys
         app.Screenshot("summary-done");
         app.Click("Done");
         Assert.Equal(79, app.Profile.Weight);
+        app.Advance(3);
+        app.Find<InternalRateUsWindow>().Close();
 
         app.Click("Choose a saved menu");
         app.Click("Next");
