@@ -1,4 +1,5 @@
 using System.Globalization;
+using Material.Icons;
 
 namespace PlumVex.Meals.Sharing;
 
@@ -14,11 +15,11 @@ public sealed partial class SharingImageMaker : OffscreenPictureMaker
 
     public void Init(ShareType shareType, int bonus)
     {
-        (_picture.Source, var message) = shareType switch
+        (_picture.Kind, var message) = shareType switch
         {
-            ShareType.LostWeight => ("scale", "A step closer to my goal, and <bonus> points for it!"),
-            ShareType.MealEaten => ("cloche", "One more good meal, and <bonus> points for it!"),
-            _ => ("trophy", "I followed my menu all day and earned <bonus> points!"),
+            ShareType.LostWeight => (MaterialIconKind.ScaleBathroom, "A step closer to my goal, and <bonus> points for it!"),
+            ShareType.MealEaten => (MaterialIconKind.SilverwareForkKnife, "One more good meal, and <bonus> points for it!"),
+            _ => (MaterialIconKind.Trophy, "I followed my menu all day and earned <bonus> points!"),
         };
         _messageText.Text = message.Replace("<bonus>", bonus.ToString(CultureInfo.InvariantCulture));
     }
