@@ -39,6 +39,7 @@ public sealed partial class AppController
         switch (screen)
         {
             case FeedScreen.HelpCenter:
+                ShowHelpCenterWindow();
                 break;
             case FeedScreen.GroceryList:
                 OpenModule(ModuleType.GroceryList);

@@ -1,6 +1,7 @@
 using Avalonia;
 using Avalonia.Controls;
 using Avalonia.Input;
+using PlumVex.Account.Help;
 using PlumVex.Community.Feed;
 using PlumVex.Meals.Recipes;
 using PlumVex.Platform.Controls;
@@ -146,6 +147,15 @@ public sealed class FeedTests : IDisposable
 
         Assert.True(_app.Shows("Mystery dish"));
         Assert.False(_app.Shows("See the meal"));
+    }
+
+    [AvaloniaFact]
+    public void The_welcome_leads_to_the_help_centre()
+    {
+        OpenFeed();
+        _app.Click("Show me around");
+
+        Assert.True(_app.IsOpen<HelpCenterWindow>());
     }
 
     private void OpenFeed()

@@ -8,16 +8,27 @@ public sealed class ReachedTargetWeightShare(UserProfileData profile, bool lostW
 {
     private static AppController App => AppController.Instance;
 
-    /// <summary>Takes over the picture. <paramref name="onDone"/> runs when the offer closes, whatever became of the post.</summary>
+    /// <summary>Takes over the picture. <paramref name="onDone"/> runs when the offer, or the notice of a failure, closes.</summary>
     public void Run(Texture picture, Action onDone)
     {
         var text = lostWeight ? "I've lost weight!" : "I've gained weight!";
-        SocialManager.Instance.Publish(text, picture, ActivityPostType.ReachedTargetWeight, "", null, null);
+        App.ShowWaitingWindow();
+        SocialManager.Instance.Publish(text, picture, ActivityPostType.ReachedTargetWeight, "", HandlePosted, HandleFailed);
         picture.Dispose();
 
-        var window = App.ShowSharingCompletedWindow();
-        window.OnClose += onDone;
-        window.OnShareButtonClicked += () => ShareOnSocialNetwork(window);
+        void HandlePosted()
+        {
+            App.HideWaitingWindow();
+            var window = App.ShowSharingCompletedWindow();
+            window.OnClose += onDone;
+            window.OnShareButtonClicked += () => ShareOnSocialNetwork(window);
+        }
+
+        void HandleFailed()
+        {
+            App.HideWaitingWindow();
+            App.ShowSendErrorNotification().OnClose += onDone;
+        }
     }
 
     public void ComposePicture(Action<Texture> onCompletion)

@@ -25,11 +25,13 @@ public sealed partial class BuddiesMainWindowBuddiesPanelScrollItem : SceneObjec
 
     protected override void Start()
     {
-        OnClick(_selectButton, () => OnSelected?.Invoke(_groupChannel));
+        OnClick(_selectButton, HandleSelectButtonClick);
         ShowChannel();
         InitChannelHandler();
         RefreshChannel();
     }
+
+    private void HandleSelectButtonClick() => OnSelected?.Invoke(_groupChannel);
 
     // The channel that comes with a message is already up to date.
     private void InitChannelHandler() =>

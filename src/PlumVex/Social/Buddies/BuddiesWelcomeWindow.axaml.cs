@@ -9,7 +9,9 @@ public sealed partial class BuddiesWelcomeWindow : ModalWindow
     protected override void Start()
     {
         base.Start();
-        OnClick(_addBuddyButton, () => OnAddBuddy?.Invoke());
+        OnClick(_addBuddyButton, HandleAddBuddyButtonClick);
         OnClick(_maybeLaterButton, Close);
     }
+
+    private void HandleAddBuddyButtonClick() => OnAddBuddy?.Invoke();
 }

@@ -30,6 +30,7 @@ public sealed partial class HomeScreenSocialFeedPanel : HomeScreenBaseSidePanel
         OnClick(_scrollToStartButton, HandleScrollToStartButtonClick);
         OnClick(_refreshButton, LoadNewPosts);
         _feedScrollRect.PulledPastStart += LoadNewPosts;
+        _posts.SizeChanged += (_, _) => LoadOlderPosts();
         _posts.ItemNeeded += (item, post, kind) => item.Init(post, kind, allowDeleting: SocialManager.IsOwn(post), ViewOnlyMode);
 
         Listen(EventsManager.DisplayNameUpdatedEvent, HandleDisplayNameUpdatedEvent);
@@ -75,7 +76,9 @@ public sealed partial class HomeScreenSocialFeedPanel : HomeScreenBaseSidePanel
 
     private void LoadOlderPosts()
     {
-        var nearTheEnd = _feedScrollRect.Position > _feedScrollRect.MaxPosition * (1 - LoadOlderBelowShare);
+        // A first page that was thinned to less than a screen is at its end too.
+        var range = _posts.Bounds.Height - _feedScrollRect.Viewport.Height;
+        var nearTheEnd = _posts.Bounds.Height > 0 && _feedScrollRect.Position > range * (1 - LoadOlderBelowShare);
         if (!nearTheEnd || _loadingOlderPosts || !Manager.HasOlderPosts)
             return;
 

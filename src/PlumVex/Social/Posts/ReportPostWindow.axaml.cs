@@ -18,9 +18,13 @@ public sealed partial class ReportPostWindow : ModalWindow
     {
         AnalyticsManager.Instance.LogEvent("reportPostWindowOpened", new() { ["postId"] = _post.Id });
         base.Start();
-        OnClick(_inappropriateButton, () => ReportPost(ReportingReason.InappropriateContent));
-        OnClick(_spamButton, () => ReportPost(ReportingReason.Spam));
+        OnClick(_inappropriateButton, HandleInappropriateButtonClick);
+        OnClick(_spamButton, HandleSpamButtonClick);
     }
+
+    private void HandleInappropriateButtonClick() => ReportPost(ReportingReason.InappropriateContent);
+
+    private void HandleSpamButtonClick() => ReportPost(ReportingReason.Spam);
 
     private void ReportPost(ReportingReason reportingReason)
     {
