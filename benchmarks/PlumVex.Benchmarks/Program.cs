@@ -10,6 +10,8 @@ var groups = new Dictionary<string, Func<IEnumerable<Reading>>>
 {
     ["catalogue"] = CatalogueBenchmarks.Measure,
     ["saving"] = SavingDays.Measure,
+    ["frames"] = FrameBenchmarks.Measure,
+    ["screens"] = ScreenBenchmarks.Measure,
     ["process"] = ProcessBenchmarks.Measure,
 };
 if (args.Except(groups.Keys).Any())
