@@ -94,6 +94,9 @@ internal sealed class LostPasswordPages(
     {
         var id = db.ExecuteScalar<string>($"DELETE {ValidLink} RETURNING account_id", link);
         db.Execute("DELETE FROM sign_ins WHERE account_id = @id", new { id });
+
+        // With a password, anyone can put someone else's address on an account, and a social login would let them back in.
+        db.Execute("UPDATE accounts SET network_id = NULL WHERE id = @id AND password_hash IS NOT NULL", new { id });
         db.Execute("UPDATE accounts SET password_hash = @passwordHash WHERE id = @id", new { id, passwordHash });
         return id;
     });

@@ -72,7 +72,10 @@ internal sealed class ExportApi(Database database, AccountStore accounts, Mailer
         {
             letter.Heading(category.Key);
             foreach (var item in category)
-                letter.Row(item.Name, AmountOf(item.Value), item.Value.Text("Status") == "AddedToCart" ? "Already in the cart" : "");
+            {
+                var state = item.Value.Text("Status") == "AddedToCart" ? "Already in the cart" : "";
+                letter.Row(item.Value.Text("Name") ?? item.Name, AmountOf(item.Value), state);
+            }
         }
 
         return items.GetPropertyCount() == 0 ? letter.Paragraph("There is nothing to buy.") : letter;

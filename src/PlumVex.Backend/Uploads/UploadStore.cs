@@ -15,10 +15,13 @@ internal sealed class UploadStore(Database database, BackendOptions options, ILo
     private const long MaxPixels = 50_000_000;
     private const long MaxBytesPerAccount = 2L * 1024 * 1024 * 1024;
 
+    // A file of a few kilobytes can unfold to 200 MB, so only one is unfolded at a time.
+    private static readonly SemaphoreSlim Decoding = new(1);
+
     /// <summary>Stores a picture and gives its address, relative to the root so that it survives a change of port.</summary>
     public async Task<string> SaveAsync(string user, byte[] picture)
     {
-        var name = Tokens.Create() + ExtensionOf(picture);
+        var name = Tokens.Create() + await CheckInTurnAsync(picture);
         PrivateFiles.Write(PathOf(name), picture);
         try
         {
@@ -63,6 +66,19 @@ internal sealed class UploadStore(Database database, BackendOptions options, ILo
     }
 
     private string PathOf(string name) => Path.Combine(options.Folder, "uploads", name);
+
+    private static async Task<string> CheckInTurnAsync(byte[] picture)
+    {
+        await Decoding.WaitAsync();
+        try
+        {
+            return ExtensionOf(picture);
+        }
+        finally
+        {
+            Decoding.Release();
+        }
+    }
 
     private static string ExtensionOf(byte[] picture)
     {

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
@@ -61,6 +62,22 @@ public sealed class SocialLoginTests : IAsyncLifetime
         second.UserId = first.UserId;
         Assert.Equal("ann@example.org", (await second.DataAsync("User")).Text("email"));
         (await second.LogInAsync("ann@example.org", "")).AssertRefused();
+    }
+
+    [Fact]
+    public async Task Whoever_registered_another_persons_address_is_locked_out_when_its_owner_chooses_a_password()
+    {
+        var squatter = _backend.NewCaller();
+        squatter.UserId = (await LogInAsync(squatter))["data"].Text("uid");
+        (await squatter.RegisterAsync("owner@example.org")).AssertOk();
+
+        var owner = _backend.NewCaller();
+        await owner.Http.PostAsync("/wp-login.php", Caller.Form(("email", "owner@example.org")));
+        var link = Regex.Match(_backend.LastMail.TextBody!, @"http\S+").Value;
+        await owner.Http.PostAsync(link, Caller.Form(("password", "mine"), ("repeated", "mine")));
+        (await owner.LogInAsync("owner@example.org", "mine")).AssertOk();
+
+        Assert.NotEqual(owner.UserId, (await LogInAsync(squatter))["data"].Text("uid"));
     }
 
     [Fact]

@@ -5,7 +5,7 @@ namespace PlumVex.Backend.Tests.Mail;
 public sealed class MailTests
 {
     private const string Groceries = """
-        {"Items":{"Milk":{"Name":"Milk","Category":"Dairy","Status":"AddedToCart","Units":"ml","Quantity":355.0},
+        {"Items":{"Milk (ml, Dairy)":{"Name":"Milk","Category":"Dairy","Status":"AddedToCart","Units":"ml","Quantity":355.0},
                   "Crème <fraîche>":{"Category":"Dairy","Status":"NotAddedToCart","Units":"cup","Quantity":0.3333333}},
          "Dates":["2025-03-10T00:00:00.0000000+13:00","2025-03-16T00:00:00.0000000+13:00"],"GeneratedKey":""}
         """;
