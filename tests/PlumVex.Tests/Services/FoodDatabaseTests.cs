@@ -105,6 +105,15 @@ public sealed class FoodDatabaseTests : IDisposable
         Assert.NotNull(result!.food!.servings!.servings[0].calories);
     }
 
+    [Fact]
+    public void Without_a_vendor_the_backend_is_asked()
+    {
+        (_app.Settings["FoodDatabase:Address"], _app.Settings["Backend:Address"]) = (null, _server.Address);
+        Search("egg");
+
+        Assert.Equal("/rest/server.api", Assert.Single(_server.Requests).Path);
+    }
+
     [AvaloniaFact]
     public void An_error_garbage_no_server_and_no_address_each_complete_with_nothing()
     {

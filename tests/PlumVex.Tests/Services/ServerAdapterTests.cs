@@ -1,3 +1,4 @@
+using PlumVex.Platform.Network;
 using PlumVex.Tests.Model;
 
 namespace PlumVex.Tests.Services;
@@ -81,6 +82,23 @@ public sealed class ServerAdapterTests
         Assert.DoesNotContain(app.LogLines, line => line.Contains("Annabel"));
         Assert.Contains("Annabel", file);
         Assert.DoesNotMatch("sesame|hunter2", file);
+    }
+
+    [AvaloniaFact]
+    public void A_request_that_hangs_fails_once_when_its_time_is_up()
+    {
+        using var app = new ScriptedBackend();
+        app.Server.Gate = new TaskCompletionSource().Task;
+        List<string> outcomes = [];
+        ServerAdapter.Instance.GetDailyMenus("7", Scene.Today, Scene.Today, _ => outcomes.Add("days"), () => outcomes.Add("failed"));
+        SpinWait.SpinUntil(() => app.Server.Requests.Count > 0);
+
+        app.Frame(HttpService.Timeout.TotalSeconds - 1);
+        Assert.Empty(outcomes);
+        app.Frame(1);
+        app.FinishBackgroundWork();
+
+        Assert.Equal(["failed"], outcomes);
     }
 
     [AvaloniaFact]

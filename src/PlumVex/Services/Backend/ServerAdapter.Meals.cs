@@ -40,14 +40,14 @@ public sealed partial class ServerAdapter
         Action<JsonDictionary>? onSuccess = null, Action<JsonDictionary?>? onFailure = null)
     {
         var request = CreateRequestFor(userId);
-        var bytes = format switch
+        var (bytes, mimeType) = format switch
         {
-            "jpg" => picture?.EncodeToJpg(),
-            "png" => picture?.EncodeToPng(),
-            _ => null,
+            "jpg" => (picture?.EncodeToJpg(), "image/jpg"),
+            "png" => (picture?.EncodeToPng(), "image/png"),
+            _ => (null, ""),
         };
         if (bytes is not null)
-            request.AddBinaryData("image", bytes, $"{Scene.UtcNow.Ticks}.{format}", "image/" + format);
+            request.AddBinaryData("image", bytes, $"{Scene.UtcNow.Ticks}.{format}", mimeType);
         SendRequest(request, "DImage/upload", onSuccess, onFailure, nameof(UploadImage));
     }
 

@@ -86,6 +86,10 @@ public abstract class EmailMarketingProviderBase : Manager
         return true;
     }
 
+    /// <summary>Fills the placeholders of an address, each with one percent-encoded value.</summary>
+    protected static string FormatQuery(string format, params IEnumerable<string> values) =>
+        string.Format(CultureInfo.InvariantCulture, format, [.. values.Select(Uri.EscapeDataString)]);
+
     protected static string SubjectOrDefault(string? subject) => string.IsNullOrEmpty(subject) ? DefaultSubject : subject;
 
     /// <summary>"True" or "False".</summary>

@@ -77,21 +77,9 @@ public sealed class GetResponseEmailMarketingProvider : EmailMarketingProviderBa
     private static void ForEachContact(
         List<string> ids, Action<string, Action<bool>> send, EmailSuccessHandler? onSuccess, Action? onFailure)
     {
-        var outcomes = new List<bool>();
+        var answers = new OutcomeCounter(ids.Count, () => onSuccess?.Invoke(null), onFailure);
         foreach (var id in ids)
-            send(id, HandleAnswer);
-
-        void HandleAnswer(bool succeeded)
-        {
-            outcomes.Add(succeeded);
-            if (outcomes.Count < ids.Count)
-                return;
-
-            if (outcomes.Contains(false))
-                onFailure?.Invoke();
-            else
-                onSuccess?.Invoke(null);
-        }
+            send(id, answers.Count);
     }
 
     private static string ContactPath(string contactId) => "/contacts/" + Uri.EscapeDataString(contactId);
@@ -121,7 +109,7 @@ public sealed class GetResponseEmailMarketingProvider : EmailMarketingProviderBa
 
     private void GetContactIdsForEmail(string email, Action<List<string>> onSuccess, Action? onFailure)
     {
-        var path = ServiceAddress.WithQuery("/contacts", ("query[email]", email), ("fields", "email"));
+        var path = FormatQuery("/contacts?query[email]={0}&fields=email", email);
         CreateRequest(HttpRequest.HTTPMethod.GET, path, HttpRequest.ContentType.None)
             .Send(reply => onSuccess(ReadContactIds(reply)), onFailure);
     }
@@ -148,7 +136,7 @@ public sealed class GetResponseEmailMarketingProvider : EmailMarketingProviderBa
         Add("Age", profile.Age.ToString(CultureInfo.InvariantCulture));
         Add("UserId", profile.UserId);
         foreach (var diet in Diets)
-            Add(diet.ToString(), DietFlag(profile, diet).ToUpperInvariant());
+            Add(diet.ToString(), profile.DietPreferences.Contains(diet) ? "TRUE" : "FALSE");
         Add("MealPlanStartDate", ShortDate(profile.MealPlanStartDate));
         Add("PendingMealPlanStartDate", ShortDate(profile.PendingMealPlanStartDate));
         Add("LastSessionTime", ShortDate(Scene.Today));

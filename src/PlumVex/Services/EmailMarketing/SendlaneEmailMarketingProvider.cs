@@ -7,6 +7,10 @@ namespace PlumVex.Services.EmailMarketing;
 /// </summary>
 public sealed class SendlaneEmailMarketingProvider : EmailMarketingProviderBase
 {
+    private const string AddSubscriber = "/api/v1/list-subscriber-add?api={0}&hash={1}&list_id={2}&email={3}&first_name={4}&last_name={5}";
+    private const string RemoveTags = "/api/v1/tag-subscriber-remove?api={0}&hash={1}&list_id={2}&email={3}&tag_names={4}";
+    private const string AddTags = "/api/v1/tag-subscriber-add?api={0}&hash={1}&list_id={2}&email={3}&tag_names={4}";
+
     private static readonly (string Name, Func<UserProfileData, bool> Applies)[] Tags =
     [
         ("Male", profile => profile.Gender == Gender.Male),
@@ -28,9 +32,7 @@ public sealed class SendlaneEmailMarketingProvider : EmailMarketingProviderBase
         if (Refuses(userProfileData, onFailure))
             return;
 
-        var url = CreateUrl(
-            "list-subscriber-add", userProfileData.Email,
-            ("first_name", userProfileData.FirstName), ("last_name", userProfileData.LastName));
+        var url = CreateUrl(AddSubscriber, userProfileData.Email, userProfileData.FirstName, userProfileData.LastName);
         SendRequest(url, new() { ["user_id"] = userProfileData.UserId }, _ => UpdateTags(userProfileData, null, null), onFailure);
     }
 
@@ -56,11 +58,11 @@ public sealed class SendlaneEmailMarketingProvider : EmailMarketingProviderBase
             AppendTag(tags, applies(userProfileData), name);
 
         var remove =
-            CreateUrl("tag-subscriber-remove", userProfileData.Email, ("tag_names", string.Join(',', Tags.Select(tag => tag.Name))));
-        var add = CreateUrl("tag-subscriber-add", userProfileData.Email, ("tag_names", tags.ToString()));
+            CreateUrl(RemoveTags, userProfileData.Email, string.Join(',', Tags.Select(tag => tag.Name)));
+        var add = CreateUrl(AddTags, userProfileData.Email, tags.ToString());
         SendRequest(remove, null, _ => SendRequest(add, null, onSuccess, onFailure), onFailure);
     }
 
-    private string CreateUrl(string operation, string email, params (string, string?)[] arguments) => ServiceAddress.WithQuery(
-        $"{UrlBase}/api/v1/{operation}", [("api", APIKey), ("hash", APIHashKey), ("list_id", ListId), ("email", email), .. arguments]);
+    private string CreateUrl(string format, params string[] arguments) =>
+        UrlBase + FormatQuery(format, [APIKey, APIHashKey, ListId, .. arguments]);
 }

@@ -15,12 +15,13 @@ public sealed class FatSecretManager : Manager
     /// <summary>Searches by free text. The paging arguments are not sent: the service answers with its first page.</summary>
     public void FoodsSearch(
         string searchExpression, Action<FatSecretFoodsSearchResult?>? onCompletion, int pageNumber = 0, int maxResults = 20) =>
-        Call("foods.search", "search_expression", searchExpression, onCompletion);
+        Call("method=foods.search&search_expression=", searchExpression, onCompletion);
 
-    public void FoodGet(string? foodId, Action<FatSecretFoodGetResult?>? onCompletion) => Call("food.get", "food_id", foodId, onCompletion);
+    public void FoodGet(string? foodId, Action<FatSecretFoodGetResult?>? onCompletion) =>
+        Call("method=food.get&food_id=", foodId, onCompletion);
 
     public void FoodsAutoComplete(string expression, Action<FatSecretFoodsAutoComplete?>? onCompletion) =>
-        Call("foods.autocomplete", "expression", expression, onCompletion);
+        Call("method=foods.autocomplete&expression=", expression, onCompletion);
 
     /// <summary>Sends the call in <paramref name="urlBase"/>'s query and gives the reply's text.</summary>
     public void SendRequest(string urlBase, Action<string?>? onCompletion) => StartRoutine(async routine =>
@@ -28,6 +29,10 @@ public sealed class FatSecretManager : Manager
         var reply = await Exchange(routine, () => urlBase);
         onCompletion?.Invoke(reply);
     });
+
+    // Without a vendor's address, the backend's own database serves.
+    private static string? FindEndpoint() => ServiceAddress.FromSetting("FoodDatabase:Address")
+        ?? (ServiceAddress.FromSetting("Backend:Address") is { } backend ? backend + "/rest/server.api" : null);
 
     private static T? Read<T>(string? reply)
         where T : class, new()
@@ -47,11 +52,10 @@ public sealed class FatSecretManager : Manager
         }
     }
 
-    private void Call<T>(string method, string argumentName, string? argument, Action<T?>? onCompletion)
+    private void Call<T>(string query, string? argument, Action<T?>? onCompletion)
         where T : class, new() => StartRoutine(async routine =>
     {
-        var reply = await Exchange(routine, () => ServiceAddress.WithQuery(
-            ServiceAddress.FromSetting("FoodDatabase:Address") ?? "", ("method", method), (argumentName, argument), ("format", "json")));
+        var reply = await Exchange(routine, () => $"{FindEndpoint()}?{query}{FatSecretAPI.OAuthBase.UrlEncode(argument)}&format=json");
         onCompletion?.Invoke(Read<T>(reply));
     });
 
