@@ -71,6 +71,16 @@ public sealed class ImageManagerTests
     }
 
     [AvaloniaFact]
+    public void A_huge_picture_is_kept_scaled_down()
+    {
+        using var app = new ScriptedBackend();
+        app.Server.AnswerBytes = _ => CreateJpeg(8192, 16);
+
+        var kept = Load(app, "/panorama.jpg")!.GetTexture();
+        Assert.Equal((2048, 4), (kept.Width, kept.Height));
+    }
+
+    [AvaloniaFact]
     public void A_photo_is_turned_upright_and_scaled_to_fit()
     {
         byte[] turnClockwise = [0xFF, 0xE1, 0, 34, .. "Exif\0\0MM\0*"u8, 0, 0, 0, 8, 0, 1, 1, 0x12, 0, 3, 0, 0, 0, 1, 0, 6, 0, 0, 0, 0, 0, 0];

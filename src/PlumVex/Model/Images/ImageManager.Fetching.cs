@@ -4,6 +4,9 @@ namespace PlumVex.Model.Images;
 
 public sealed partial class ImageManager
 {
+    // The cache counts pictures, not bytes, and other users choose the size of theirs.
+    private const int LongestKeptEdge = 2048;
+
     /// <summary>Ends the address's fetch without calling anyone back.</summary>
     public void StopImageDownload(string imageUrl)
     {
@@ -57,7 +60,8 @@ public sealed partial class ImageManager
         var generation = _disk.Generation;
         return await routine.InBackground(() =>
         {
-            var texture = Texture.Decode(exchange.Bytes) ?? throw new InvalidDataException("The picture cannot be decoded");
+            var texture = DecodeToFit(exchange.Bytes, LongestKeptEdge, LongestKeptEdge)
+                ?? throw new InvalidDataException("The picture cannot be decoded");
             if (CacheToDisk)
                 _disk.Write(url, texture, generation);
             return texture;

@@ -17,6 +17,17 @@ public sealed partial class ImageManager
         int Shrink(int length) => Math.Max(1, (int)MathF.Round(length / scale));
     }
 
+    /// <summary>The file's picture, scaled down to fit; null when it cannot be decoded.</summary>
+    public static Texture? DecodeToFit(byte[] file, int maxWidth, int maxHeight)
+    {
+        var picture = Texture.Decode(file);
+        if (picture is null || (picture.Width <= maxWidth && picture.Height <= maxHeight))
+            return picture;
+
+        using (picture)
+            return ScaleAndFitTexture(picture, maxWidth, maxHeight);
+    }
+
     public static Texture RotateTexture(Texture texture, bool clockwise) => texture.Rotate(clockwise);
 
     /// <summary>Writes a "png" or a "jpg"; any other format writes nothing.</summary>

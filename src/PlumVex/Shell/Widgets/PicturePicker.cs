@@ -25,19 +25,9 @@ public static class PicturePicker
         if (await routine.WaitFor(Scene.Current.Desktop.PickImageFileAsync()) is not { } file)
             return;
 
-        if (await routine.InBackground(() => DecodeToFit(file, maxWidth, maxHeight)) is { } picture)
+        if (await routine.InBackground(() => ImageManager.DecodeToFit(file, maxWidth, maxHeight)) is { } picture)
             onPicked(picture);
         else
             AppController.Instance.ShowNotificationWindow("We can't use that file", "Please choose a JPEG, PNG or WebP picture of an ordinary size.");
     });
-
-    private static Texture? DecodeToFit(byte[] file, int maxWidth, int maxHeight)
-    {
-        var picture = Texture.Decode(file);
-        if (picture is null || (picture.Width <= maxWidth && picture.Height <= maxHeight))
-            return picture;
-
-        using (picture)
-            return ImageManager.ScaleAndFitTexture(picture, maxWidth, maxHeight);
-    }
 }

@@ -3,9 +3,6 @@ namespace PlumVex.Shell.Widgets.Pickers;
 /// <summary>A height dialled in centimetres, or feet and inches. Its values are always centimetres.</summary>
 public sealed partial class HeightInputComponent : MeasureInputComponent
 {
-    private const int InchesPerFoot = 12;
-    private const float CentimetresPerInch = 2.54f;
-
     // The feet wheels start at 3 ft 0 in, well under the centimetre wheel; the diet formulas make no sense down there.
     private const int FewestInches = 47;
 
@@ -23,7 +20,7 @@ public sealed partial class HeightInputComponent : MeasureInputComponent
 
     protected override float Read() => IsMetric
         ? _cmUnitsPickerGroup.GetPickerValue(0)
-        : Math.Max(FewestInches, _feetUnitsPickerGroup.GetPickerValue(0) * InchesPerFoot + _feetUnitsPickerGroup.GetPickerValue(1)) * CentimetresPerInch;
+        : Math.Max(FewestInches, ReadInches()) * Utilities.CmPerInch;
 
     protected override void Write(float value)
     {
@@ -42,4 +39,6 @@ public sealed partial class HeightInputComponent : MeasureInputComponent
     }
 
     protected override void RaiseChanged(float value) => OnHeightChanged?.Invoke(value);
+
+    private int ReadInches() => _feetUnitsPickerGroup.GetPickerValue(0) * Utilities.InchesPerFoot + _feetUnitsPickerGroup.GetPickerValue(1);
 }
