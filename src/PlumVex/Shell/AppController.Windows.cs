@@ -5,7 +5,8 @@ public sealed partial class AppController
 {
     private bool _exitWindowVisible;
 
-    public MessageBox ShowMessageBox() => Open<MessageBox>();
+    public MessageBox ShowMessageBox(MessageBox.BackKey backKey = MessageBox.BackKey.Button2) =>
+        Open<MessageBox>(box => box.BackKeyAnswer = backKey);
 
     public NotificationWindow ShowNotificationWindow(string title, string message, string buttonText = "OK") =>
         Open<NotificationWindow>(window => window.Init(title, message, buttonText));

@@ -79,7 +79,7 @@ public sealed partial class WeeklyMenuDetailsWindow : ModalWindow
             return;
         }
 
-        Controller.ShowMessageBox().Ask(
+        Controller.ShowMessageBox(MessageBox.BackKey.Withdraw).Ask(
             "Save changes?", "You have made some changes to the weekly menu. Do you want to save them?", "Yes", "No", SaveChanges, Close);
     }
 

@@ -93,7 +93,7 @@ public sealed partial class MenuHistoryWindowScrollItem : SceneObject
         menu.SetDeleteButtonStatus(true);
         menu.OnDetailsButtonClick += menu.AfterClosing(() => WithMenu(ShowDetails));
         menu.OnEditButtonClick += menu.Destroy;
-        menu.OnDeleteButtonClick += () => Controller.ShowMessageBox().Ask(
+        menu.OnDeleteButtonClick += () => Controller.ShowMessageBox(MessageBox.BackKey.Button1).Ask(
             "Are you sure?", "Do you want to delete this menu?", "No", "Yes", menu.Destroy, menu.AfterClosing(DeleteMenu));
     }
 

@@ -181,7 +181,7 @@ public sealed partial class MenuPlannerScreen : PlannerPage
     private void HandleSkipButtonClick()
     {
         LogButtonClick("skip");
-        AppController.Instance.ShowMessageBox().Ask(
+        AppController.Instance.ShowMessageBox(MessageBox.BackKey.Button1).Ask(
             "Are you sure?",
             "Choosing the meals you love will allow PlumVex to help you build a better weekly menu.",
             "Back",

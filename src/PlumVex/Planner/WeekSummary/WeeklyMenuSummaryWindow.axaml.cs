@@ -37,6 +37,6 @@ public sealed partial class WeeklyMenuSummaryWindow : ModalWindow
     }
 
     // The summary is offered only once, so a stray click beside it must not end it.
-    protected override void HandleCloseButtonClick() => AppController.Instance.ShowMessageBox().Ask(
+    protected override void HandleCloseButtonClick() => AppController.Instance.ShowMessageBox(MessageBox.BackKey.Button1).Ask(
         "Leave the review?", "Your weight is only recorded when you finish it.", "Stay", "Leave", null, Close);
 }

@@ -9,13 +9,31 @@ public sealed partial class MessageBox : SceneObject
     public event Action? OnButton1Click;
     public event Action? OnButton2Click;
 
+    /// <summary>What the back key does while both buttons show. With one button, it presses that one.</summary>
+    public enum BackKey
+    {
+        Button2,
+        Button1,
+
+        /// <summary>Takes the question back, for when both answers change something.</summary>
+        Withdraw,
+    }
+
+    public BackKey BackKeyAnswer { get; set; }
+
     public void SetText(string titleText, string messageText)
     {
         (_titleText.Text, _titleText.IsVisible) = (titleText, titleText.Length > 0);
         (_messageText.Text, _messageText.IsVisible) = (messageText, messageText.Length > 0);
     }
 
-    public void SetButtonsStatus(bool button1Status, bool button2Status) => (_button1.IsVisible, _button2.IsVisible) = (button1Status, button2Status);
+    public void SetButtonsStatus(bool button1Status, bool button2Status)
+    {
+        (_button1.IsVisible, _button2.IsVisible) = (button1Status, button2Status);
+
+        // Enter never picks between two answers, since one of them may delete something.
+        _button1.Classes.Set("submit", !button2Status);
+    }
 
     public void SetButtonsText(string button1Text, string button2Text) => (_button1.Content, _button2.Content) = (button1Text, button2Text);
 
@@ -29,6 +47,16 @@ public sealed partial class MessageBox : SceneObject
     }
 
     public void Close() => Destroy();
+
+    public override void HandleBackKey()
+    {
+        if (BackKeyAnswer == BackKey.Withdraw)
+            Close();
+        else if (_button1.IsVisible && (BackKeyAnswer == BackKey.Button1 || !_button2.IsVisible))
+            OnButton1Click?.Invoke();
+        else if (_button2.IsVisible)
+            OnButton2Click?.Invoke();
+    }
 
     protected override void Start()
     {

@@ -155,7 +155,7 @@ public sealed partial class HomeScreenSocialFeedDefaultScrollItem : HomeScreenSo
         menu.OnReportButtonClick += menu.Destroy;
         menu.OnReportButtonClick += () => Controller.ShowReportPostWindow(post);
         menu.OnDeleteButtonClick += menu.Destroy;
-        menu.OnDeleteButtonClick += () => Controller.ShowMessageBox()
+        menu.OnDeleteButtonClick += () => Controller.ShowMessageBox(MessageBox.BackKey.Button1)
             .Ask("Are you sure?", "Do you want to delete this post?", "No", "Yes", null, () => SocialManager.Instance.Delete(post));
     }
 }
