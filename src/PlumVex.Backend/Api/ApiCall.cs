@@ -18,7 +18,9 @@ internal sealed class ApiCall(HttpContext http, IFormCollection form, SignIns si
     public string SignedInUser() => SignedIn(Text("uid"));
 
     public string SignedIn(string? userId) =>
-        userId is not null && signIns.IsSignedIn(http, userId) ? userId : throw new RefusedException("Not signed in to this account.");
+        userId is not null && signIns.IsSignedIn(http, userId)
+            ? userId
+            : throw new RefusedException("Not signed in to this account.", Reply.SignedOutStatus);
 
     /// <summary>A field as it was sent; empty when it is missing.</summary>
     public string Text(string name, int maxLength = MaxLineLength)

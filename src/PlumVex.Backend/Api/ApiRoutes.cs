@@ -73,7 +73,7 @@ internal static class ApiRoutes
         }
         catch (RefusedException refusal)
         {
-            return Reply.Refused(refusal.Message);
+            return Reply.Refused(refusal.Message, refusal.Status);
         }
         catch (SqliteException error) when (error.IsOrphan())
         {

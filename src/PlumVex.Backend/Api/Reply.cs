@@ -11,10 +11,15 @@ internal sealed record Reply(
     [property: JsonPropertyName("reason"), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] string? Reason = null,
     [property: JsonPropertyName("uid"), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] string? UserId = null)
 {
+    public const string ErrorStatus = "error";
+
+    /// <summary>Tells the app that trying again is useless until the user has logged in.</summary>
+    public const string SignedOutStatus = "signedout";
+
     /// <summary>Member names go out exactly as they are written.</summary>
     public static readonly JsonSerializerOptions Json = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     public static Reply Ok(object? data = null) => new("ok", data);
 
-    public static Reply Refused(string reason) => new("error", Reason: reason);
+    public static Reply Refused(string reason, string status = ErrorStatus) => new(status, Reason: reason);
 }

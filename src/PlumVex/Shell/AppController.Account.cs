@@ -78,6 +78,8 @@ public sealed partial class AppController
         DeleteDataFiles();
         _userProfileData.ResetData();
         ForgetUserInShell();
+
+        // Only now, since the first weight step begins at the profile's weight and is saved under the profile's id.
         AchievementsManager.Instance.Reset();
         UnloadUnusedResources();
     }
@@ -106,8 +108,12 @@ public sealed partial class AppController
     {
         TopMenu.Instance.SetProfileImage(null, _userProfileData.Gender);
         TopMenu.Instance.SetUpdateWeightPanelText("");
+        _signInQuestion?.Close();
         ApplyProfileSettings();
         NotificationsManager.Instance.CancelAllNotifications();
+
+        // Left to the next start, the region's units would replace those that the next account has brought or chosen by then.
+        ChooseInitialLanguageAndUnits();
     }
 
     private void CopyAccountDetails(UserProfileData received)

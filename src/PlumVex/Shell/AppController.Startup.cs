@@ -1,5 +1,6 @@
 using PlumVex.Motivation.Achievements;
 using PlumVex.Motivation.Points;
+using PlumVex.Motivation.Progress;
 
 namespace PlumVex.Shell;
 
@@ -24,31 +25,32 @@ public sealed partial class AppController
         PVLogger.Log("AppController: Loading user profile data");
         _userProfileData = new UserProfileData();
         StartOutsideServices();
+        AchievementsManager.Instance.Init(_userProfileData);
+        MealsDatabase.Instance.Init();
+        PrepareCommunity();
 
         TopMenu.Instance.HideAllButtons();
         Listen(TopMenu.Instance.OnModulesButtonClick, HandleModulesButtonClick);
         Listen(TopMenu.Instance.OnHomeButtonClick, HandleHomeButtonClick);
 
+        ScoreManager.Instance.SetUserProfile(_userProfileData);
         AnalyticsManager.Instance.SetUserProfileData(_userProfileData);
         remoteLog.SetUserProfileData(_userProfileData);
         if (AppConfig.Instance.Backend == BackendType.Staging)
             ShowStagingVersionPanel();
 
-        ScoreManager.Instance.SetUserProfile(_userProfileData);
-        PrepareCommunity();
         ApplyProfileSettings();
         ChooseInitialLanguageAndUnits();
-        MealsDatabase.Instance.Init();
-        AchievementsManager.Instance.Init(_userProfileData);
         ShowFirstScreen();
 
         Listen(EventsManager.WeightUpdatedEvent, HandleWeightUpdatedEvent);
+        Listen(ServerAdapter.Instance.SignInRefused, HandleSignInRefused);
         ListenToNotifications();
         NotificationsManager.Instance.ClearReceivedNotifications();
         NotificationsManager.Instance.CancelAllNotifications();
         SendTipsLocalNotifications();
-        Listen(Scene.LowMemory, OnLowMemory);
         StartRoutine(ReadReferralData);
+        Listen(Scene.LowMemory, OnLowMemory);
     }
 
     public static void UnloadUnusedResources() => GC.Collect();
@@ -126,7 +128,7 @@ public sealed partial class AppController
 
     private void HandleWeightUpdatedEvent(float oldWeightInKg, float newWeightInKg)
     {
-        if (Math.Abs(newWeightInKg - oldWeightInKg) < 1e-6f * Math.Max(Math.Abs(oldWeightInKg), Math.Abs(newWeightInKg)))
+        if (WeighIn.IsSameWeight(oldWeightInKg, newWeightInKg))
             return;
 
         AnalyticsManager.Instance.LogEvent("weightUpdated", new() { ["oldWeight"] = oldWeightInKg, ["newWeight"] = newWeightInKg });

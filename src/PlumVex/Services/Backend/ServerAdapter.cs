@@ -9,11 +9,15 @@ namespace PlumVex.Services.Backend;
 public sealed partial class ServerAdapter : Manager
 {
     private const string SignInCookiePrefix = "plumvex-signin-";
+    private const string SignedOutStatus = "signedout";
     private const int MaxLoggedReplyLength = 4000;
 
     private int _signOuts;
 
     public static ServerAdapter Instance => Scene.Current.Get<ServerAdapter>();
+
+    /// <summary>Raised with a user id, after the failure callback, when the backend no longer accepts that account's sign-in.</summary>
+    public Signal<Action<string>> SignInRefused { get; } = new();
 
     public static bool IsReponseOk(string? replyText) => IsOk(JsonDictionary.Parse(replyText));
 
@@ -44,6 +48,7 @@ public sealed partial class ServerAdapter : Manager
                 onSuccess?.Invoke(reply!);
             else
                 onFailure?.Invoke(reply);
+            ReportRefusedSignIn(request, reply);
         }, apiName);
 
     private void SendRequest(ServerRequest request, string path, Action<string?> onCompletion, string apiName)
@@ -70,8 +75,18 @@ public sealed partial class ServerAdapter : Manager
         SendRequest(request, path, onCompletion: text =>
         {
             if (IsReponseOk(text))
+            {
                 onSuccess?.Invoke(Utilities.DeserializeFromJson<T>(text!));
-            else
-                onFailure?.Invoke();
+                return;
+            }
+
+            onFailure?.Invoke();
+            ReportRefusedSignIn(request, JsonDictionary.Parse(text));
         }, apiName);
+
+    private void ReportRefusedSignIn(ServerRequest request, JsonDictionary? reply)
+    {
+        if (reply?.GetText("status") == SignedOutStatus && request.GetField("uid") is { Length: > 0 } userId)
+            SignInRefused.Handlers?.Invoke(userId);
+    }
 }

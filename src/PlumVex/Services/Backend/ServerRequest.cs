@@ -72,6 +72,8 @@ public sealed class ServerRequest
         PVLogger.LogError("error www: " + exchange.Error + " --- " + exchange.Url);
     });
 
+    internal string? GetField(string name) => _form.Find(part => part.Name == name)?.Text;
+
     private Task<HttpExchange> Post(string address)
     {
         if (!HttpService.IsSecure(address))

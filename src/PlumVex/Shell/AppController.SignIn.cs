@@ -1,0 +1,36 @@
+namespace PlumVex.Shell;
+
+// The way back for a computer whose sign-in was ended elsewhere: by a new password, or by deleting the account.
+public sealed partial class AppController
+{
+    private const string SignedOutMessage =
+        "This computer is no longer signed in to your account, so your changes can't be saved. Log in again to carry on.";
+
+    private MessageBox? _signInQuestion;
+
+    private void HandleSignInRefused(string userId)
+    {
+        if (userId != _userProfileData.UserId)
+            return;
+
+        if (_signInQuestion is not { IsBeingDestroyed: false })
+        {
+            _signInQuestion = ShowMessageBox();
+            _signInQuestion.Ask("You've been signed out", SignedOutMessage, "Log in", "Not now", ReturnToLogin);
+        }
+
+        // The request's owner has just reported a connection error, which must not hide the real reason.
+        _signInQuestion.SetAsLastSibling();
+    }
+
+    private void ReturnToLogin()
+    {
+        CloseAllViews();
+        foreach (var window in UICanvas.Children.OfType<SceneObject>().Where(child => child is not TopMenu))
+            window.Destroy();
+        _exitWindowVisible = false;
+
+        Logout();
+        ShowLoginScreen();
+    }
+}

@@ -1,0 +1,99 @@
+using PlumVex.Account.Login;
+using PlumVex.Home;
+using PlumVex.Shell.Windows;
+
+namespace PlumVex.Tests.Shell;
+
+public sealed class LogoutTests : IDisposable
+{
+    private readonly AppHarness _app = new();
+
+    public LogoutTests()
+    {
+        _app.SignUp();
+        _app.StartPlan();
+    }
+
+    public void Dispose() => _app.Dispose();
+
+    [AvaloniaFact]
+    public void Nothing_that_was_still_to_be_saved_comes_back_after_the_wipe()
+    {
+        var userId = _app.Profile.UserId;
+        EventsManager.RaiseWeightUpdatedEvent(70, 68);
+        LogOut();
+        _app.Advance(30);
+
+        Assert.Empty(Directory.GetFiles(_app.Home.DataFolder, "*", SearchOption.AllDirectories));
+        Assert.DoesNotContain(userId, File.ReadAllText(_app.Home.CookiesFile) + File.ReadAllText(_app.Home.PreferencesFile));
+        Assert.IsType<LoginScreen>(_app.Scene.Canvas.TopChild);
+    }
+
+    [AvaloniaFact]
+    public void Units_chosen_after_a_logout_outlast_the_next_start()
+    {
+        LogOut();
+        Assert.Equal(MeasurementUnits.Metric, _app.Profile.MeasurementUnits);
+
+        _app.Profile.MeasurementUnits = MeasurementUnits.Imperial;
+        _app.Restart();
+        Assert.Equal(MeasurementUnits.Imperial, _app.Profile.MeasurementUnits);
+    }
+
+    [AvaloniaFact]
+    public void A_file_that_cannot_be_deleted_is_logged_and_the_wipe_goes_on()
+    {
+        // A folder in a file's place resists the delete on every system and for every user.
+        var stuck = _app.Home.DataPath("MealsDatabase.json");
+        Directory.CreateDirectory(stuck);
+        LogOut();
+
+        Assert.Contains(_app.LogLines, line => line.StartsWith($"Could not change {stuck}", StringComparison.Ordinal));
+        Assert.Empty(Directory.GetFiles(_app.Home.DataFolder, "*", SearchOption.AllDirectories));
+        Assert.Empty(_app.Profile.UserId);
+    }
+
+    [AvaloniaFact]
+    public void Every_day_is_tried_although_none_can_be_deleted()
+    {
+        var folder = DailyMenusManager.Instance.DailyMenusPath;
+        if (OperatingSystem.IsWindows() || Environment.IsPrivilegedProcess)
+        {
+            Assert.Skip("Only an ordinary Unix user is stopped by a read-only folder.");
+            return;
+        }
+
+        var mode = File.GetUnixFileMode(folder);
+        File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        LogOut();
+        File.SetUnixFileMode(folder, mode);
+
+        Assert.Equal(7, _app.LogLines.Count(line => line.StartsWith($"Could not change {folder}", StringComparison.Ordinal)));
+    }
+
+    [AvaloniaFact]
+    public void A_computer_that_was_signed_out_elsewhere_is_led_back_to_the_login()
+    {
+        ServerAdapter.Instance.SignOut(_app.Profile.UserId);
+        _app.Jump(TimeSpan.FromDays(2));
+        _app.Restart();
+        _app.Advance(15);
+        _app.Screenshot("shell-signed-out");
+
+        _app.Click("Log in");
+        Assert.False(_app.IsOpen<NotificationWindow>() || _app.IsOpen<WaitingWindow>());
+        _app.SubmitLoginForm();
+        _app.Advance(3);
+
+        Assert.True(_app.IsOpen<HomeScreen>());
+        Assert.False(_app.IsOpen<MessageBox>());
+        Assert.True(DailyMenusManager.Instance.GetTodayMenu()!.IsContainingNonEmptyMeals());
+    }
+
+    private void LogOut()
+    {
+        _app.Controller.CloseAllViews();
+        _app.Controller.Logout();
+        _app.Controller.ShowLoginScreen();
+    }
+}
