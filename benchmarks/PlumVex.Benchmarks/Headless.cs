@@ -13,4 +13,25 @@ internal static class Headless
         app.StartPlan(daysAgo: 2);
         return app;
     }
+
+    /// <summary>Makes a home folder, its backend included, on which the real program opens with that plan.</summary>
+    public static string PrepareHome(Action<AppHarness>? addMore = null)
+    {
+        var home = Directory.CreateTempSubdirectory("plumvex-benchmark-").FullName;
+        using var app = StartAppWithPlan();
+        addMore?.Invoke(app);
+        app.Advance(5);
+        app.Backend.Stop();
+        foreach (var source in new[] { app.Home.Root, app.Backend.Home })
+        {
+            foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
+            {
+                var copy = Path.Combine(home, Path.GetRelativePath(source, file));
+                Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+                File.Copy(file, copy);
+            }
+        }
+
+        return home;
+    }
 }

@@ -13,8 +13,7 @@ internal static class ProcessBenchmarks
 
     public static IEnumerable<Reading> Measure()
     {
-        var home = Directory.CreateTempSubdirectory("plumvex-benchmark-").FullName;
-        PrepareHome(home);
+        var home = Headless.PrepareHome();
         string[] blank = [typeof(BlankWindow).Assembly.Location, BlankWindow.Argument];
         string[] app = [Path.Combine(Repository.Root, "src/PlumVex.Desktop/bin/Release/net10.0/PlumVex.Desktop.dll")];
 
@@ -28,22 +27,6 @@ internal static class ProcessBenchmarks
         yield return new Reading("memory on the home screen, against a blank window", appAtRest.MiB / blankAtRest.MiB, 2.5, "×", sizes);
         yield return new Reading("idle home screen", appAtRest.CorePercent, 2, "%", $"blank: {blankAtRest.CorePercent:F2} %");
         Directory.Delete(home, recursive: true);
-    }
-
-    private static void PrepareHome(string home)
-    {
-        using var app = Headless.StartAppWithPlan();
-        app.Advance(5);
-        app.Backend.Stop();
-        foreach (var source in new[] { app.Home.Root, app.Backend.Home })
-        {
-            foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
-            {
-                var copy = Path.Combine(home, Path.GetRelativePath(source, file));
-                Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-                File.Copy(file, copy);
-            }
-        }
     }
 
     private static (double FirstFrameSeconds, double MiB, double CorePercent) Run(string[] command, string home, bool rest = false)

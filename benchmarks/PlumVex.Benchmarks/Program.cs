@@ -6,6 +6,12 @@ if (args is [BlankWindow.Argument])
     return 0;
 }
 
+if (args is [FrameScenarios.Argument])
+{
+    FrameScenarios.Run();
+    return 0;
+}
+
 var groups = new Dictionary<string, Func<IEnumerable<Reading>>>
 {
     ["catalogue"] = CatalogueBenchmarks.Measure,

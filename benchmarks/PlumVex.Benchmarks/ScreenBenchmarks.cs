@@ -16,7 +16,6 @@ internal static class ScreenBenchmarks
         using var app = Headless.StartAppWithPlan();
         var week = app.Controller.GenerateRecommendedWeeklyMenu(Scene.Today, useCache: true);
         var screens = Screens(app.Controller, week);
-        var meter = new FrameMeter(app);
         var costs = screens.Keys.ToDictionary(name => name, _ => new List<double>());
 
         RunRounds(WarmUpRounds);
@@ -34,10 +33,7 @@ internal static class ScreenBenchmarks
         {
             foreach (var (name, open) in Enumerable.Repeat(screens, rounds).SelectMany(round => round))
             {
-                meter.Reset();
-                meter.Frame(open);
-                meter.Frame();
-                costs[name].Add(meter.Milliseconds.Sum());
+                costs[name].Add(TimeOpening(app, open));
                 app.Settle();
                 app.Press(Avalonia.Input.PhysicalKey.Escape);
                 app.OpenHomeScreen();
@@ -45,6 +41,20 @@ internal static class ScreenBenchmarks
                 app.LogLines.Clear();
             }
         }
+    }
+
+    // The first two frames. The headless window also paints on the UI thread, so the figure errs on the high side.
+    private static double TimeOpening(AppHarness app, Action open)
+    {
+        var start = ThreadClock.Milliseconds;
+        open();
+        for (var frame = 0; frame < 2; frame++)
+        {
+            app.Frame();
+            app.Draw();
+        }
+
+        return ThreadClock.Milliseconds - start;
     }
 
     private static Dictionary<string, Action> Screens(AppController controller, WeeklyMenu week)

@@ -25,7 +25,8 @@ public static class Program
         }
     }
 
-    private static void Run()
+    /// <summary>Runs the app until its window closes. The benchmarks use <paramref name="onLaunched"/> to watch it from within.</summary>
+    internal static void Run(Action<Window>? onLaunched = null)
     {
         using var claim = HomeClaim.Take(HomeFolder.DefaultRoot);
         var settings = claim.ReadSettings();
@@ -47,6 +48,7 @@ public static class Program
         FrameDriver.Start(scene, window);
         FirstFrame.WhenDrawn(window, () => scene.Log.Write(LogType.Log, FirstFrame.LogLine));
         using var watch = new ProcessWatch(scene);
+        onLaunched?.Invoke(window);
         application.Run(window);
     }
 
