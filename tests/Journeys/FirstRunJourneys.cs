@@ -1,9 +1,14 @@
 using Avalonia.Input;
 using PlumVex.Account.Wizard;
+using PlumVex.Home;
+using PlumVex.Meals.Gallery;
+using PlumVex.Model.Catalogue;
+using PlumVex.Model.Menus;
 using PlumVex.Model.Profile;
 using PlumVex.Motivation.Achievements;
 using PlumVex.Motivation.Achievements.Kinds;
 using PlumVex.Planner.Summary;
+using PlumVex.Shell;
 
 namespace PlumVex.Journeys;
 
@@ -55,6 +60,30 @@ public sealed class FirstRunJourneys
         app.Advance(MenuPreparationSeconds);
         Assert.True(app.IsOpen<MenuPlannerKetoSummaryScreen>());
         AcceptSummary(app);
+    }
+
+    [AvaloniaFact]
+    public void A_calorie_counter_signs_up_fills_an_empty_slot_and_finds_it_eaten_after_a_restart()
+    {
+        using var app = FirstStart("EUR");
+        AppConfig.Instance.Settings.CalorieCountingMode = true;
+        app.SubmitSignUpForm();
+        for (var step = 0; step < Questions + 3 && !app.IsOpen<HomeScreen>(); step++)
+            app.Press(PhysicalKey.Enter);
+        app.Advance(2);
+        app.Screenshot("home-calorie-counting");
+
+        var breakfast = MealsDatabase.Instance.GetMealInfo(MealsDatabase.Instance.GetMealsWithType(MealType.Breakfast)[0])!;
+        app.Click("Choose");
+        app.Find<MealsGalleryScreen>().Close(breakfast.Id);
+        app.Settle();
+        app.Click("I ate this");
+        app.Advance(3);
+        app.Restart();
+        app.Advance(2);
+
+        Assert.Equal((true, true), (app.Shows(breakfast.ShortDescription), app.Shows("Eaten")));
+        Assert.Equal(breakfast.NutritionalValuesData.Calories, DailyMenusManager.Instance.GetTodayMenu()!.CalculateConsumedCalories());
     }
 
     private static AppHarness FirstStart(string currency)

@@ -63,9 +63,9 @@ public sealed partial class HomeScreen
             return;
 
         strip.MealEatenStatusChangedEvent += HandleMealEatenStatusChangedEvent;
-        strip.MealReplacedEvent += HandleMealsChanged;
-        strip.MealRemovedEvent += HandleMealsChanged;
-        strip.MealAddedEvent += HandleMealsChanged;
+        strip.MealReplacedEvent += HandleMealReplacedEvent;
+        strip.MealRemovedEvent += HandleMealRemovedEvent;
+        strip.MealAddedEvent += HandleMealAddedEvent;
         strip.DoneForTodayStatusChangedEvent += HandleDoneForTodayEvent;
     }
 
@@ -95,14 +95,21 @@ public sealed partial class HomeScreen
             (_activeSidePanel as HomeScreenCaloriesPanel)?.InitBar(totalBefore);
         }
 
-        HandleMealsChanged(dailyMenu, changedMealData);
+        RefreshAndSave(dailyMenu);
     }
 
-    private void HandleMealsChanged(DailyMenu dailyMenu, DailyMenu.MealData mealData)
+    private void HandleMealReplacedEvent(DailyMenu dailyMenu, DailyMenu.MealData newMealData) => RefreshAndSave(dailyMenu);
+
+    private void HandleMealRemovedEvent(DailyMenu dailyMenu, DailyMenu.MealData removedMealData) => RefreshAndSave(dailyMenu);
+
+    private void HandleMealAddedEvent(DailyMenu dailyMenu, DailyMenu.MealData newMealData) => RefreshAndSave(dailyMenu);
+
+    private void RefreshAndSave(DailyMenu dailyMenu)
     {
         RefreshActiveSidePanel();
         StoredDays.SaveAndSend(_userProfileData, dailyMenu);
     }
 
-    private void HandleDoneForTodayEvent(DailyMenu dailyMenu, bool doneForTodayStatus) => StoredDays.SaveAndSend(_userProfileData, dailyMenu);
+    private void HandleDoneForTodayEvent(DailyMenu dailyMenu, bool doneForTodayStatus) =>
+        StoredDays.SaveAndSend(_userProfileData, dailyMenu);
 }

@@ -11,6 +11,9 @@ public sealed partial class HomeScreen
     private MealPlanState _prevMealPlanState = MealPlanState.Undefined;
     private bool _mealPlanJustCompleted;
 
+    /// <summary>The day on which a plan that follows the running one starts.</summary>
+    public DateTime NextPlanStart => PlanEnd.AddDays(1);
+
     private DateTime PlanStart => _userProfileData.MealPlanStartDate.Date;
     private DateTime PlanEnd => _userProfileData.MealPlanEndDate.Date;
     private int DaysSincePlanStart => (Scene.Today - PlanStart).Days;
@@ -25,17 +28,18 @@ public sealed partial class HomeScreen
     public bool IsCurrentMealPlanJustStarted() => _userProfileData.IsMealPlanDatesValid()
         && PlanStart == Scene.Today && State == MealPlanState.InProgress && _prevMealPlanState == MealPlanState.WaitingToStart;
 
-    public bool IsCurrentMealPlanAlmostExpired() => PlanStart <= Scene.Today && (PlanEnd - Scene.Today).Days is >= 0 and < AlmostExpiredDays;
+    public bool IsCurrentMealPlanAlmostExpired() =>
+        PlanStart <= Scene.Today && (PlanEnd - Scene.Today).Days is >= 0 and < AlmostExpiredDays;
 
     public bool IsFutureMealPlanExist() =>
         _userProfileData.IsPendingMealPlanDatesValid() && Scene.Today <= _userProfileData.PendingMealPlanStartDate.Date;
 
-    /// <summary>Makes the menu that waited for confirmation the current plan, from <paramref name="startDate"/>.</summary>
-    public void HandleWeeklyMenuConfirmed(DateTime startDate)
+    /// <summary>Makes the menu that waited for confirmation the current plan, from the date chosen in the panel.</summary>
+    public void HandleWeeklyMenuConfirmed(HomeScreenConfirmWeeklyMenuPanel panel)
     {
         SetMealPlanState(MealPlanState.WaitingToStart);
         var week = new WeeklyMenu(_userProfileData.LastGeneratedWeeklyMenu!);
-        week.SetStartDate(startDate);
+        week.SetStartDate(panel.SelectedDate);
         var confirmedBefore = _userProfileData.FirstMealPlanConfirmed;
         _userProfileData.FirstMealPlanConfirmed = true;
         Controller.UpdateCurrentMenuAfterEditing(week);
@@ -50,12 +54,13 @@ public sealed partial class HomeScreen
     public HomeScreenPlanNextMenuWindow ShowPlanNextMenuWindow()
     {
         var window = Utilities.InstantiateAndBind<HomeScreenPlanNextMenuWindow>(Scene.Canvas);
-        window.Init(_userProfileData, Controller.GenerateRecommendedWeeklyMenu(PlanEnd.AddDays(1), useCache: true));
+        window.Init(_userProfileData, this, Controller.GenerateRecommendedWeeklyMenu(NextPlanStart, useCache: true));
         window.OnMenuCreated += menu => Reopen(() => Controller.UpdateNextMenuAfterEditing(menu));
         return window;
     }
 
-    private bool IsMealPlanStored() => _userProfileData.IsMealPlanDatesValid() && DailyMenusManager.Instance.IsWeeklyMenuAvailable(PlanStart);
+    private bool IsMealPlanStored() =>
+        _userProfileData.IsMealPlanDatesValid() && DailyMenusManager.Instance.IsWeeklyMenuAvailable(PlanStart);
 
     private void UpdateMealPlanState()
     {
@@ -135,7 +140,7 @@ public sealed partial class HomeScreen
     {
         if (_mealPlanJustCompleted)
         {
-            Controller.ShowWeeklyMenuSummaryWindow().OnClose += () => OfferRatingSoon("WeeklyMenuCompleted");
+            ShowWeeklyMenuSummaryWindow(() => OfferRatingSoon("WeeklyMenuCompleted"));
             return;
         }
 
@@ -198,6 +203,9 @@ public sealed partial class HomeScreen
         window.Init(_userProfileData);
         window.OnClose += onCompletion;
     }
+
+    private static void ShowWeeklyMenuSummaryWindow(Action onCompletion) =>
+        Controller.ShowWeeklyMenuSummaryWindow().OnClose += onCompletion;
 
     private void OfferToPlanNextMenu()
     {

@@ -1,6 +1,5 @@
-using PlumVex.Home.SidePanels;
-
 using PlumVex.Account.Profile;
+using PlumVex.Home.SidePanels;
 
 namespace PlumVex.Home;
 
@@ -10,9 +9,11 @@ public sealed partial class HomeScreen
     private const string UpdateYourMenuMessage = "You have changed your profile details. To get the optimal PlumVex experience, "
         + "please update your menu so we can give you the necessary foods to keep you heading in the right direction!";
 
+    private HomeScreenUpdateWeightPanel? UpdateWeightPanel => _rightPanel.Children.OfType<HomeScreenUpdateWeightPanel>().FirstOrDefault();
+
     public void ShowUpdateWeightPanel()
     {
-        if (_rightPanel.Children.OfType<HomeScreenUpdateWeightPanel>().Any())
+        if (UpdateWeightPanel is not null)
             return;
 
         var panel = Utilities.InstantiateAndBind<HomeScreenUpdateWeightPanel>(_rightPanel);
@@ -32,8 +33,8 @@ public sealed partial class HomeScreen
 
     private void ListenToAppEvents()
     {
-        Listen(TopMenu.Instance.OnBuddiesButtonClick, Controller.ShowBuddiesView);
-        Listen(TopMenu.Instance.OnInviteFriendsButtonClick, () => Controller.ShowInviteFriendsWindow("HomeScreenButton"));
+        Listen(TopMenu.Instance.OnBuddiesButtonClick, HandleBuddiesButtonClick);
+        Listen(TopMenu.Instance.OnInviteFriendsButtonClick, HandleInviteFriendsButtonClick);
         Listen(EventsManager.ProfileImageUpdatedEvent, HandleProfileImageUpdatedEvent);
         Listen(EventsManager.LocalNotificationsStatusChangedEvent, HandleLocalNotificationsStatusChangedEvent);
         Listen(EventsManager.WeightUpdatedEvent, HandleWeightUpdatedEvent);
@@ -45,6 +46,10 @@ public sealed partial class HomeScreen
 
     private void HandleTopMenuUpdateWeightButtonClick() =>
         Controller.ShowUpdateWeightWindow().OnWeightUpdated += (_, _) => HandleBodyOrDietChanged();
+
+    private void HandleBuddiesButtonClick() => Controller.ShowBuddiesView();
+
+    private void HandleInviteFriendsButtonClick() => Controller.ShowInviteFriendsWindow("HomeScreenButton");
 
     private void HandleContactUsButtonClick() => Controller.ShowHelpCenterWindow();
 

@@ -62,7 +62,8 @@ public sealed partial class HomeScreen
         for (var reminder = 1; reminder <= WeighInReminders; reminder++)
         {
             var due = lastWeightUpdateTime.Date.AddDays(reminder * DaysBetweenWeighIns) + Morning;
-            Notifications.SendNotification("Update Your Weight", WeighInMessages[Scene.Random.Next(WeighInMessages.Length)], due, UpdateWeightType);
+            var message = WeighInMessages[Scene.Random.Next(WeighInMessages.Length)];
+            Notifications.SendNotification("Update Your Weight", message, due, UpdateWeightType);
         }
     }
 }

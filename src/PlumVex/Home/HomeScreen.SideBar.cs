@@ -12,7 +12,7 @@ public sealed partial class HomeScreen
     private const double SlideSeconds = 0.5;
     private const double HiddenEdgeWidth = 20;
 
-    private Dictionary<SidePanelType, RadioButton> _sidePanelsToggles = [];
+    private Dictionary<SidePanelType, ToggleInfo> _sidePanelsToggles = [];
     private List<SidePanelType> _offeredSidePanels = [];
     private HomeScreenBaseSidePanel? _activeSidePanel;
     private SidePanelType _activeSidePanelType = SidePanelType.Undefined;
@@ -58,17 +58,21 @@ public sealed partial class HomeScreen
         _activeSidePanelType = panelType;
     }
 
-    private void FillSidePanelsToggles() => _sidePanelsToggles = new()
+    private void FillSidePanelsToggles()
     {
-        [SidePanelType.SocialFeedPanel] = _socialFeedToggle,
-        [SidePanelType.CaloriesPanel] = _caloriesToggle,
-        [SidePanelType.MenuLevelsPanel] = _menuLevelsToggle,
-        [SidePanelType.KetoDailyLevelsPanel] = _ketoLevelsToggle,
-        [SidePanelType.DailyIntakePanel] = _dailyIntakeToggle,
-        [SidePanelType.ProgressPhotoPanel] = _progressPhotoToggle,
-        [SidePanelType.MealPlanStatusPanel] = _mealPlanStatusToggle,
-        [SidePanelType.WaterConsumptionPanel] = _waterToggle,
-    };
+        ToggleInfo[] toggles =
+        [
+            new(SidePanelType.SocialFeedPanel, _socialFeedToggle),
+            new(SidePanelType.CaloriesPanel, _caloriesToggle),
+            new(SidePanelType.MenuLevelsPanel, _menuLevelsToggle),
+            new(SidePanelType.KetoDailyLevelsPanel, _ketoLevelsToggle),
+            new(SidePanelType.DailyIntakePanel, _dailyIntakeToggle),
+            new(SidePanelType.ProgressPhotoPanel, _progressPhotoToggle),
+            new(SidePanelType.MealPlanStatusPanel, _mealPlanStatusToggle),
+            new(SidePanelType.WaterConsumptionPanel, _waterToggle),
+        ];
+        _sidePanelsToggles = toggles.ToDictionary(info => info.SidePanelType);
+    }
 
     private void PrepareRightPanel(Action onCompletion)
     {
@@ -105,7 +109,7 @@ public sealed partial class HomeScreen
         _sidePanelsSelectionTogglesPanel.IsVisible = sidePanels.Count > 1;
         foreach (var (index, type) in sidePanels.Index())
         {
-            var toggle = _sidePanelsToggles[type];
+            var toggle = _sidePanelsToggles[type].Toggle;
             toggle.IsVisible = true;
             toggle.SetSiblingIndex(index);
             toggle.IsCheckedChanged += (_, _) => HandleSidePanelsSelectionTogglesChanged(index, toggle.IsChecked == true);
@@ -118,7 +122,7 @@ public sealed partial class HomeScreen
     private void SelectSidePanel(SidePanelType type)
     {
         if (_offeredSidePanels.Contains(type))
-            _sidePanelsToggles[type].IsChecked = true;
+            _sidePanelsToggles[type].Toggle.IsChecked = true;
     }
 
     private void HandleSidePanelsSelectionTogglesChanged(int toggleIndex, bool value)
@@ -162,4 +166,6 @@ public sealed partial class HomeScreen
             _leftPanel.Width = UICanvas.ReferenceSize.Width - _rightPanel.Width + Math.Round(offset);
         }).OnComplete((() => _rightPanelState = target) + onCompletion);
     }
+
+    private readonly record struct ToggleInfo(SidePanelType SidePanelType, RadioButton Toggle);
 }

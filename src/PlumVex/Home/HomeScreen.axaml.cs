@@ -48,6 +48,14 @@ public sealed partial class HomeScreen : ViewController
         Controller.ShowHomeScreen();
     }
 
+    public override void HandleBackKey()
+    {
+        if (_confirmWeeklyMenuPanel.IsVisible)
+            _confirmWeeklyMenuPanel.HandleBackKey();
+        else
+            UpdateWeightPanel?.HandleBackKey();
+    }
+
     protected override void Awake()
     {
         base.Awake();
@@ -78,7 +86,7 @@ public sealed partial class HomeScreen : ViewController
         if (State == MealPlanState.NeedConfirmation)
             _userProfileData.LoadLastGeneratedWeeklyMenu();
         _confirmWeeklyMenuPanel.Init(_userProfileData, _mealsAreaBlockingLayer);
-        _confirmWeeklyMenuPanel.OnDone += panel => HandleWeeklyMenuConfirmed(panel.SelectedDate);
+        _confirmWeeklyMenuPanel.OnDone += HandleWeeklyMenuConfirmed;
         Controller.SetFeedbackWindowsHandlingStatus(false);
         EventsManager.RaiseSessionStartedEvent();
         UpdateMealPlanState();
@@ -97,7 +105,8 @@ public sealed partial class HomeScreen : ViewController
     protected override void OnKeyDown(KeyEventArgs e)
     {
         base.OnKeyDown(e);
-        _dailyMenusPanel?.HandleArrowKey(e);
+        if (_leftPanel.IsEnabled)
+            _dailyMenusPanel?.HandleArrowKey(e);
     }
 
     private void JoinFeed() => SocialManager.Instance.Init(() => SocialManager.Instance.UpdateUserProfileData(_userProfileData));

@@ -40,10 +40,7 @@ public static class StoredDays
         {
             if (!storedDates.Contains(date))
             {
-                var gap = new DailyMenu { Date = date, UserGeneratedMenu = true, RecommendedNutritionalValues = new NutritionalValues(intake) };
-                gap.SetEmptyMeals();
-                store.SaveDailyMenu(gap, cacheOnly: true);
-                days.Add(gap);
+                days.Add(CreateEmptyDay(date, intake));
             }
             else if (store.GetDailyMenuByDate(date) is { } day)
             {
@@ -53,5 +50,13 @@ public static class StoredDays
         }
 
         return days;
+    }
+
+    private static DailyMenu CreateEmptyDay(DateTime date, NutritionalValues intake)
+    {
+        var day = new DailyMenu { Date = date, UserGeneratedMenu = true, RecommendedNutritionalValues = new NutritionalValues(intake) };
+        day.SetEmptyMeals();
+        DailyMenusManager.Instance.SaveDailyMenu(day, cacheOnly: true);
+        return day;
     }
 }

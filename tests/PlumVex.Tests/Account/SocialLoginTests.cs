@@ -1,5 +1,8 @@
 using System.Web;
+using PlumVex.Account.Login;
+using PlumVex.Account.Registration;
 using PlumVex.Account.Wizard;
+using PlumVex.Home;
 using PlumVex.Shell.Windows;
 
 namespace PlumVex.Tests.Account;
@@ -57,6 +60,33 @@ public sealed class SocialLoginTests : IDisposable
         _app.Controller.Logout();
         _app.OpenLoginScreen();
         Assert.Equal(owner, SkipAndRegister());
+    }
+
+    [AvaloniaTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Registering_over_the_home_screen_with_a_known_identity_switches_to_its_account_if_that_syncs(bool syncs)
+    {
+        SkipAndRegister();
+        var owner = _app.Profile.UserId;
+        _app.OpenHomeScreen();
+        var breakfast = _app.StartPlan(daysAgo: 2).GetMenuForDay(2)!.GetKnownMeals().First().ShortDescription;
+        _app.Controller.Logout();
+        _app.OpenLoginScreen();
+        _app.Click("Skip for now");
+
+        _app.OpenHomeScreen();
+        if (!syncs)
+            _app.Find<RegistrationWindow>().OnLoginRequired += _ => _app.Backend.Stop();
+        _app.Click("_termsAndConditionsToggle");
+        LogInThrough("_registerWithFacebookButton");
+        _app.Advance(2);
+
+        Assert.Equal((false, false), (_app.IsOpen<WaitingWindow>(), _app.IsOpen<RegistrationWindow>()));
+        Assert.IsType(syncs ? typeof(HomeScreen) : typeof(LoginScreen), _app.Controller.TopView);
+        Assert.Equal(syncs ? owner : "", _app.Profile.UserId);
+        Assert.Equal(syncs, _app.Shows(breakfast));
+        Assert.Equal(syncs, _app.Shows("Invite friends"));
     }
 
     private string? SkipAndRegister()

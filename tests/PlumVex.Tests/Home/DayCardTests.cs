@@ -35,6 +35,24 @@ public sealed class DayCardTests : HomeTest
     }
 
     [AvaloniaFact]
+    public void A_long_title_takes_a_second_line_and_stays_within_its_row()
+    {
+        App.StartPlan(daysAgo: 2);
+        var meals = Today.GetKnownMeals().ToList();
+        meals[0].ShortDescription = "Sweet potato toasts with almond butter and strawberries";
+        meals[2].ShortDescription = string.Join(", ", Enumerable.Repeat("Slow-roasted vegetables with herbs", 6));
+        App.OpenHomeScreen();
+        App.Screenshot("home-long-titles-small", scale: 0.6);
+        App.Screenshot("home-long-titles-large", scale: 1.5);
+
+        Assert.All([Rows[0], Rows[2]], row =>
+        {
+            Assert.Equal(2, App.Find<TextBlock>("_descriptionText", row).TextLayout.TextLines.Count);
+            Assert.True(row.BoundsOnCanvas().Contains(App.Find("_caloriesText", row).BoundsOnCanvas()));
+        });
+    }
+
+    [AvaloniaFact]
     public void A_meal_pays_once_even_across_a_restart_and_the_very_first_shows_its_points()
     {
         App.StartPlan();

@@ -27,7 +27,8 @@ public abstract class HomeTest : IDisposable
         GC.SuppressFinalize(this);
     }
 
-    protected static DailyMenu DayAt(int daysFromToday) => DailyMenusManager.Instance.GetDailyMenuByDate(Scene.Today.AddDays(daysFromToday))!;
+    protected static DailyMenu DayAt(int daysFromToday) =>
+        DailyMenusManager.Instance.GetDailyMenuByDate(Scene.Today.AddDays(daysFromToday))!;
 
     /// <summary>The day as its file has it.</summary>
     protected static DailyMenu FileAt(int daysFromToday) =>

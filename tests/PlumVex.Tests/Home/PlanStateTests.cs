@@ -104,7 +104,8 @@ public sealed class PlanStateTests : HomeTest
         static DateTime At(int days, double hours) => Scene.Today.AddDays(days).AddHours(hours);
 
         static IEnumerable<DateTime> Reminders(string title) =>
-            LocalNotificationService.Instance.Scheduled.Where(reminder => reminder.Title == title).Select(reminder => reminder.FireDate).Order();
+            LocalNotificationService.Instance.Scheduled
+                .Where(reminder => reminder.Title == title).Select(reminder => reminder.FireDate).Order();
     }
 
     [AvaloniaFact]

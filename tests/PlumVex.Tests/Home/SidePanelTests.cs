@@ -23,9 +23,23 @@ public sealed class SidePanelTests : HomeTest
 
         App.Click("Intake");
         App.Click("I ate this", Rows[0]);
+        App.CollectRewards();
         App.Screenshot($"home-intake-{diet}");
-        Assert.Equal(nutrients, App.FindAll<IntakeRow>().Count);
-        Assert.Contains(Today.CalculateConsumedCalories().ToString("N0"), AppHarness.TextsIn(App.FindAll<IntakeRow>()[0]));
+        Assert.Equal(nutrients, App.FindAll<PanelVisualInfo>().Count);
+        Assert.Contains(Today.CalculateConsumedCalories().ToString("N0"), AppHarness.TextsIn(App.FindAll<PanelVisualInfo>()[0]));
+    }
+
+    [AvaloniaFact]
+    public void The_calorie_counters_introduction_asks_for_the_next_panel()
+    {
+        App.StartPlan();
+        Screen.SetActiveSidePanel(HomeScreen.SidePanelType.Undefined);
+        var intro = Utilities.InstantiateAndBind<HomeScreenCalorieCounterIntroPanel>(App.Find<Panel>("_activeSidePanelParent"));
+        var asked = 0;
+        intro.OnMoveToNextPanel += () => asked++;
+        App.Click("Next", intro);
+        App.Screenshot("home-calorie-counter-intro");
+        Assert.Equal(1, asked);
     }
 
     [AvaloniaFact]

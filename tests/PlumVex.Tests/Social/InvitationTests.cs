@@ -41,7 +41,7 @@ public sealed class InvitationTests
 
         void Confirm()
         {
-            app.Find<HomeScreen>().HandleWeeklyMenuConfirmed(Scene.Today.AddDays(1));
+            app.Find<HomeScreen>().HandleWeeklyMenuConfirmed(new() { SelectedDate = Scene.Today.AddDays(1) });
             app.Settle();
         }
     }

@@ -35,7 +35,8 @@ public sealed partial class HomeScreenDailyMenuMealPanel : SceneObject
         ? "1/2 serving"
         : servingSize >= 2 ? $"{(int)servingSize} servings" : "1 serving";
 
-    public void Init(UserProfileData userProfileData, DailyMenu.MealData mealData, DailyMenu dailyMenu, List<MealEditOption> mealEditOptions)
+    public void Init(
+        UserProfileData userProfileData, DailyMenu.MealData mealData, DailyMenu dailyMenu, List<MealEditOption> mealEditOptions)
     {
         (_userProfileData, _mealData, _dailyMenu) = (userProfileData, mealData, dailyMenu);
         _allowMarkingAsEaten = mealEditOptions.Contains(MealEditOption.MarkAsEaten);
@@ -136,7 +137,8 @@ public sealed partial class HomeScreenDailyMenuMealPanel : SceneObject
     private void HandleMealInfoButtonClick()
     {
         LogAnalyticsButtonClickEvent("MealInfo");
-        var window = AppController.Instance.ShowMealInfoWindow(_mealInfo, _mealData.AssignedMealType, _dailyMenu.RecommendedNutritionalValues);
+        var window = AppController.Instance.ShowMealInfoWindow(
+            _mealInfo, _mealData.AssignedMealType, _dailyMenu.RecommendedNutritionalValues);
         window.AllowEditing = _mealInfo.UserMeal;
         window.OnEditMeal += () => AppController.Instance.ShowAddOrEditMealScreen(_mealInfo.Type, _mealInfo).OnClose += result =>
         {

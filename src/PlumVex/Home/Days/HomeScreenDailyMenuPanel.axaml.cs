@@ -8,7 +8,7 @@ namespace PlumVex.Home.Days;
 public sealed partial class HomeScreenDailyMenuPanel : SceneObject
 {
     private const double DoubleTapSeconds = 0.5;
-    private const double VeilOpacity = 0.7;
+    private const double VeilOpacity = 0.78;
     private const double RestingDistance = 0.02;
     private const int DoneForTodayCaloriesRange = 250;
 
@@ -39,7 +39,11 @@ public sealed partial class HomeScreenDailyMenuPanel : SceneObject
     private static int AllowedCaloriesDelta => AppConfig.Instance.Settings.AllowedCaloriesDeltaInDailyMenu;
 
     public void Init(
-        UserProfileData userProfileData, DailyMenu dailyMenu, List<MealEditOption> mealEditOptions, bool showSpecificDate, bool confirmMenuMode)
+        UserProfileData userProfileData,
+        DailyMenu dailyMenu,
+        List<MealEditOption> mealEditOptions,
+        bool showSpecificDate,
+        bool confirmMenuMode)
     {
         (_userProfileData, _dailyMenu, _mealEditOptions) = (userProfileData, dailyMenu, mealEditOptions);
         (_showSpecificDate, _confirmMenuMode) = (showSpecificDate, confirmMenuMode);
@@ -77,7 +81,8 @@ public sealed partial class HomeScreenDailyMenuPanel : SceneObject
         _distanceFromMiddle = places;
         _veilButton.IsVisible = places > RestingDistance;
         _veilButton.Background = new ImmutableSolidColorBrush(Palette.Cream.Color, places * VeilOpacity);
-        KeyboardNavigation.SetTabNavigation(_content, _veilButton.IsVisible ? KeyboardNavigationMode.None : KeyboardNavigationMode.Continue);
+        KeyboardNavigation.SetTabNavigation(
+            _content, _veilButton.IsVisible ? KeyboardNavigationMode.None : KeyboardNavigationMode.Continue);
     }
 
     public void SetArrowStatus(bool leftArrow, bool rightArrow) =>
@@ -145,7 +150,8 @@ public sealed partial class HomeScreenDailyMenuPanel : SceneObject
         if (!_visible || !_allowMenuEditing)
             return;
 
-        var (planned, recommended) = (_dailyMenu.CalculateTotalNutritionalValues().Calories, _dailyMenu.RecommendedNutritionalValues.Calories);
+        var planned = _dailyMenu.CalculateTotalNutritionalValues().Calories;
+        var recommended = _dailyMenu.RecommendedNutritionalValues.Calories;
         var gap = Math.Abs(planned - recommended);
         if (!_dailyMenu.IsContainingNonEmptyMeals() || gap <= AllowedCaloriesDelta)
         {

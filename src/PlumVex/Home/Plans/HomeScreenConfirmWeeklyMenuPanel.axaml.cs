@@ -1,3 +1,5 @@
+using PlumVex.Planner.Sending;
+
 namespace PlumVex.Home.Plans;
 
 /// <summary>Leads from a newly generated menu to a plan: confirm it, choose its start, have the grocery list e-mailed.</summary>
@@ -5,6 +7,7 @@ public sealed partial class HomeScreenConfirmWeeklyMenuPanel : SceneObject
 {
     private UserProfileData _userProfileData = null!;
     private Control _mealsAreaBlockingLayer = null!;
+    private PanelInfo[] _panels = [];
 
     public event Action<HomeScreenConfirmWeeklyMenuPanel>? OnDone;
 
@@ -20,6 +23,7 @@ public sealed partial class HomeScreenConfirmWeeklyMenuPanel : SceneObject
     public DateTime SelectedDate { get; set; }
 
     private WeeklyMenu Menu => _userProfileData.LastGeneratedWeeklyMenu!;
+    private string Recipient => _emailPanelEmailInputField.Text ?? "";
 
     /// <summary>The layer is the owner's cover for the day strip. It shows during every step after the first.</summary>
     public void Init(UserProfileData userProfileData, Control mealsAreaBlockingLayer) =>
@@ -27,7 +31,9 @@ public sealed partial class HomeScreenConfirmWeeklyMenuPanel : SceneObject
 
     public void SetActiveStepPanel(PanelType panelType)
     {
-        _panels.ActivateObject((int)panelType);
+        foreach (var step in _panels)
+            step.PanelObj.IsVisible = step.PanelType == panelType;
+
         var blocks = panelType != PanelType.Confirm;
         if (_mealsAreaBlockingLayer.IsVisible == blocks)
             return;
@@ -37,17 +43,32 @@ public sealed partial class HomeScreenConfirmWeeklyMenuPanel : SceneObject
             _mealsAreaBlockingLayer.Fader().FadeIn();
     }
 
+    /// <summary>Returns to the step before, except while the list is being sent.</summary>
+    public override void HandleBackKey()
+    {
+        if (_steps.IsEnabled)
+            Array.Find(_panels, step => step.PanelObj.IsVisible).GoBack?.Invoke();
+    }
+
+    protected override void Awake() => _panels =
+    [
+        new(PanelType.Confirm, _confirmPanel, null),
+        new(PanelType.SetStartDate, _setStartDatePanel, HandleSetStartDatePanelBackButtonClick),
+        new(PanelType.Email, _emailPanel, HandleEmailPanelBackButtonClick),
+        new(PanelType.EmailSuccess, _emailSuccessPanel, HandleEmailSuccessPanelBackButtonClick),
+    ];
+
     protected override void Start()
     {
         AnalyticsManager.Instance.LogEvent("homeScreenConfirmWeeklyMenuPanelOpened");
         SetActiveStepPanel(PanelType.Confirm);
-        Wire(_confirmMenuButton, "confirmPanel", "confirm", () => SetActiveStepPanel(PanelType.SetStartDate));
-        Wire(_setStartDateButton, "setStartDatePanel", "setStartDate", HandleSetStartDateButtonClick);
-        Wire(_setStartDatePanelBackButton, "setStartDatePanel", "back", () => SetActiveStepPanel(PanelType.Confirm));
-        Wire(_emailPanelBackButton, "emailPanel", "back", () => SetActiveStepPanel(PanelType.SetStartDate));
-        Wire(_emailPanelContinueButton, "emailPanel", "continue", HandleEmailPanelContinueButtonClick);
-        Wire(_emailSuccessPanelBackButton, "emailSuccessPanel", "back", () => SetActiveStepPanel(PanelType.Email));
-        Wire(_emailSuccessDoneButton, "emailSuccessPanel", "done", HandleFlowCompletion);
+        OnClick(_confirmMenuButton, HandleConfirmMenuButtonClick);
+        OnClick(_setStartDateButton, HandleSetStartDateButtonClick);
+        OnClick(_setStartDatePanelBackButton, HandleSetStartDatePanelBackButtonClick);
+        OnClick(_emailPanelBackButton, HandleEmailPanelBackButtonClick);
+        OnClick(_emailPanelContinueButton, HandleEmailPanelContinueButtonClick);
+        OnClick(_emailSuccessPanelBackButton, HandleEmailSuccessPanelBackButtonClick);
+        OnClick(_emailSuccessDoneButton, HandleEmailSuccessDoneButtonClick);
 
         var today = Scene.Today;
         var suggested = _userProfileData.IsMealPlanActive() ? _userProfileData.MealPlanEndDate.AddDays(1) : today;
@@ -59,63 +80,76 @@ public sealed partial class HomeScreenConfirmWeeklyMenuPanel : SceneObject
     private static void LogAnalyticsButtonClick(string panelName, string buttonName) => AnalyticsManager.Instance.LogEvent(
         "homeScreenConfirmWeeklyMenuPanelButtonClicked", new() { ["panel"] = panelName, ["button"] = buttonName });
 
-    private void Wire(Button button, string panelName, string buttonName, Action handler) => OnClick(button, () =>
+    private void HandleConfirmMenuButtonClick()
     {
-        LogAnalyticsButtonClick(panelName, buttonName);
-        handler();
-    });
+        LogAnalyticsButtonClick("confirmPanel", "confirm");
+        SetActiveStepPanel(PanelType.SetStartDate);
+    }
 
     private void HandleSetStartDateButtonClick()
     {
+        LogAnalyticsButtonClick("setStartDatePanel", "setStartDate");
         Menu.SetStartDate(_calendarWindow.GetSelectedDate());
         SetActiveStepPanel(PanelType.Email);
-        if (string.IsNullOrEmpty(_emailPanelEmailInputField.Text))
+        if (Recipient.Length == 0)
             _emailPanelEmailInputField.Focus();
+    }
+
+    private void HandleSetStartDatePanelBackButtonClick() => GoBack("setStartDatePanel", PanelType.Confirm);
+
+    private void HandleEmailPanelBackButtonClick() => GoBack("emailPanel", PanelType.SetStartDate);
+
+    private void HandleEmailSuccessPanelBackButtonClick() => GoBack("emailSuccessPanel", PanelType.Email);
+
+    private void GoBack(string panelName, PanelType step)
+    {
+        LogAnalyticsButtonClick(panelName, "back");
+        SetActiveStepPanel(step);
+    }
+
+    private void HandleEmailSuccessDoneButtonClick()
+    {
+        LogAnalyticsButtonClick("emailSuccessPanel", "done");
+        HandleFlowCompletion();
     }
 
     private void HandleEmailPanelContinueButtonClick()
     {
+        LogAnalyticsButtonClick("emailPanel", "continue");
         SetSending(true);
-        var (userId, units) = (_userProfileData.UserId, _userProfileData.MeasurementUnits);
-        var recipient = _emailPanelEmailInputField.Text ?? "";
-        GroceryListManager.Instance.GenerateGroceryListForWeeklyMenu(
-            userId, Menu, _calendarWindow.GetSelectedDate(), IfAlive<GroceryList>(SendList), () => Fail("grocery list"));
-
-        void SendList(GroceryList list)
-        {
-            GroceryListManager.Instance.SetGroceryList(list);
-            ServerAdapter.Instance.SendGroceryList(
-                userId, list, recipient, units, IfAlive<JsonDictionary>(HandleListSent), _ => Fail("grocery list"));
-        }
-
-        void HandleListSent(JsonDictionary reply)
-        {
-            AnalyticsManager.Instance.LogEvent("homeScreenConfirmWeeklyMenuPanelGroceryListSent");
-            if (!_userProfileData.DietPreferences.Contains(DietPreference.Keto))
-            {
-                HandleGroceryListAndWeeklyMenuSendCompletion(success: true);
-                return;
-            }
-
-            ServerAdapter.Instance.SendWeeklyMenuToCustomer(
-                userId, Menu, recipient, IfAlive<JsonDictionary>(HandleMenuSent), _ => Fail("weekly menu"));
-        }
-
-        void HandleMenuSent(JsonDictionary reply)
-        {
-            AnalyticsManager.Instance.LogEvent("homeScreenConfirmWeeklyMenuPanelWeeklyMenuSent");
-            HandleGroceryListAndWeeklyMenuSendCompletion(success: true);
-        }
+        PlanGroceries.AdoptAndSend(Lifetime, _userProfileData, Menu, _calendarWindow.GetSelectedDate(), Recipient, HandleListOutcome);
     }
 
-    private void Fail(string unsent)
+    private void HandleListOutcome(bool sent)
     {
-        if (IsBeingDestroyed)
+        if (!sent)
+        {
+            Fail(MailKind.GroceryList);
             return;
+        }
 
+        AnalyticsManager.Instance.LogEvent("homeScreenConfirmWeeklyMenuPanelGroceryListSent");
+        if (!_userProfileData.DietPreferences.Contains(DietPreference.Keto))
+        {
+            HandleGroceryListAndWeeklyMenuSendCompletion(success: true);
+            return;
+        }
+
+        var onFailure = IfAlive<JsonDictionary?>(_ => Fail(MailKind.WeeklyMenu));
+        ServerAdapter.Instance.SendWeeklyMenuToCustomer(
+            _userProfileData.UserId, Menu, Recipient, IfAlive<JsonDictionary>(_ => HandleMenuSent()), onFailure);
+    }
+
+    private void HandleMenuSent()
+    {
+        AnalyticsManager.Instance.LogEvent("homeScreenConfirmWeeklyMenuPanelWeeklyMenuSent");
+        HandleGroceryListAndWeeklyMenuSendCompletion(success: true);
+    }
+
+    private void Fail(MailKind unsent)
+    {
         HandleGroceryListAndWeeklyMenuSendCompletion(success: false);
-        AppController.Instance.ShowNotificationWindow(
-            "Sending Error", $"We couldn't send the {unsent}. Please verify the email address and check your internet connection.");
+        unsent.ShowFailure();
     }
 
     private void HandleGroceryListAndWeeklyMenuSendCompletion(bool success)
@@ -125,7 +159,7 @@ public sealed partial class HomeScreenConfirmWeeklyMenuPanel : SceneObject
             SetActiveStepPanel(PanelType.EmailSuccess);
     }
 
-    private void SetSending(bool sending) => (_panels.IsEnabled, _waitingCircle.IsVisible) = (!sending, sending);
+    private void SetSending(bool sending) => (_steps.IsEnabled, _waitingCircle.IsVisible) = (!sending, sending);
 
     private void HandleFlowCompletion()
     {
@@ -134,4 +168,6 @@ public sealed partial class HomeScreenConfirmWeeklyMenuPanel : SceneObject
         AnalyticsManager.Instance.LogEvent("homeScreenWeeklyMenuConfirmed", new() { ["daysTillStart"] = daysTillStart });
         OnDone?.Invoke(this);
     }
+
+    private readonly record struct PanelInfo(PanelType PanelType, Control PanelObj, Action? GoBack);
 }

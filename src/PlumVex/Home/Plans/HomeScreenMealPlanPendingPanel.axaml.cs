@@ -5,7 +5,6 @@ namespace PlumVex.Home.Plans;
 public sealed partial class HomeScreenMealPlanPendingPanel : SceneObject
 {
     private const double FadeSeconds = 2;
-    private const int PredictedDays = 30;
 
     private UserProfileData _userProfileData = null!;
     private HomeScreen _homeScreen = null!;
@@ -31,9 +30,9 @@ public sealed partial class HomeScreenMealPlanPendingPanel : SceneObject
         OnClick(_changeStartDateButton, HandleChangeStartDateButtonClick);
         OnClick(_emailMenuButton, HandleEmailMenuAndGroceryListButtonClick);
         OnClick(_disclaimerButton, HandleDisclaimerButtonClick);
-        Listen(EventsManager.ProfileUpdatedEvent, RefreshPredictionPanel);
-        Listen(EventsManager.WeightUpdatedEvent, (_, _) => RefreshPredictionPanel());
-        Listen(EventsManager.MeasurementUnitsChangedEvent, _ => RefreshPredictionPanel());
+        Listen(EventsManager.ProfileUpdatedEvent, HandleProfileUpdatedEvent);
+        Listen(EventsManager.WeightUpdatedEvent, HandleWeightUpdatedEvent);
+        Listen(EventsManager.MeasurementUnitsChangedEvent, HandleMeasurementUnitsChangedEvent);
 
         Opacity = 0;
         this.FadeTo(1, FadeSeconds, Ease.ExpoOut);
@@ -50,7 +49,8 @@ public sealed partial class HomeScreenMealPlanPendingPanel : SceneObject
         LogAnalyticsButtonClick("disclaimer");
         AppController.Instance.ShowNotificationWindow(
             "Note",
-            "Results may vary from one person to another based on exercise history, genetics, age, sex, personal motivation, and other factors.");
+            "Results may vary from one person to another based on exercise history, genetics, age, sex, "
+            + "personal motivation, and other factors.");
     }
 
     private void HandleMenuSettingsButtonClick() => ShowMenuDetails("menuSettings");
@@ -71,6 +71,12 @@ public sealed partial class HomeScreenMealPlanPendingPanel : SceneObject
         window.OnMenuEdited += menu => _homeScreen.Reopen(() => AppController.Instance.UpdateCurrentMenuAfterEditing(menu));
     }
 
+    private void HandleProfileUpdatedEvent() => RefreshPredictionPanel();
+
+    private void HandleWeightUpdatedEvent(float oldWeight, float newWeight) => RefreshPredictionPanel();
+
+    private void HandleMeasurementUnitsChangedEvent(MeasurementUnits newUnits) => RefreshPredictionPanel();
+
     private void SetTimerText()
     {
         var left = _userProfileData.MealPlanStartDate.Date - Scene.Now;
@@ -84,9 +90,7 @@ public sealed partial class HomeScreenMealPlanPendingPanel : SceneObject
     private void RefreshPredictionPanel()
     {
         var profile = _userProfileData;
-        DietCalculator.CalculateRecommendedWeeklyWeightChangeInKg(profile.Weight, profile.Height, out _, out var weeklyChange);
-        var predictedKg = profile.Weight + weeklyChange / WeeklyMenu.NumOfDays * PredictedDays;
-        var predicted = Utilities.GetWeightStr(profile.MeasurementUnits, predictedKg);
+        var predicted = WeightForecast.Describe(profile);
         _predictionMessageText.Fill("<weight>", predicted);
         _predictedWeightText.Text = predicted;
         _currentWeightText.Text = Utilities.GetWeightStr(profile.MeasurementUnits, profile.Weight);

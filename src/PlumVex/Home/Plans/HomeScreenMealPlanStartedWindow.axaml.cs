@@ -6,7 +6,9 @@ public sealed partial class HomeScreenMealPlanStartedWindow : ModalWindow
 {
     /// <summary>A guest has no name of their own to be greeted by.</summary>
     public void Init(UserProfileData userProfileData) =>
-        _greetingText.Text = userProfileData is { Email.Length: > 0, FirstName: { Length: > 0 } name } ? $"Here we go, {name}" : "Here we go";
+        _greetingText.Text = userProfileData is { Email.Length: > 0, FirstName: { Length: > 0 } name }
+            ? $"Here we go, {name}"
+            : "Here we go";
 
     protected override void Start()
     {

@@ -13,6 +13,8 @@ public sealed partial class HomeScreenCaloriesPanel : HomeScreenBaseSidePanel
 
     private int _caloriesConsumed;
 
+    public event Action? OnUpdateWeightButtonClicked;
+
     /// <summary>The number on show, which counts towards the real total.</summary>
     public int CaloriesConsumed
     {
@@ -51,23 +53,33 @@ public sealed partial class HomeScreenCaloriesPanel : HomeScreenBaseSidePanel
         OnClick(_updateWeightButton, HandleUpdateWeightButtonClick);
     }
 
-    private void HandleUpdateWeightButtonClick() => HomeScreen.ShowUpdateWeightPanel();
+    private void HandleUpdateWeightButtonClick()
+    {
+        HomeScreen.ShowUpdateWeightPanel();
+        OnUpdateWeightButtonClicked?.Invoke();
+    }
 
     private void UpdateCaloriesBarData()
     {
         _graphTicks.Children.Clear();
-        foreach (var calories in Scale.LowerTicks.Append(GetMaxCaloriesInGraph()).Append(Scale.Target))
+        foreach (var tick in Scale.LowerTicks.Append(GetMaxCaloriesInGraph()).Append(Scale.Target).Select(CreateTick))
         {
-            var tick = new TextBlock { Text = calories.ToString("N0"), Width = TickWidth, Height = TickHeight, TextAlignment = TextAlignment.Right };
-            tick.Classes.AddRange(calories == Scale.Target ? ["caption", "strong", "accent"] : ["caption"]);
-            _graphTicks.Children.Add(tick);
-            PlaceOnScale(tick, calories);
+            _graphTicks.Children.Add(tick.TickRect);
+            PlaceOnScale(tick);
         }
 
-        PlaceOnScale(_thresholdLine, Scale.Target);
+        PlaceOnScale(new GraphTickData(_thresholdLine, Scale.Target));
     }
 
-    private void PlaceOnScale(Control mark, int calories) => Canvas.SetTop(mark, _graph.Height * (1 - Scale.GetFill(calories)) - mark.Height / 2);
+    private GraphTickData CreateTick(int calories)
+    {
+        var label = new TextBlock { Text = $"{calories:N0}", Width = TickWidth, Height = TickHeight, TextAlignment = TextAlignment.Right };
+        label.Classes.AddRange(calories == Scale.Target ? ["caption", "strong", "accent"] : ["caption"]);
+        return new GraphTickData(label, calories);
+    }
+
+    private void PlaceOnScale(GraphTickData tick) =>
+        Canvas.SetTop(tick.TickRect, _graph.Height * (1 - Scale.GetFill(tick.Calories)) - tick.TickRect.Height / 2);
 
     private void SetCaloriesConsumed(int calories, bool withAnimation)
     {
@@ -84,4 +96,6 @@ public sealed partial class HomeScreenCaloriesPanel : HomeScreenBaseSidePanel
         _barImage.FillTo(fill, FillSeconds, Ease.QuadOut);
         _barImage.TweenObjColorTo(color.Color, ColorSeconds, Ease.QuadOut);
     }
+
+    private readonly record struct GraphTickData(Control TickRect, int Calories);
 }

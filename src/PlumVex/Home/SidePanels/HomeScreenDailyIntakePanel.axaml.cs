@@ -4,7 +4,9 @@ namespace PlumVex.Home.SidePanels;
 [Prefab("Prefabs/HomeScreen/SidePanels/HomeScreenDailyIntakePanel")]
 public sealed partial class HomeScreenDailyIntakePanel : HomeScreenBaseSidePanel
 {
-    private readonly Dictionary<NutrientType, IntakeRow> _panelsByType = [];
+    private const double FillSeconds = 0.75;
+
+    private readonly Dictionary<NutrientType, PanelVisualInfo> _panelsByType = [];
 
     private bool IsKeto => Profile.DietPreferences.Contains(DietPreference.Keto);
 
@@ -26,11 +28,21 @@ public sealed partial class HomeScreenDailyIntakePanel : HomeScreenBaseSidePanel
     protected override void Awake()
     {
         foreach (var nutrient in Enum.GetValues<NutrientType>())
-            _panelsByType[nutrient] = Utilities.InstantiateAndBind<IntakeRow>(_panels);
+            _panelsByType[nutrient] = Utilities.InstantiateAndBind<PanelVisualInfo>(_panels);
     }
 
-    private void UpdatePanel(NutrientType nutrientType, float value, float recommendedValue) =>
-        _panelsByType[nutrientType].Show(GetName(nutrientType), value, recommendedValue);
+    // The bar moves on from wherever it stands.
+    private void UpdatePanel(NutrientType nutrientType, float value, float recommendedValue)
+    {
+        var row = _panelsByType[nutrientType];
+        row.SetLabels(GetName(nutrientType), value, recommendedValue);
+        row.KillTweens();
+        row.TweenValue(row.Bar.Value * recommendedValue, value, FillSeconds, Ease.Linear, current =>
+            SetPanelData(nutrientType, (float)current, recommendedValue));
+    }
+
+    private void SetPanelData(NutrientType nutrientType, float value, float recommendedValue) =>
+        _panelsByType[nutrientType].Bar.Value = value / recommendedValue;
 
     private string GetName(NutrientType nutrient) => nutrient switch
     {

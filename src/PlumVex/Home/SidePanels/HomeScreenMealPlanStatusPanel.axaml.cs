@@ -47,7 +47,7 @@ public sealed partial class HomeScreenMealPlanStatusPanel : HomeScreenBaseSidePa
     {
         LogAnalyticsButtonClick("nextMealPlanSettings");
         var window = AppController.Instance.ShowWeeklyMenuDetailsWindow(StoredDays.GetWeek(Profile.PendingMealPlanStartDate));
-        window.MinAllowedStartDate = Profile.MealPlanEndDate.AddDays(1);
+        window.MinAllowedStartDate = HomeScreen.NextPlanStart;
         window.OnMenuEdited += menu =>
         {
             AppController.Instance.UpdateNextMenuAfterEditing(menu);

@@ -5,8 +5,6 @@ namespace PlumVex.Home.SidePanels;
 public sealed partial class HomeScreenMenuLevelsPanel : HomeScreenBaseSidePanel
 {
     private const float LevelPerScorePoint = 0.1f;
-    private const float HighestLowLevel = 0.33f;
-    private const float HighestMediumLevel = 0.67f;
 
     public override void Refresh()
     {
@@ -20,6 +18,6 @@ public sealed partial class HomeScreenMenuLevelsPanel : HomeScreenBaseSidePanel
     {
         var entries = Day.GetNumOfMeals();
         var level = entries > 0 ? Math.Clamp((float)totalScore / entries * LevelPerScorePoint, 0, 1) : 0;
-        gauge.Show(level, level <= HighestLowLevel ? "Low" : level <= HighestMediumLevel ? "Medium" : "High");
+        gauge.Show(level, NeedleGauge.ByBand(level, "Low", "Medium", "High"));
     }
 }

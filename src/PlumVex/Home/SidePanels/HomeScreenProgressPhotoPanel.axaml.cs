@@ -12,13 +12,14 @@ public sealed partial class HomeScreenProgressPhotoPanel : HomeScreenBaseSidePan
     public override void Refresh()
     {
         var dated = DateTime.TryParse(Day.UserPhotoDateTaken, CultureInfo.InvariantCulture, out var dateTaken);
-        SetPlaceholderStatus(false);
-        SetDateTaken(null);
+        HandlePhotoShown(dateTaken: null);
         _waitingCircle.IsVisible = true;
         _photoRawImage.Load(Day.UserPhotoUrl, loaded =>
         {
-            SetPlaceholderStatus(!loaded);
-            SetDateTaken(loaded && dated ? dateTaken : null);
+            if (loaded)
+                HandlePhotoShown(dated ? dateTaken : null);
+            else
+                HandleMissingPhoto();
         });
     }
 
@@ -26,6 +27,18 @@ public sealed partial class HomeScreenProgressPhotoPanel : HomeScreenBaseSidePan
     {
         OnClick(_takePhotoButton, HandleTakePhotoButtonClick);
         OnClick(_removePhotoButton, HandleRemovePhotoButtonClick);
+    }
+
+    private void HandlePhotoShown(DateTime? dateTaken)
+    {
+        SetPlaceholderStatus(false);
+        SetDateTaken(dateTaken);
+    }
+
+    private void HandleMissingPhoto()
+    {
+        SetPlaceholderStatus(true);
+        SetDateTaken(null);
     }
 
     private void SetPlaceholderStatus(bool shown)
@@ -42,14 +55,15 @@ public sealed partial class HomeScreenProgressPhotoPanel : HomeScreenBaseSidePan
         _dateTakenText.Fill("<date>", $"{dateTaken:MM-dd-yyyy}");
     }
 
-    private void HandleTakePhotoButtonClick() => PicturePicker.Offer(_takePhotoButton, MaxImageWidth, MaxImageHeight, OnPickImageComplete);
+    private void HandleTakePhotoButtonClick() => PicturePicker.OfferSources(_takePhotoButton, PickImage);
+
+    private void PickImage() => PicturePicker.Pick(Lifetime, MaxImageWidth, MaxImageHeight, OnPickImageComplete);
 
     private void OnPickImageComplete(Texture picture)
     {
         var (date, userId, dateTaken) = (Day.Date, Profile.UserId, Scene.UtcNow.ToString("u", CultureInfo.InvariantCulture));
         _photoRawImage.Show(picture);
-        SetPlaceholderStatus(false);
-        SetDateTaken(Scene.Now);
+        HandlePhotoShown(Scene.Now);
         _takePhotoButton.IsEnabled = _removePhotoButton.IsEnabled = false;
 
         var showStoredPhoto = IfAlive(() =>

@@ -1,5 +1,3 @@
-using Avalonia.Input;
-
 namespace PlumVex.Home.SidePanels;
 
 /// <summary>A weight wheel that slides over the side panel. Left alone, it gives up the change and then slides away.</summary>
@@ -26,6 +24,12 @@ public sealed partial class HomeScreenUpdateWeightPanel : SceneObject
 
     public void Init(UserProfileData userProfileData) => _userProfileData = userProfileData;
 
+    public override void HandleBackKey()
+    {
+        if (_closeButton.IsEnabled)
+            HandleCloseButtonClick();
+    }
+
     protected override void Start()
     {
         (_lastWeightChangeTime, _oldWeight) = (Scene.Clock.Seconds, _userProfileData.Weight);
@@ -38,12 +42,6 @@ public sealed partial class HomeScreenUpdateWeightPanel : SceneObject
         Focus();
         SlideIn();
         _idleWatch = StartRoutine(WatchForIdleness);
-    }
-
-    protected override void OnKeyDown(KeyEventArgs e)
-    {
-        if (e.Key == Key.Escape && _closeButton.IsEnabled)
-            HandleCloseButtonClick();
     }
 
     private async Task WatchForIdleness(Routine routine)

@@ -46,5 +46,6 @@ public sealed partial class HomeScreenWaterConsumptionPanelGlass : SceneObject
         _plusIcon.IsVisible = visible;
     }
 
-    protected override void Awake() => OnClick(_button, () => (_state == GlassState.Full ? OnGlassEmptied : OnGlassFilled)?.Invoke(_glassIndex));
+    protected override void Awake() =>
+        OnClick(_button, () => (_state == GlassState.Full ? OnGlassEmptied : OnGlassFilled)?.Invoke(_glassIndex));
 }

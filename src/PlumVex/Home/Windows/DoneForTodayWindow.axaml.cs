@@ -4,7 +4,6 @@ namespace PlumVex.Home.Windows;
 [Prefab("Prefabs/HomeScreen/DoneForTodayWindow")]
 public sealed partial class DoneForTodayWindow : ModalWindow
 {
-    private const int PredictedDays = 30;
     private const double SlideDistance = 340;
     private const double SlideSeconds = 1;
     private const double StarsDelaySeconds = 0.1;
@@ -32,12 +31,7 @@ public sealed partial class DoneForTodayWindow : ModalWindow
             AnimateCaloriesOutOfRangeContentEntrance(onCompletion);
     }
 
-    private void UpdatePredictionText()
-    {
-        DietCalculator.CalculateRecommendedWeeklyWeightChangeInKg(_userProfileData.Weight, _userProfileData.Height, out _, out var weekly);
-        var predicted = _userProfileData.Weight + weekly / WeeklyMenu.NumOfDays * PredictedDays;
-        _predictionText.Fill("<weight>", Utilities.GetWeightStr(_userProfileData.MeasurementUnits, predicted));
-    }
+    private void UpdatePredictionText() => _predictionText.Fill("<weight>", WeightForecast.Describe(_userProfileData));
 
     private void AnimateCaloriesInRangeContentEntrance(Action onCompletion)
     {

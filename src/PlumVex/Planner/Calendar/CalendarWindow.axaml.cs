@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace PlumVex.Planner.Calendar;
 
-/// <summary>The date picker: a pop-up, or with <see cref="IsEmbedded"/> a part of another layout. Its date always lies in its range.</summary>
+/// <summary>The date picker: a pop-up, or with <see cref="IsEmbedded"/> a part of another layout. Its date stays in range.</summary>
 [Prefab("Prefabs/CalendarWindow")]
 public sealed partial class CalendarWindow : SceneObject
 {

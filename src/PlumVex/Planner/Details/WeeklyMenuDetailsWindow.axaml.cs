@@ -1,6 +1,8 @@
 namespace PlumVex.Planner.Details;
 
-/// <summary>Shows a week day by day, with what can be done with it. It works on a copy, which the opener gets when the user saves.</summary>
+/// <summary>
+/// Shows a week day by day, with what can be done with it. It works on a copy, which the opener gets when the user saves.
+/// </summary>
 [Prefab("Prefabs/WeeklyMenuDetailsWindow/WeeklyMenuDetailsWindow")]
 public sealed partial class WeeklyMenuDetailsWindow : ModalWindow
 {

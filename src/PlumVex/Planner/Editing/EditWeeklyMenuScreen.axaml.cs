@@ -3,7 +3,9 @@ using PlumVex.Home.Days;
 
 namespace PlumVex.Planner.Editing;
 
-/// <summary>Changes the meals of a copy of a week. The screen's result is that copy, or null when the user left without finishing.</summary>
+/// <summary>
+/// Changes the meals of a copy of a week. The screen's result is that copy, or null when the user left without finishing.
+/// </summary>
 [Prefab("Prefabs/EditWeeklyMenuScreen/EditWeeklyMenuScreen")]
 public sealed partial class EditWeeklyMenuScreen : ViewController
 {

@@ -1,6 +1,10 @@
+using PlumVex.Planner.Sending;
+
 namespace PlumVex.Planner.Editing;
 
-/// <summary>The steps beside the days that are being edited: confirm, and if they are offered, a start date and the grocery e-mail.</summary>
+/// <summary>
+/// The steps beside the days that are being edited: confirm, and if they are offered, a start date and the grocery e-mail.
+/// </summary>
 public sealed partial class EditWeeklyMenuScreenSidePanel : SceneObject
 {
     private UserProfileData _userProfileData = null!;
@@ -91,28 +95,17 @@ public sealed partial class EditWeeklyMenuScreenSidePanel : SceneObject
     private void SendGroceryList()
     {
         SetBusy(true);
-        var userId = _userProfileData.UserId;
-        var handleFailure = IfAlive(() => SetBusy(false));
-        GroceryListManager.Instance.GenerateGroceryListForWeeklyMenu(
-            userId, _weeklyMenu, _calendarWindow.GetSelectedDate(), IfAlive<GroceryList>(Send), handleFailure);
-
-        void Send(GroceryList list)
-        {
-            GroceryListManager.Instance.SetGroceryList(list);
-            ServerAdapter.Instance.SendGroceryList(
-                userId,
-                list,
-                _emailAddressInputField.Text ?? "",
-                _userProfileData.MeasurementUnits,
-                IfAlive<JsonDictionary>(_ => HandleGroceryListSent()),
-                _ => handleFailure());
-        }
+        var (startDate, recipient) = (_calendarWindow.GetSelectedDate(), _emailAddressInputField.Text ?? "");
+        PlanGroceries.AdoptAndSend(Lifetime, _userProfileData, _weeklyMenu, startDate, recipient, HandleSendCompletion);
     }
 
-    private void HandleGroceryListSent()
+    private void HandleSendCompletion(bool sent)
     {
-        AnalyticsManager.Instance.LogEvent("editWeeklyMenuScreenGroceryListSent");
         SetBusy(false);
+        if (!sent)
+            return;
+
+        AnalyticsManager.Instance.LogEvent("editWeeklyMenuScreenGroceryListSent");
         ShowStep(Step.Done);
     }
 

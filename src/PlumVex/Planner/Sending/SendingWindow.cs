@@ -13,8 +13,7 @@ public abstract class SendingWindow : ModalWindow
 
     protected abstract string SuccessTitle { get; }
 
-    /// <summary>What is sent, as the notifications call it.</summary>
-    protected virtual string Subject => "grocery list";
+    protected virtual MailKind Kind => MailKind.GroceryList;
 
     private static AppController Controller => AppController.Instance;
 
@@ -57,13 +56,12 @@ public abstract class SendingWindow : ModalWindow
     private void ReportSent()
     {
         Controller.HideWaitingWindow();
-        Controller.ShowNotificationWindow(SuccessTitle, $"The {Subject} was successfully sent to {Form.Address}").OnClose += Close;
+        Controller.ShowNotificationWindow(SuccessTitle, Kind.DescribeSent(Form.Address)).OnClose += Close;
     }
 
     private void ReportFailure()
     {
         Controller.HideWaitingWindow();
-        Controller.ShowNotificationWindow(
-            "Sending Error", $"We couldn't send the {Subject}. Please verify the email address and check your internet connection.");
+        Kind.ShowFailure();
     }
 }

@@ -10,7 +10,7 @@ public sealed partial class WeeklyMenuSendingWindow : SendingWindow
     protected override string OpenedEventId => "weeklyMenuSendingWindowOpened";
     protected override string SendEventId => "weeklyMenuSendingWindowSendButtonClicked";
     protected override string SuccessTitle => "Weekly Menu Sent";
-    protected override string Subject => "weekly menu";
+    protected override MailKind Kind => MailKind.WeeklyMenu;
 
     public void Init(UserProfileData userProfileData, WeeklyMenu weeklyMenu) => (Profile, _weeklyMenu) = (userProfileData, weeklyMenu);
 

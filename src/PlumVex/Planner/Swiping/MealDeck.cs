@@ -45,7 +45,8 @@ public sealed class MealDeck
         var cap = (int)(catalogue.GetCaloriesGroup() * CalorieCapShare);
         return new MealDeck(Candidates, Scene.Current.Random);
 
-        IEnumerable<string> Candidates(MealType type) => Utilities.ShuffleList(catalogue.GetMealsWithType(type, dietPreferences)).Where(Fits);
+        IEnumerable<string> Candidates(MealType type) =>
+            Utilities.ShuffleList(catalogue.GetMealsWithType(type, dietPreferences)).Where(Fits);
 
         bool Fits(string id) => catalogue.GetMealInfo(id) is { ShowInMenuPlanner: true } meal && meal.NutritionalValuesData.Calories <= cap;
     }
@@ -115,7 +116,8 @@ public sealed class MealDeck
         (CurrentMealType, LastActionType) = (type, ActionType.Undefined);
     }
 
-    private bool IsOpen(MealType type) => SelectedMealsByType[type].Count < RequiredNumOfMealsToAdd && _availableMealsByType[type].Count > 0;
+    private bool IsOpen(MealType type) =>
+        SelectedMealsByType[type].Count < RequiredNumOfMealsToAdd && _availableMealsByType[type].Count > 0;
 
     private void MoveIndex(MealType type, int step)
     {

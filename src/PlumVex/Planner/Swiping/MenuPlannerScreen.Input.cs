@@ -9,7 +9,7 @@ public sealed partial class MenuPlannerScreen
     private const double PixelsPerDegree = 50;
     private const double DecidingTilt = 5;
     private const double HeldScale = 0.8;
-    private const double ButtonPunch = 0.25;
+    private const double ButtonPunch = 1.1;
     private const double ButtonPunchSeconds = 0.25;
 
     // A moving card is drawn from a bitmap, which halves the cost of a frame; at rest it is drawn sharp.

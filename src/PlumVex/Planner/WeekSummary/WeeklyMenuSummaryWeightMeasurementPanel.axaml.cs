@@ -16,9 +16,7 @@ public sealed partial class WeeklyMenuSummaryWeightMeasurementPanel : WeeklyMenu
 
     public override void Hide(Action? onCompletion = null)
     {
-        // Wheels that nobody turned hold the old weight rounded, in stones by up to half a pound.
-        if (_weightInputComponent.WasTurned)
-            Summary.WeightInKg = _weightInputComponent.GetWeight();
+        Summary.WeightInKg = GetWeightFromPicker();
         base.Hide(onCompletion);
     }
 
@@ -29,6 +27,9 @@ public sealed partial class WeeklyMenuSummaryWeightMeasurementPanel : WeeklyMenu
         OnClick(_nextButton, () => Wizard.SetActivePanel(
             Summary.WeightMotivationShown ? PanelType.SaveWeeklyMenu : PanelType.WeightMeasurementMotivation));
     }
+
+    // Wheels that nobody turned hold the old weight rounded, in stones by up to half a pound.
+    private float GetWeightFromPicker() => _weightInputComponent.WasTurned ? _weightInputComponent.GetWeight() : Summary.WeightInKg;
 
     private void HandleUnitsChanged(MeasurementUnits units)
     {

@@ -4,7 +4,7 @@ namespace PlumVex.Planner.WeekSummary;
 [Prefab("Prefabs/WeeklyMenuSummary/WeeklyMenuSummaryWindow")]
 public sealed partial class WeeklyMenuSummaryWindow : ModalWindow
 {
-    private readonly Dictionary<PanelType, WeeklyMenuSummaryBasePanel> _panelsByType = [];
+    private readonly Dictionary<PanelType, PanelInfo> _panelsByType = [];
     private PanelType _activePanelType;
 
     public void Init(UserProfileData userProfileData)
@@ -12,7 +12,7 @@ public sealed partial class WeeklyMenuSummaryWindow : ModalWindow
         var summaryInfo = new SummaryInfo { WeightInKg = userProfileData.Weight, MeasurementUnits = userProfileData.MeasurementUnits };
         foreach (var panel in _panels.Children.OfType<WeeklyMenuSummaryBasePanel>())
         {
-            _panelsByType[panel.PanelType] = panel;
+            _panelsByType[panel.PanelType] = new PanelInfo(panel.PanelType, panel);
             panel.Init(userProfileData, summaryInfo, _progressPanel, this);
             panel.Hide();
         }
@@ -21,12 +21,12 @@ public sealed partial class WeeklyMenuSummaryWindow : ModalWindow
     /// <summary>The active step is hidden first, which is when it hands on its answer. A type without a panel is ignored.</summary>
     public void SetActivePanel(PanelType panelType)
     {
-        if (!_panelsByType.TryGetValue(panelType, out var panel))
+        if (!_panelsByType.TryGetValue(panelType, out var next))
             return;
 
-        _panelsByType.GetValueOrDefault(_activePanelType)?.Hide();
-        panel.Show();
-        _activePanelType = panelType;
+        _panelsByType.GetValueOrDefault(_activePanelType)?.Panel.Hide();
+        next.Panel.Show();
+        _activePanelType = next.PanelType;
     }
 
     protected override void Start()
@@ -39,4 +39,6 @@ public sealed partial class WeeklyMenuSummaryWindow : ModalWindow
     // The summary is offered only once, so a stray click beside it must not end it.
     protected override void HandleCloseButtonClick() => AppController.Instance.ShowMessageBox(MessageBox.BackKey.Button1).Ask(
         "Leave the review?", "Your weight is only recorded when you finish it.", "Stay", "Leave", null, Close);
+
+    private sealed record PanelInfo(PanelType PanelType, WeeklyMenuSummaryBasePanel Panel);
 }

@@ -121,7 +121,7 @@ public sealed partial class TopMenu : SceneObject
             OnBackButtonClick.Handlers?.Invoke();
         else if (_closeButton.IsVisible)
             OnCloseButtonClick.Handlers?.Invoke();
-        else if (_homeButton.IsVisible)
+        else if (!_backButton.IsVisible)
             AppController.Instance.TopView?.HandleBackKey();
     }
 

@@ -4,9 +4,12 @@ namespace PlumVex.Shell.Widgets;
 public static class PicturePicker
 {
     /// <summary>Offers the photo and gallery choices beside <paramref name="button"/>, then goes on as <see cref="Pick"/> does.</summary>
-    public static void Offer(Control button, int maxWidth, int maxHeight, Action<Texture> onPicked)
+    public static void Offer(Control button, int maxWidth, int maxHeight, Action<Texture> onPicked) =>
+        OfferSources(button, () => Pick(SceneObject.LifetimeOf(button), maxWidth, maxHeight, onPicked));
+
+    /// <summary>Offers the photo and gallery choices beside <paramref name="button"/>, and reports that one was taken.</summary>
+    public static void OfferSources(Control button, Action onChosen)
     {
-        var owner = SceneObject.LifetimeOf(button);
         var menu = AppController.Instance.ShowPickImageContextMenu();
         menu.PlaceNextTo(button);
         menu.OnTakePhotoButtonClick += Choose;
@@ -15,11 +18,14 @@ public static class PicturePicker
         void Choose()
         {
             menu.Destroy();
-            Pick(owner, maxWidth, maxHeight, onPicked);
+            onChosen();
         }
     }
 
-    /// <summary>Hands over the chosen picture, scaled down to fit; it is then the caller's. The user is told when the file is no picture.</summary>
+    /// <summary>
+    /// Hands over the chosen picture, scaled down to fit; it is then the caller's. The user is told when the file is no
+    /// picture.
+    /// </summary>
     public static void Pick(Lifetime owner, int maxWidth, int maxHeight, Action<Texture> onPicked) => owner.StartRoutine(async routine =>
     {
         if (await routine.WaitFor(Scene.Current.Desktop.PickImageFileAsync()) is not { } file)
@@ -28,6 +34,7 @@ public static class PicturePicker
         if (await routine.InBackground(() => ImageManager.DecodeToFit(file, maxWidth, maxHeight)) is { } picture)
             onPicked(picture);
         else
-            AppController.Instance.ShowNotificationWindow("We can't use that file", "Please choose a JPEG, PNG or WebP picture of an ordinary size.");
+            AppController.Instance.ShowNotificationWindow(
+                "We can't use that file", "Please choose a JPEG, PNG or WebP picture of an ordinary size.");
     });
 }

@@ -9,7 +9,7 @@ public sealed class StarRow : StackPanel
 {
     public const int MaxRating = 5;
 
-    private readonly List<(Button Button, Icon Icon)> _stars = [];
+    private readonly List<StarInfo> _stars = [];
 
     public StarRow()
     {
@@ -19,7 +19,7 @@ public sealed class StarRow : StackPanel
             var icon = new Icon();
             var button = new Button { Classes = { "plain" }, Content = icon, [AutomationProperties.NameProperty] = rating == 1 ? "1 star" : $"{rating} stars" };
             button.Click += (_, _) => Rate(rating);
-            _stars.Add((button, icon));
+            _stars.Add(new StarInfo(button, icon));
             Children.Add(button);
         }
 
@@ -58,4 +58,6 @@ public sealed class StarRow : StackPanel
         _stars[rating - 1].Icon.Punch(0.3, 0.5);
         Rated?.Invoke(rating);
     }
+
+    private readonly record struct StarInfo(Button Button, Icon Icon);
 }

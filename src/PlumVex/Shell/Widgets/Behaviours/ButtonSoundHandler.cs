@@ -8,10 +8,20 @@ public sealed class ButtonSoundHandler
     public static readonly AttachedProperty<AudioClip?> CustomSoundProperty =
         AvaloniaProperty.RegisterAttached<ButtonSoundHandler, Button, AudioClip?>("CustomSound");
 
+    public static readonly AttachedProperty<bool> IsSilentProperty =
+        AvaloniaProperty.RegisterAttached<ButtonSoundHandler, Button, bool>("IsSilent");
+
+    public static bool GetIsSilent(Button button) => button.GetValue(IsSilentProperty);
+
+    public static void SetIsSilent(Button button, bool silent) => button.SetValue(IsSilentProperty, silent);
+
     public static AudioClip? GetCustomSound(Button button) => button.GetValue(CustomSoundProperty);
 
     public static void SetCustomSound(Button button, AudioClip? sound) => button.SetValue(CustomSoundProperty, sound);
 
     public static void AttachTo(UICanvas canvas) => canvas.AddHandler(Button.ClickEvent, (_, e) =>
-        SoundManager.Instance.PlaySound(GetCustomSound((Button)e.Source!) ?? SoundManager.Instance.DefaultButtonClickSound));
+    {
+        if (e.Source is Button button && !GetIsSilent(button))
+            SoundManager.Instance.PlaySound(GetCustomSound(button) ?? SoundManager.Instance.DefaultButtonClickSound);
+    });
 }

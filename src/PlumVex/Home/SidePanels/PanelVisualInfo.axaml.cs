@@ -1,0 +1,14 @@
+namespace PlumVex.Home.SidePanels;
+
+/// <summary>One nutrient's row in the daily-intake panel.</summary>
+public sealed partial class PanelVisualInfo : SceneObject
+{
+    public Meter Bar => _percentageBarImage;
+
+    public void SetLabels(string name, float value, float recommendedValue)
+    {
+        _nutrientNameText.Text = name;
+        _valueText.Text = MathF.Round(value).ToString("N0");
+        _amountText.Text = MathF.Round(recommendedValue).ToString("N0");
+    }
+}
