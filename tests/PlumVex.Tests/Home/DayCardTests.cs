@@ -6,6 +6,7 @@ using PlumVex.Home.SidePanels;
 using PlumVex.Meals.Gallery;
 using PlumVex.Motivation.Points;
 using PlumVex.Platform.Controls;
+using PlumVex.Shell.Widgets;
 
 namespace PlumVex.Tests.Home;
 
@@ -50,6 +51,34 @@ public sealed class DayCardTests : HomeTest
             Assert.Equal(2, App.Find<TextBlock>("_descriptionText", row).TextLayout.TextLines.Count);
             Assert.True(row.BoundsOnCanvas().Contains(App.Find("_caloriesText", row).BoundsOnCanvas()));
         });
+    }
+
+    [AvaloniaFact]
+    public void Tab_goes_through_a_day_in_reading_order()
+    {
+        App.StartPlan();
+        App.Find("Next day", Card).Focus();
+        foreach (var expected in (string[])["_addButton", "_mealInfoButton", "_replaceMealButton", "_eatenButton", "_mealActionsButton"])
+        {
+            App.Press(PhysicalKey.Tab, settle: false);
+            Assert.True(App.Find(expected, Card).IsFocused, expected);
+        }
+    }
+
+    [AvaloniaFact]
+    public void A_picture_that_comes_late_does_not_cover_the_meal_that_took_its_place()
+    {
+        App.StartPlan();
+        var picture = App.Find<CachedPicture>(Rows[0]);
+        var (shown, texture) = (picture.Url, picture.Texture);
+        var unseen = DayAt(5).GetKnownMeals().Select(meal => meal.ImageUrls[0]).First(url => !ImageManager.Instance.IsImageCached(url));
+
+        picture.Load(unseen, _ => Assert.Fail("An overtaken load reported back."));
+        picture.Load(shown);
+        App.Settle();
+
+        Assert.True(ImageManager.Instance.IsImageCached(unseen));
+        Assert.Same(texture, picture.Texture);
     }
 
     [AvaloniaFact]
