@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using PlumVex.Backend.Catalogue;
 using PlumVex.Backend.Hosting;
 
 namespace PlumVex.Backend.Pictures;
@@ -13,10 +12,11 @@ internal sealed class MealPictureApi : IRoutes
 
     private static Task SendAsync(HttpContext http)
     {
-        if (FoodCatalogue.Shipped.FindDish((string)http.GetRouteValue("id")!) is not { } dish)
+        var mealId = (string)http.GetRouteValue("id")!;
+        if (MealPictures.FindPlating(mealId) is null)
             return Results.NotFound().ExecuteAsync(http);
 
-        var picture = Drawn.GetOrAdd(dish.Id, id => new Lazy<byte[]>(() => MealPictures.Render(id)!)).Value;
+        var picture = Drawn.GetOrAdd(mealId, id => new Lazy<byte[]>(() => MealPictures.Render(id)!)).Value;
         http.Response.Headers.CacheControl = "public, max-age=86400";
         return Results.Bytes(picture, MealPictures.ContentType).ExecuteAsync(http);
     }

@@ -16,8 +16,11 @@ public static class MealPictures
     private static readonly SKJpegEncoderOptions Encoding = new(90, SKJpegEncoderDownsample.Downsample444, SKJpegEncoderAlphaOption.Ignore);
 
     /// <summary>The meal's encoded picture, the same every time, or null for an unknown meal. Safe to call from many threads.</summary>
-    public static byte[]? Render(string mealId) =>
-        FoodCatalogue.Shipped.FindDish(mealId) is { } dish ? Render(PlatingBook.Shipped.For(dish), SeedOf(mealId)) : null;
+    public static byte[]? Render(string mealId) => FindPlating(mealId) is { } plating ? Render(plating, SeedOf(mealId)) : null;
+
+    /// <summary>A dish's plating, or that of a plain food, which has a picture but is no dish.</summary>
+    internal static Plating? FindPlating(string id) =>
+        FoodCatalogue.Shipped.FindDish(id) is { } dish ? PlatingBook.Shipped.For(dish) : PlatingBook.Shipped.Platings.GetValueOrDefault(id);
 
     internal static byte[] Render(Plating plating, int seed)
     {

@@ -36,7 +36,9 @@ public sealed class MealPictureTests
     public void Platings_and_looks_name_only_real_dishes_and_their_own_ingredients()
     {
         Assert.Empty(PlatingBook.Shipped.Looks.Keys.Except(Catalogue.Foods.Select(food => food.Id)));
-        Assert.Empty(PlatingBook.Shipped.Platings.Keys.Except(Catalogue.Dishes.Select(dish => dish.Id)));
+        Assert.Empty(PlatingBook.Shipped.Platings.Keys
+            .Except(Catalogue.Dishes.Select(dish => dish.Id))
+            .Except(Catalogue.Foods.Select(food => $"plain-{food.Id}")));
         Assert.Empty(Catalogue.Dishes.SelectMany(dish => ForeignFoods(dish, PlatingBook.Shipped.For(dish))));
     }
 

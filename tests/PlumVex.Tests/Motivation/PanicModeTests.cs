@@ -1,6 +1,7 @@
 using Avalonia.Input;
 using PlumVex.Motivation.Panic;
 using PlumVex.Motivation.Panic.Panels;
+using PlumVex.Shell.Widgets;
 using static PlumVex.Motivation.Panic.PanicModeScreenTexts;
 
 namespace PlumVex.Tests.Motivation;
@@ -82,6 +83,30 @@ public sealed class PanicModeTests : IDisposable
         _app.Click("Show notes");
         Assert.True(_app.Shows("Half of one"));
         _app.Screenshot("panic-foods");
+        Assert.All(_app.FindAll<CachedPicture>(), picture => Assert.NotNull(picture.Texture));
+        _app.Wheel(_app.Find("_foodsScrollRect"), 20);
+        _app.Screenshot("panic-foods-end");
+    }
+
+    [AvaloniaFact]
+    public void Kind_words_are_the_dietitians_and_escape_leaves_an_unfinished_one_before_the_screen()
+    {
+        Assert.All(Instance.GetElements<CommunityFeedbackInfo>(ElementType.CommunityFeedback), info => Assert.Equal("Brisa", info.UserName));
+        _app.Profile.DisplayName = "Cleopatra Wilhelmina Featherstonehaugh-Cholmondeley the Younger";
+        Open(minutesAgo: 5);
+        _app.Click("Try something else");
+        _app.Click("Kind words");
+        _app.Advance(5);
+
+        _app.Click("_newMessageButton");
+        _app.Press(PhysicalKey.Escape);
+        _app.Click("_newMessageButton");
+        _app.Type("Your message", string.Concat(Enumerable.Repeat("Whatever happens, <b>breathe</b>. ", 4)));
+        _app.Click("_shareButton");
+        _app.Advance(2);
+
+        Assert.Equal((125, true), (_app.Profile.PanicModeBonusPoints, _app.Shows("<b>breathe</b>")));
+        _app.Screenshot("panic-own-words", scale: 0.6);
     }
 
     private void Open(int minutesAgo)

@@ -3,7 +3,7 @@ using PlumVex.Platform.Audio;
 
 namespace PlumVex.Motivation.Panic;
 
-/// <summary>Twenty guided minutes for riding out a craving. The period lives in the profile, so it outlasts the screen and the app.</summary>
+/// <summary>Twenty guided minutes for riding out a craving. The period lives in the profile, so it outlasts a restart.</summary>
 [Prefab("Prefabs/PanicModeScreen/PanicModeScreen")]
 public sealed partial class PanicModeScreen : ViewController
 {
@@ -136,6 +136,8 @@ public sealed partial class PanicModeScreen : ViewController
     {
         if (_overlay.IsMenuOpen)
             _overlay.HideMenuPanel(withAnimation: true);
+        else if (_feedbackPanel.IsWriting)
+            _feedbackPanel.HandleCancelButtonClick();
         else
             HandleCloseButtonClick();
     }

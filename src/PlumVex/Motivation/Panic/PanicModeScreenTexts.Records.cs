@@ -22,12 +22,14 @@ public sealed partial class PanicModeScreenTexts
         public override string ToString() => $"[TipInfo: Message={Message}]";
     }
 
+    /// <summary>A <c>Picture</c> shows the food on its own, where its meal has toppings that the calories leave out.</summary>
     public sealed record FreeFoodInfo(
         [property: JsonPropertyName("Meal")] string? FoodName,
         [property: JsonPropertyName("MealServingSize")] string? ServingSize,
         int Calories,
         [property: JsonPropertyName("MealId")] JsonElement StoredMealId,
-        string? Notes)
+        string? Notes,
+        string? Picture)
     {
         /// <summary>The meal's id in a catalogue that numbers its meals; 0 or less for none.</summary>
         [JsonIgnore]

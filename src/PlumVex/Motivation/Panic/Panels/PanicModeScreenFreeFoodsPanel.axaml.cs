@@ -10,7 +10,7 @@ public sealed partial class PanicModeScreenFreeFoodsPanel : PanicModeScreenConte
 
     public void AddItem(FreeFoodInfo foodInfo) => Utilities.InstantiateAndBind<PanicModeScreenFreeFoodsScrollItem>(_foods).Init(
         foodInfo.FoodName ?? "",
-        MealsDatabase.Instance.GetMealInfo(foodInfo.MealId)?.ImageUrls.FirstOrDefault() ?? "",
+        foodInfo.Picture ?? MealsDatabase.Instance.GetMealInfo(foodInfo.MealId)?.ImageUrls.FirstOrDefault() ?? "",
         foodInfo.Calories,
         foodInfo.Notes ?? "",
         foodInfo.ServingSize ?? "");

@@ -16,6 +16,10 @@ public sealed partial class PanicModeScreenSocialFeedbackPanel : PanicModeScreen
 
     private string UserName => Profile.DisplayName is { Length: > 0 } name ? name : "Friend";
 
+    public bool IsWriting => IsVisible && _sharePanel.IsVisible;
+
+    public void HandleCancelButtonClick() => ShowSharePanel(false);
+
     public void MoveToNextMessage() => Run(async routine =>
     {
         _displayNameText.FadeTo(0, MessageFadeSeconds / 2);
@@ -109,8 +113,6 @@ public sealed partial class PanicModeScreenSocialFeedbackPanel : PanicModeScreen
     private void HandleNewMessageInputFieldValueChanged(string value) => UpdateShareButtonState();
 
     private void UpdateShareButtonState() => _shareButton.IsEnabled = !string.IsNullOrEmpty(_newMessageInputField.Text);
-
-    private void HandleCancelButtonClick() => ShowSharePanel(false);
 
     private void HandleShareButtonClick() => Run(async routine =>
     {
