@@ -81,7 +81,7 @@ public abstract class FeedbackWindow : SceneObject
     {
         Stage.SetBackdropStatus(true);
         UpdateLayout();
-        var card = Utilities.GetRectBoundsInScreenSpace(Stage.ContentPanel).Inflate(new Thickness(0, CaptureMargin, CaptureMargin, 0));
+        var card = Utilities.GetUIObjectBounds(Stage.ContentPanel).Inflate(new Thickness(0, CaptureMargin, CaptureMargin, 0));
         var width = Math.Min(SharedPictureAspect * card.Height, UICanvas.ReferenceSize.Width);
         var area = new Rect(card.Center.X - width / 2, card.Y, width, card.Height);
         StartRoutine(routine => Utilities.TakeScreenShot(routine, area, bitmap =>
