@@ -32,11 +32,11 @@ public sealed class ProgressMeterTests : IDisposable
         _app.Wheel(_app.Find("Kilograms"), -1);
         _app.Screenshot("progress-update");
         _app.Click("Update");
-        Assert.Contains("84.4", _app.Texts);
-        Assert.Contains("83.4", _app.Texts);
+        Assert.Contains($"{84.4}", _app.Texts);
+        Assert.Contains($"{83.4}", _app.Texts);
         _app.Screenshot("progress-two");
 
-        _app.Click("1.0 kg lighter");
+        _app.Click("_weightLostButton");
         _app.Screenshot("progress-lost");
         _app.Press(PhysicalKey.Escape);
         Assert.True(_app.IsOpen<WeightGraph>());
@@ -53,7 +53,9 @@ public sealed class ProgressMeterTests : IDisposable
 
         foreach (var (units, bucket, latest) in new[]
         {
-            (MeasurementUnits.Metric, "Day", "70.0"), (MeasurementUnits.US, "Month", "lbs"), (MeasurementUnits.Imperial, "Year", "2029"),
+            (MeasurementUnits.Metric, DateRangeType.Day, $"{70:F1}"),
+            (MeasurementUnits.US, DateRangeType.Month, "lbs"),
+            (MeasurementUnits.Imperial, DateRangeType.Year, "2029"),
         })
         {
             _app.Profile.MeasurementUnits = units;
@@ -61,7 +63,7 @@ public sealed class ProgressMeterTests : IDisposable
             _app.Click("First day");
             _app.Find<CalendarWindow>().Init(TestScene.DefaultStart, "From:", DateTime.MinValue, DateTime.MaxValue);
             _app.Click("1", _app.Find<CalendarWindow>());
-            _app.Click(bucket);
+            _app.TurnWheel("One point for each", (int)bucket);
             _app.Click("Show");
             _app.Screenshot($"progress-{units}".ToLowerInvariant());
 
@@ -69,7 +71,7 @@ public sealed class ProgressMeterTests : IDisposable
             Assert.Contains(latest, AppHarness.TextsIn(graph));
             Assert.InRange(AppHarness.TextsIn(graph).Count(), 10, 40);
             _app.Find<DragScroller>(graph).ScrollTo(0, duration: 0);
-            Assert.Contains(units == MeasurementUnits.Metric ? "84.4" : "186.1", AppHarness.TextsIn(graph));
+            Assert.Contains(units == MeasurementUnits.Metric ? $"{84.4}" : $"{186.1}", AppHarness.TextsIn(graph));
         }
     }
 
@@ -98,6 +100,16 @@ public sealed class ProgressMeterTests : IDisposable
         _app.Click("Update");
         Assert.Equal([(84.4f, 83f)], events);
         Assert.False(_app.IsOpen<WeightInputComponent>());
+    }
+
+    [AvaloniaFact]
+    public void A_history_that_is_out_of_reach_says_so()
+    {
+        _app.Backend.Stop();
+        OpenMeter();
+
+        Assert.True(_app.Shows("Your history is out of reach"));
+        _app.Screenshot("progress-offline", scale: 0.6);
     }
 
     private void OpenMeter()

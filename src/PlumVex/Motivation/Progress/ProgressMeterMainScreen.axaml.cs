@@ -29,6 +29,7 @@ public sealed partial class ProgressMeterMainScreen : SceneObject
 
         (_fromDate, _toDate) = (Scene.Today.AddDays(-DefaultRangeDays), Scene.Today);
         ShowDates();
+        _dateRangePickerLayoutGroup.ItemText = index => $"{(DateRangeType)index}";
         _figure.Show(_userProfileData.Gender);
         _weightText.Text = FormatWeight(_userProfileData.Weight);
         _goalText.Text = $"Goal: {FormatWeight(_userProfileData.GetGoalWeight())}";
@@ -37,8 +38,7 @@ public sealed partial class ProgressMeterMainScreen : SceneObject
 
     private string FormatWeight(float weightInKg) => Utilities.GetWeightStr(_userProfileData.MeasurementUnits, weightInKg);
 
-    private DateRangeType GetSelectedDateRangeType() =>
-        (DateRangeType)_dateRangePickerLayoutGroup.Children.OfType<RadioButton>().First(tab => tab.IsChecked == true).GetSiblingIndex();
+    private DateRangeType GetSelectedDateRangeType() => (DateRangeType)_dateRangePickerLayoutGroup.SelectedIndex;
 
     private void ShowDates() => (_fromDateText.Text, _toDateText.Text) = ($"{_fromDate:d}", $"{_toDate:d}");
 
