@@ -48,6 +48,9 @@ public sealed partial class Scene : IDisposable
 
     public static DateTime Today => Now.Date;
 
+    /// <summary>The instant in the time zone of <see cref="Now"/>.</summary>
+    public static DateTime ToLocal(DateTimeOffset instant) => TimeZoneInfo.ConvertTime(instant, Current.Time.LocalTimeZone).DateTime;
+
     public Lifetime Lifetime { get; } = new();
     public HomeFolder Home { get; }
     public IConfiguration Settings { get; }

@@ -9,10 +9,14 @@ public sealed class InviteClient(Uri landingPage, IReadOnlyDictionary<string, st
 
     private const string DefaultText = "I plan my meals with PlumVex. Come and join me!";
 
+    /// <summary>Whether the link leads to this computer, where nobody else can follow it.</summary>
+    public bool IsLinkLocal => landingPage.IsLoopback;
+
     public bool IsChannelAvailable(string channelId) => channelId == ClipboardChannel || ShareAddress(channelId, "", "") is not null;
 
     /// <param name="text">Words of the user's own; null for the standard invitation.</param>
-    public async Task<InviteResult> SendInviteAsync(string channelId, IReadOnlyDictionary<string, string> linkParameters, string? text = null)
+    public async Task<InviteResult> SendInviteAsync(
+        string channelId, IReadOnlyDictionary<string, string> linkParameters, string? text = null)
     {
         text ??= DefaultText;
         var link = LinkWith(linkParameters);

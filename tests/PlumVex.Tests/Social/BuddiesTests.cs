@@ -36,6 +36,8 @@ public sealed class BuddiesTests : IDisposable
         _app.StartPlan();
         _app.Click("_buddiesButton");
         _app.Screenshot("social-buddies-welcome");
+        _app.Click("What a buddy sees");
+        _app.Press(PhysicalKey.Enter);
         _app.Click("Add a buddy");
         Invite("nobody@example.org");
         Assert.True(_app.IsOpen<AddBuddyWindow>());

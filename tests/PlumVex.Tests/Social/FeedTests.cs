@@ -2,6 +2,7 @@ using Avalonia;
 using Avalonia.Controls;
 using Avalonia.Input;
 using PlumVex.Account.Help;
+using PlumVex.Community;
 using PlumVex.Community.Feed;
 using PlumVex.Meals.Recipes;
 using PlumVex.Platform.Controls;
@@ -57,6 +58,7 @@ public sealed class FeedTests : IDisposable
 
         _app.Click("Post actions");
         Assert.False(_app.Shows("Delete"));
+        _app.Screenshot("social-post-actions");
         _app.Click("Report");
         _app.Screenshot("social-report");
         _app.Click("It's spam");
@@ -147,6 +149,21 @@ public sealed class FeedTests : IDisposable
 
         Assert.True(_app.Shows("Mystery dish"));
         Assert.False(_app.Shows("See the meal"));
+    }
+
+    [AvaloniaFact]
+    public void The_longest_text_is_cut_in_the_feed_and_whole_among_the_comments()
+    {
+        using var cleo = new OtherMember(_app, "Cleopatra Wilhelmina Featherstonehaugh-Cholmondeley", "cleo@example.org");
+        var text = string.Concat(Enumerable.Repeat("Soup, bread and a long walk. ", 200))[..(CommunityLimits.TextLength - 8)] + "The end.";
+        cleo.Post(text);
+        OpenFeed();
+        _app.Screenshot("social-long-post", scale: 0.6);
+
+        _app.Click("Comments");
+
+        Assert.Contains(text, AppHarness.TextsIn(_app.Find<CommentsWindow>()));
+        _app.Screenshot("social-long-comments", scale: 1.5);
     }
 
     [AvaloniaFact]

@@ -22,7 +22,9 @@ public sealed partial class BuddiesMainWindowBuddiesPanel : SceneObject
             SetSelectedGroup(channel);
     }
 
-    protected override void Start() => OnClick(_addBuddyButton, () => OnAddBuddyButtonClicked?.Invoke());
+    protected override void Start() => OnClick(_addBuddyButton, HandleAddBuddyButtonClick);
+
+    private void HandleAddBuddyButtonClick() => OnAddBuddyButtonClicked?.Invoke();
 
     private void AddScrollItem(GroupChannel channel)
     {

@@ -44,6 +44,8 @@ public sealed partial class BuddiesView : ViewController
     private void ShowWelcomeWindow(List<GroupChannel> groupChannels)
     {
         var window = Open<BuddiesWelcomeWindow>();
+        _welcomeBackdrop.IsVisible = true;
+        window.Lifetime.OnEnd(() => _welcomeBackdrop.IsVisible = false);
         window.OnAddBuddy += () => window.Lifetime.OnEnd(ShowAddBuddyWindow().Destroy);
         window.OnClose += () => Close();
         window.Lifetime.Listen(Manager.ChannelAdded, _ =>

@@ -10,8 +10,15 @@ public sealed partial class BuddiesWelcomeWindow : ModalWindow
     {
         base.Start();
         OnClick(_addBuddyButton, HandleAddBuddyButtonClick);
-        OnClick(_maybeLaterButton, Close);
+        OnClick(_maybeLaterButton, HandleMaybeLaterButtonClick);
+        OnClick(_infoButton, HandleInfoButtonClick);
     }
+
+    private static void HandleInfoButtonClick() => AppController.Instance.ShowNotificationWindow(
+        "What a buddy sees",
+        "Your name, your picture, whether you are online, and the messages that you send them. Your weight and your menus stay private.");
+
+    private void HandleMaybeLaterButtonClick() => Close();
 
     private void HandleAddBuddyButtonClick() => OnAddBuddy?.Invoke();
 }

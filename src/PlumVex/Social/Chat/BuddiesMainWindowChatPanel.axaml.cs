@@ -83,7 +83,10 @@ public sealed partial class BuddiesMainWindowChatPanel : SceneObject
 
     private void LoadPreviousMessages(GroupChannel channel)
     {
-        _chat.Request(channel.GetPreviousMessagesAsync(PreviousMessagesCount), ShowHistory, _ => EndWaiting());
+        _chat.Request(
+            channel.GetPreviousMessagesAsync(PreviousMessagesCount),
+            ShowHistory,
+            _ => _chat.Delay(RetrySeconds, () => LoadPreviousMessages(channel)));
 
         void ShowHistory(ChatMessage[] messages)
         {
@@ -165,10 +168,12 @@ public sealed partial class BuddiesMainWindowChatPanel : SceneObject
             return;
 
         var myMessage = message.Kind == MessageKind.User && message.Sender?.UserId == _userProfileData.UserId;
-        AddMessageToScrollView(message.Text, DateTimeOffset.FromUnixTimeMilliseconds(message.CreatedAt).LocalDateTime, myMessage, addToTop);
+        var creationTime = Scene.ToLocal(DateTimeOffset.FromUnixTimeMilliseconds(message.CreatedAt));
+        AddMessageToScrollView(message.Text, creationTime, myMessage, addToTop);
     }
 
-    private BuddiesMainWindowChatPanelScrollItem AddMessageToScrollView(string message, DateTime creationTime, bool myMessage, bool addToTop)
+    private BuddiesMainWindowChatPanelScrollItem AddMessageToScrollView(
+        string message, DateTime creationTime, bool myMessage, bool addToTop)
     {
         var item = new BuddiesMainWindowChatPanelScrollItem();
         item.Init(message, creationTime, myMessage);

@@ -39,7 +39,7 @@ public sealed partial class HomeScreenSocialFeedDefaultScrollItem : HomeScreenSo
     public override void Refresh()
     {
         _titleText.Text = Post.Author.DisplayName;
-        _timestampText.Text = Post.CreatedAt.LocalDateTime.ToString("g");
+        _timestampText.Text = Scene.ToLocal(Post.CreatedAt).ToString("g");
         _profileRawImage.ShowInitial(Post.Author.DisplayName, Post.Author.AvatarUrl);
         _messageText.Text = Post.Text;
         _photoButton.IsVisible = Post.ImageUrl.Length > 0;
@@ -63,7 +63,7 @@ public sealed partial class HomeScreenSocialFeedDefaultScrollItem : HomeScreenSo
         OnClick(_likeButton, HandleLikeButtonClick);
         OnClick(_commentButton, HandleCommentButtonClick);
         OnClick(_actionsButton, HandlePostActionsButtonClick);
-        OnClick(_profileImageButton, _profileRawImage.Enlarge);
+        OnClick(_profileImageButton, HandleProfileImageButtonClick);
         OnClick(_showMealInfoButton, HandleShowMealInfoButtonClick);
         OnClick(_photoButton, HandleTapOnImage);
     }
@@ -141,6 +141,8 @@ public sealed partial class HomeScreenSocialFeedDefaultScrollItem : HomeScreenSo
         if (SharedMeal is { } meal)
             Controller.ShowMealInfoWindow(meal, meal.Type);
     }
+
+    private void HandleProfileImageButtonClick() => _profileRawImage.Enlarge();
 
     private void HandleCommentButtonClick() => Controller.ShowCommentsWindow(Post, ViewOnlyMode);
 

@@ -31,6 +31,7 @@ public sealed partial class InviteFriendsWindow : ModalWindow
         AnalyticsManager.Instance.LogEvent("inviteFriendsWindowOpened", new() { ["inviteFriendsContext"] = _context });
         base.Start();
         OnClick(_laterButton, Close);
+        _localLinkText.IsVisible = _client is { IsLinkLocal: true };
         foreach (var panel in _channelPanelsList.Children.Cast<InviteFriendsWindowChannelPanel>())
         {
             var channelId = _inviteChannelTypeToId[panel.GetInviteChannelType()];

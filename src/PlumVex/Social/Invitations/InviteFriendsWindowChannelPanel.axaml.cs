@@ -26,6 +26,8 @@ public sealed partial class InviteFriendsWindowChannelPanel : SceneObject
     protected override void Start()
     {
         _inviteButton.Classes.Set("primary", ChannelType == InviteChannelType.NativeShare);
-        OnClick(_inviteButton, () => OnInviteRequest?.Invoke(ChannelType));
+        OnClick(_inviteButton, HandleInviteButtonClick);
     }
+
+    private void HandleInviteButtonClick() => OnInviteRequest?.Invoke(ChannelType);
 }

@@ -13,11 +13,13 @@ public sealed partial class CommentsWindowScrollItem : SceneObject
         PostId = post.Id;
         _displayNameText.Text = post.Author.DisplayName;
         _messageText.Text = post.Text;
-        _timestampText.Text = post.CreatedAt.LocalDateTime.ToString("g");
+        _timestampText.Text = Scene.ToLocal(post.CreatedAt).ToString("g");
         _profileImageRawImage.Show(post.Author.DisplayName, post.Author.AvatarUrl);
     }
 
     public void StandOut() => _frame.Classes.Add("well");
 
-    protected override void Start() => OnClick(_profileImageButton, _profileImageRawImage.Enlarge);
+    protected override void Start() => OnClick(_profileImageButton, HandleProfileImageButtonClick);
+
+    private void HandleProfileImageButtonClick() => _profileImageRawImage.Enlarge();
 }

@@ -14,8 +14,8 @@ public sealed partial class NewPostWindow : ModalWindow
     protected override void Start()
     {
         base.Start();
-        OnClick(_takePhotoButton, PickPhoto);
-        OnClick(_chooseFromGalleryButton, PickPhoto);
+        OnClick(_takePhotoButton, HandleTakePhotoButtonClick);
+        OnClick(_chooseFromGalleryButton, HandleChooseFromGalleryButtonClick);
         OnClick(_postButton, HandlePostButtonClick);
         _messageInputField.MaxLength = CommunityLimits.TextLength;
         _messageInputField.OnTextChanged(_ => UpdatePostButtonStatus());
@@ -27,14 +27,20 @@ public sealed partial class NewPostWindow : ModalWindow
 
     private void UpdatePostButtonStatus() => _postButton.IsEnabled = !string.IsNullOrEmpty(_messageInputField.Text) && _photoTexture is not null;
 
-    private void PickPhoto() => PicturePicker.Pick(Lifetime, MaxPhotoSize, MaxPhotoSize, SetPhotoTexture);
+    private void HandleTakePhotoButtonClick() => PicturePicker.Pick(Lifetime, MaxPhotoSize, MaxPhotoSize, OnCameraShotComplete);
 
-    private void SetPhotoTexture(Texture texture)
+    private void HandleChooseFromGalleryButtonClick() => PicturePicker.Pick(Lifetime, MaxPhotoSize, MaxPhotoSize, OnImagePicked);
+
+    private void OnCameraShotComplete(Texture texture) => OnImagePicked(texture);
+
+    private void OnImagePicked(Texture texture)
     {
         ReleasePhotoTexture();
-        _photoRawImage.Show(_photoTexture = texture);
+        SetPhotoTexture(texture);
         UpdatePostButtonStatus();
     }
+
+    private void SetPhotoTexture(Texture texture) => _photoRawImage.Show(_photoTexture = texture);
 
     private void ReleasePhotoTexture() => _photoTexture?.Dispose();
 
