@@ -62,7 +62,7 @@ public sealed class ChatClient(CommunityOptions options) : IAsyncDisposable
     public async Task<ChatUser[]> GetUsersAsync(IEnumerable<string> userIds) =>
         await Session.CallAsync(Protocol.GetUsers, [.. userIds]).ConfigureAwait(false);
 
-    /// <summary>A channel of these users and the current one. With <paramref name="distinct"/>, the one they already have, if any.</summary>
+    /// <summary>A channel of these users and the current one. With <paramref name="distinct"/>, their existing one, if any.</summary>
     public async Task<GroupChannel> CreateChannelAsync(IEnumerable<string> userIds, bool distinct)
     {
         var session = Session;
@@ -77,7 +77,8 @@ public sealed class ChatClient(CommunityOptions options) : IAsyncDisposable
     }
 
     /// <summary>Hears others' messages in all channels, new ones too. It replaces the handler that had this id.</summary>
-    public void AddChannelHandler(string id, Action<GroupChannel, ChatMessage> onMessageReceived) => _channelHandlers[id] = onMessageReceived;
+    public void AddChannelHandler(string id, Action<GroupChannel, ChatMessage> onMessageReceived) =>
+        _channelHandlers[id] = onMessageReceived;
 
     public void RemoveChannelHandler(string id) => _channelHandlers.TryRemove(id, out _);
 

@@ -18,7 +18,8 @@ public sealed class FeedClient(CommunityOptions options) : IDisposable
 
     public string CurrentUserId => IdentifiedUserId ?? options.UserId();
 
-    private string? IdentifiedUserId => _identified is { } identified && identified.AppUserId == options.UserId() ? identified.FeedUserId : null;
+    private string? IdentifiedUserId =>
+        _identified is { } identified && identified.AppUserId == options.UserId() ? identified.FeedUserId : null;
 
     public Task<IdentityOutcome> AddIdentityAsync(FeedIdentity identity) => IdentifyAsync(CurrentUserId, identity);
 

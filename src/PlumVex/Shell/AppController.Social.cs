@@ -13,7 +13,8 @@ namespace PlumVex.Shell;
 // The community's share of start-up and logout, and the openers of its screens.
 public sealed partial class AppController
 {
-    public ShareMealWindow ShowShareMealWindow(MealInfo mealInfo) => Open<ShareMealWindow>(window => window.Init(_userProfileData, mealInfo));
+    public ShareMealWindow ShowShareMealWindow(MealInfo mealInfo) =>
+        Open<ShareMealWindow>(window => window.Init(_userProfileData, mealInfo));
 
     public SharingCompletedWindow ShowSharingCompletedWindow() => Open<SharingCompletedWindow>();
 

@@ -134,7 +134,8 @@ public sealed partial class SocialManager : Manager
     {
         PVLogger.LogFormat(
             "StickyStart={0}, StickyEnd={1}, HasButton={2}, ButtonAction={3}, ButtonTitle={4}, CreatedAt={5}, Action={6}",
-            post.StickyStart, post.StickyEnd, post.HasButton, post.ButtonAction, post.ButtonTitle, post.CreatedAt, post.Action?.Type ?? "null");
+            post.StickyStart, post.StickyEnd, post.HasButton, post.ButtonAction, post.ButtonTitle, post.CreatedAt,
+            post.Action?.Type ?? "null");
         foreach (var (key, value) in post.Action?.Data.ToList() ?? [])
             PVLogger.LogFormat("{0}={1}", key, value);
     }

@@ -49,7 +49,8 @@ public sealed class AchievementsTests : IDisposable
         Weigh(89);
         Manager.CollectBonus("WeightStep");
         Manager.CollectBonus("WeightStep");
-        Assert.Equal((new WeightStep(89, 88, 2), 400, 200), (WeightStep.Of(Status("WeightStep")), Status("WeightStep").Bonus, _app.Profile.Score));
+        Assert.Equal(new WeightStep(89, 88, 2), WeightStep.Of(Status("WeightStep")));
+        Assert.Equal((400, 200), (Status("WeightStep").Bonus, _app.Profile.Score));
 
         EventsManager.RaiseGoalWeightUpdatedEvent(70, 70.5f);
         Assert.Equal(2, WeightStep.Of(Status("WeightStep")).Index);
@@ -105,7 +106,8 @@ public sealed class AchievementsTests : IDisposable
 
     private static AchievementStatus Status(string id) => Manager.GetAchievementStatusById(id)!;
 
-    private static void EatMeal(bool again = false) => EventsManager.RaiseMealMarkedAsEatenEvent(new DailyMenu(), new DailyMenu.MealData(), again);
+    private static void EatMeal(bool again = false) =>
+        EventsManager.RaiseMealMarkedAsEatenEvent(new DailyMenu(), new DailyMenu.MealData(), again);
 
     private void Weigh(float weight)
     {

@@ -73,11 +73,14 @@ public sealed class PanicModeTests : IDisposable
         Open(minutesAgo: 5);
         _app.Click("Try something else");
         _app.Screenshot("panic-menu");
-        _app.Click("Motivation");
+        _app.Press(PhysicalKey.Tab);
+        _app.Press(PhysicalKey.Tab);
+        _app.Press(PhysicalKey.Enter);
         _app.Advance(5);
+        Assert.True(_app.IsOpen<PanicModeScreenMotivationPanel>());
         _app.Screenshot("panic-motivation");
 
-        _app.Click("Try something else");
+        _app.Press(PhysicalKey.Enter);
         _app.Click("Free foods");
         _app.Advance(5);
         _app.Click("Show notes");
@@ -91,7 +94,8 @@ public sealed class PanicModeTests : IDisposable
     [AvaloniaFact]
     public void Kind_words_are_the_dietitians_and_escape_leaves_an_unfinished_one_before_the_screen()
     {
-        Assert.All(Instance.GetElements<CommunityFeedbackInfo>(ElementType.CommunityFeedback), info => Assert.Equal("Brisa", info.UserName));
+        var kindWords = Instance.GetElements<CommunityFeedbackInfo>(ElementType.CommunityFeedback);
+        Assert.All(kindWords, info => Assert.Equal("Brisa", info.UserName));
         _app.Profile.DisplayName = "Cleopatra Wilhelmina Featherstonehaugh-Cholmondeley the Younger";
         Open(minutesAgo: 5);
         _app.Click("Try something else");

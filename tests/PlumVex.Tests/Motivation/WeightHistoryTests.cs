@@ -21,7 +21,9 @@ public sealed class WeightHistoryTests
             """);
         var anHourAhead = TimeZoneInfo.CreateCustomTimeZone("Ahead", TimeSpan.FromHours(1), null, null);
 
-        Assert.Equal([new("3", March.AddHours(9), 70.25f), new("1", March.AddDays(4).AddMinutes(30), 69.5f)], WeightHistory.Parse(data, anHourAhead));
+        Assert.Equal(
+            [new("3", March.AddHours(9), 70.25f), new("1", March.AddDays(4).AddMinutes(30), 69.5f)],
+            WeightHistory.Parse(data, anHourAhead));
     }
 
     [Theory]
@@ -30,7 +32,8 @@ public sealed class WeightHistoryTests
     [InlineData(9, DateRangeType.Month, new float[] { 70 })]
     public void Gaps_keep_the_earlier_weight_and_the_last_day_counts_whole(int lastDay, DateRangeType bucket, float[] weights)
     {
-        ProgressMeterDailyInfo[] history = [new("1", March.AddHours(20), 70), new("2", March.AddDays(3).AddHours(7), 69), new("3", March.AddDays(9), 68)];
+        ProgressMeterDailyInfo[] history =
+            [new("1", March.AddHours(20), 70), new("2", March.AddDays(3).AddHours(7), 69), new("3", March.AddDays(9), 68)];
 
         Assert.Equal(weights, WeightHistory.GetPoints(history, March, March.AddDays(lastDay), bucket).Select(point => point.WeightInKg));
     }

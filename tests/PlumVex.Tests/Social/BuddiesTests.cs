@@ -136,7 +136,8 @@ public sealed class BuddiesTests : IDisposable
         Assert.Equal(["Is rice fine?"], TextsOf(_bob.Befriend(_app.Profile.UserId)));
     }
 
-    private static IEnumerable<string> TextsOf(GroupChannel channel) => Wait(channel.GetPreviousMessagesAsync(10)).Select(message => message.Text);
+    private static IEnumerable<string> TextsOf(GroupChannel channel) =>
+        Wait(channel.GetPreviousMessagesAsync(10)).Select(message => message.Text);
 
     private void OpenBuddies()
     {

@@ -108,7 +108,8 @@ public sealed class FeedTests : IDisposable
         Assert.True(_app.Shows("Meanwhile"));
         Assert.Single(SocialManager.Instance.GetGlobalFeedPosts(), post => post.Text == "My first omelette");
 
-        _app.Click("Post actions", _app.FindAll<HomeScreenSocialFeedDefaultScrollItem>().Single(item => SocialManager.IsOwn(item.GetPost())));
+        var own = _app.FindAll<HomeScreenSocialFeedDefaultScrollItem>().Single(item => SocialManager.IsOwn(item.GetPost()));
+        _app.Click("Post actions", own);
         _app.Click("Delete");
         _app.Click("Yes");
         Assert.False(_app.Shows("My first omelette"));

@@ -126,7 +126,10 @@ public sealed partial class AchievementsManager
     // The step was made before the login brought the account's weight.
     private void RestartUntouchedWeightStep()
     {
-        if (WeightSteps?.GetAchievement() is { Step.Index: 1 } first && first.GetAchievementStatus() is { Completed: false, ProgressPercentage: 0 })
+        if (WeightSteps?.GetAchievement() is { Step.Index: 1 } first
+            && first.GetAchievementStatus() is { Completed: false, ProgressPercentage: 0 })
+        {
             WeightSteps.Restart();
+        }
     }
 }

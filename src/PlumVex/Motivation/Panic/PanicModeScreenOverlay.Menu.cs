@@ -31,12 +31,18 @@ public sealed partial class PanicModeScreenOverlay
             layer.Fader(MenuFadeSeconds).FadeIn();
         }
 
+        // The keyboard moves into the menu, and its Tab stays there.
+        var toggle = _menuToggles.FirstOrDefault(info => info.Toggle.IsChecked == true).Toggle ?? _tipsToggle;
+        toggle.Focus();
         onCompletion?.Invoke();
     }
 
     public void HideMenuPanel(bool withAnimation, Action? onCompletion = null)
     {
         (_menuOpenButton.IsVisible, _menuCloseButton.IsVisible) = (_visible, false);
+        if (_menuItemsPanel.IsKeyboardFocusWithin)
+            _menuOpenButton.Focus();
+
         Dismiss(_menuItemsPanel, null);
         Dismiss(_menuBlockingLayer, onCompletion);
 

@@ -59,7 +59,8 @@ public sealed partial class PanicModeScreenOverlay : SceneObject
     }
 
     /// <summary>The question is a layer of the canvas, so that it gets the keyboard.</summary>
-    public PanicModeScreenStopCravingWindow ShowStopCravingWindow() => Utilities.InstantiateAndBind<PanicModeScreenStopCravingWindow>(Scene.Canvas);
+    public PanicModeScreenStopCravingWindow ShowStopCravingWindow() =>
+        Utilities.InstantiateAndBind<PanicModeScreenStopCravingWindow>(Scene.Canvas);
 
     /// <summary>Sends a heart from a point of the canvas to the bonus counter.</summary>
     public void RunLikeAnimation(Point fromPos, double duration)

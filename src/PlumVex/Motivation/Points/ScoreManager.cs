@@ -21,7 +21,10 @@ public sealed class ScoreManager : Manager
     ];
 
     private readonly LevelScoreInfo[] _levels =
-        [.. Thresholds[..^1].Select((min, index) => new LevelScoreInfo(LevelNames.ElementAtOrDefault(index) ?? "", min, Thresholds[index + 1]))];
+    [
+        .. Thresholds[..^1].Select((min, index) =>
+            new LevelScoreInfo(LevelNames.ElementAtOrDefault(index) ?? "", min, Thresholds[index + 1])),
+    ];
 
     private UserProfileData _userProfileData = null!;
 

@@ -15,7 +15,8 @@ public sealed partial class UpdateWeightWindow : ModalWindow
     public event Action<float, float>? OnWeightUpdated;
 
     public void Init(UserProfileData userProfileData) =>
-        (_userProfileData, _currMeasurementUnits, _oldWeightInKg) = (userProfileData, userProfileData.MeasurementUnits, userProfileData.Weight);
+        (_userProfileData, _currMeasurementUnits, _oldWeightInKg) =
+            (userProfileData, userProfileData.MeasurementUnits, userProfileData.Weight);
 
     public float GetWeight() => _weightInputComponent.GetWeight();
 

@@ -10,7 +10,8 @@ public static class WeightHistory
     {
         const DateTimeStyles Utc = DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal;
         var entries = new List<ProgressMeterDailyInfo>();
-        foreach (var entry in (data ?? []).Where(member => member.Key != "timestamp").Select(member => member.Value).OfType<JsonDictionary>())
+        var values = (data ?? []).Where(member => member.Key != "timestamp").Select(member => member.Value);
+        foreach (var entry in values.OfType<JsonDictionary>())
         {
             if (DateTime.TryParse(entry.GetText("date"), CultureInfo.InvariantCulture, Utc, out var date)
                 && Utilities.TryParseDecimal(entry.GetText("weight"), out var weight) && weight > 0)
@@ -23,7 +24,8 @@ public static class WeightHistory
     }
 
     /// <summary>One point for each bucket from <paramref name="from"/> to the end of the day of <paramref name="to"/>.</summary>
-    public static List<GraphDataPoint> GetPoints(IReadOnlyList<ProgressMeterDailyInfo> history, DateTime from, DateTime to, DateRangeType bucket)
+    public static List<GraphDataPoint> GetPoints(
+        IReadOnlyList<ProgressMeterDailyInfo> history, DateTime from, DateTime to, DateRangeType bucket)
     {
         var stride = bucket switch { DateRangeType.Week => 7, DateRangeType.Month => 30, DateRangeType.Year => 365, _ => 1 };
         return
@@ -52,7 +54,8 @@ public static class WeightHistory
         var format = CultureInfo.CurrentCulture.DateTimeFormat;
         return bucket switch
         {
-            DateRangeType.Week => $"Week {format.Calendar.GetWeekOfYear(date, format.CalendarWeekRule, format.FirstDayOfWeek)}, {date.Year}",
+            DateRangeType.Week =>
+                $"Week {format.Calendar.GetWeekOfYear(date, format.CalendarWeekRule, format.FirstDayOfWeek)}, {date.Year}",
             DateRangeType.Month => $"{format.GetMonthName(date.Month)} {date.Year}",
             DateRangeType.Year => $"{date.Year}",
             _ => $"{date:d}",

@@ -31,7 +31,8 @@ public sealed partial class FollowedDailyMenuFeedbackWindow : AchievementFeedbac
         _recommendedCaloriesText.Text = $"{recommended:N0}";
         ShowConsumed(0);
         this.TweenValue(0, consumed, CountSeconds, Ease.Linear, ShowConsumed);
-        _progressBar.FillTo((double)consumed / Math.Max(1, recommended), FillSeconds, Ease.Linear).OnComplete(() => _starParticles.Emit(StarCount));
+        _progressBar.FillTo((double)consumed / Math.Max(1, recommended), FillSeconds, Ease.Linear)
+            .OnComplete(() => _starParticles.Emit(StarCount));
 
         void ShowConsumed(double calories) => _consumedCaloriesText.Fill("<calories>", $"{calories:N0}");
     }

@@ -21,7 +21,8 @@ public sealed partial class ReachedTargetWeightFeedbackWindow : AchievementFeedb
             { IsGain: true } => ("YOU'VE GAINED WEIGHT", "You've gained"),
             _ => ("", ""),
         };
-        _weightChangeAmountText.Fill("<weight>", Utilities.GetWeightStr(Profile.MeasurementUnits, Math.Abs(Profile.Weight - _step.InitialWeight)));
+        var changeInKg = Math.Abs(Profile.Weight - _step.InitialWeight);
+        _weightChangeAmountText.Fill("<weight>", Utilities.GetWeightStr(Profile.MeasurementUnits, changeInKg));
 
         Stage.CloseButton.IsVisible = true;
         OnClick(Stage.CloseButton, HandleCloseButtonClick);
@@ -41,7 +42,8 @@ public sealed partial class ReachedTargetWeightFeedbackWindow : AchievementFeedb
         Capture(picture =>
         {
             Close();
-            new ReachedTargetWeightShare(Profile, _step.IsLoss, _weightChangeText.Text!, _weightChangeAmountText.Text!).Run(picture, PayBonus);
+            new ReachedTargetWeightShare(Profile, _step.IsLoss, _weightChangeText.Text!, _weightChangeAmountText.Text!)
+                .Run(picture, PayBonus);
         });
     }
 

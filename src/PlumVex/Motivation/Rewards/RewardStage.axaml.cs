@@ -28,10 +28,11 @@ public sealed partial class RewardStage : SceneObject
     public Button ShareButton => _shareButton;
     public Button CloseButton => _closeButton;
 
-    /// <summary>Hides the screen behind, whose weight and meals must not end up in a shared picture.</summary>
-    public void SetBackdropStatus(bool shown) => _backdrop.IsVisible = shown;
+    /// <summary>Readies a shared picture: the weight and meals behind must not end up in it, nor confetti on its words.</summary>
+    public void SetBackdropStatus(bool shown) => (_backdrop.IsVisible, _confetti.Opacity) = (shown, shown ? 0 : 1);
 
-    public void ShowBonusCollected() => (_collectPanel.IsVisible, _closeButton.IsVisible, _bonusCollectedPanel.IsVisible) = (false, false, true);
+    public void ShowBonusCollected() =>
+        (_collectPanel.IsVisible, _closeButton.IsVisible, _bonusCollectedPanel.IsVisible) = (false, false, true);
 
     protected override void Start()
     {

@@ -126,7 +126,8 @@ public sealed partial class BuddiesMainWindowChatPanel : SceneObject
     private void HandleMessageEditingEnd() => _groupChannel?.EndTyping();
 
     // Not while the history loads, which might bring the same message once more.
-    private void UpdateSendButtonStatus() => _sendButton.IsEnabled = _groupChannel is not null && !_waitingCircle.IsVisible && Draft.Length > 0;
+    private void UpdateSendButtonStatus() =>
+        _sendButton.IsEnabled = _groupChannel is not null && !_waitingCircle.IsVisible && Draft.Length > 0;
 
     private void HandleSendButtonClick()
     {

@@ -60,7 +60,9 @@ public sealed class SendBirdManagerOld : Manager
             return;
 
         Lifetime.Request(
-            _groupChannel.SendUserMessageAsync(userMessage), sent => _previousMessages.Insert(0, sent), error => Log("SendUserMessage", error));
+            _groupChannel.SendUserMessageAsync(userMessage),
+            sent => _previousMessages.Insert(0, sent),
+            error => Log("SendUserMessage", error));
     }
 
     public void Disconnect()

@@ -16,6 +16,7 @@ public sealed partial class NewPostWindow : ModalWindow
         base.Start();
         OnClick(_takePhotoButton, HandleTakePhotoButtonClick);
         OnClick(_chooseFromGalleryButton, HandleChooseFromGalleryButtonClick);
+        OnClick(_photoButton, HandleChooseFromGalleryButtonClick);
         OnClick(_postButton, HandlePostButtonClick);
         _messageInputField.MaxLength = CommunityLimits.TextLength;
         _messageInputField.OnTextChanged(_ => UpdatePostButtonStatus());
@@ -25,7 +26,8 @@ public sealed partial class NewPostWindow : ModalWindow
 
     protected override void OnDestroy() => ReleasePhotoTexture();
 
-    private void UpdatePostButtonStatus() => _postButton.IsEnabled = !string.IsNullOrEmpty(_messageInputField.Text) && _photoTexture is not null;
+    private void UpdatePostButtonStatus() =>
+        _postButton.IsEnabled = !string.IsNullOrEmpty(_messageInputField.Text) && _photoTexture is not null;
 
     private void HandleTakePhotoButtonClick() => PicturePicker.Pick(Lifetime, MaxPhotoSize, MaxPhotoSize, OnCameraShotComplete);
 

@@ -30,7 +30,8 @@ public sealed class ReachTargetWeightAchievementsCollection : AchievementsCollec
         return Create<ReachTargetWeightAchievement>(definition, status);
     }
 
-    private WeightStep StepFromHere(int index) => new(Profile.Weight, CalculateNextTargetWeight(Profile.Weight, Profile.GetGoalWeight()), index);
+    private WeightStep StepFromHere(int index) =>
+        new(Profile.Weight, CalculateNextTargetWeight(Profile.Weight, Profile.GetGoalWeight()), index);
 
     private void HandleWeightUpdatedEvent(float oldWeightInKg, float newWeightInKg)
     {

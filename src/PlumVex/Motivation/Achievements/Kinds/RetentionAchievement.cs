@@ -1,6 +1,6 @@
 namespace PlumVex.Motivation.Achievements.Kinds;
 
-/// <summary>Counts the UTC days in a row on which the user came back. A missed day reopens even a completed goal, but not its bonus.</summary>
+/// <summary>Counts the UTC days in a row with a visit. A missed day reopens even a completed goal, but not its bonus.</summary>
 public sealed class RetentionAchievement : AchievementBase
 {
     public void HandleSessionStartedEvent()

@@ -11,8 +11,13 @@ public sealed partial class PanicModeScreenFreeFoodsScrollItem : SceneObject
         _foodRawImage.Load(foodImageUrl);
     }
 
-    public void SetNotesPanelStatus(bool status) =>
+    public void SetNotesPanelStatus(bool status)
+    {
+        var hadFocus = IsKeyboardFocusWithin;
         (_notesPanel.IsVisible, _hideNotesButton.IsVisible, _showNotesButton.IsVisible) = (status, status, !status);
+        if (hadFocus)
+            (status ? _hideNotesButton : _showNotesButton).Focus();
+    }
 
     protected override void Start()
     {
