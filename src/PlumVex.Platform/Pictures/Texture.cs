@@ -1,29 +1,35 @@
 using Avalonia;
+using Avalonia.Media;
 using Avalonia.Media.Imaging;
 using Avalonia.Platform;
 using SkiaSharp;
 
 namespace PlumVex.Platform.Pictures;
 
-/// <summary>A decoded picture. It may be made and encoded on any thread, but belongs to one thread at a time.</summary>
-public sealed class Texture : IDisposable
+/// <summary>
+/// A decoded picture, which an image control can take as its source; once disposed it draws as nothing. It may be made and encoded on
+/// any thread.
+/// </summary>
+public sealed class Texture : IImage, IDisposable
 {
     public const int DefaultJpegQuality = 85;
 
     /// <summary>Enough for a 50-megapixel photo. A small file can claim a size that would exhaust memory.</summary>
     public const long MaxPixels = 52_000_000;
 
-    private readonly SKBitmap _pixels;
-    private Bitmap? _bitmap;
+    private static readonly Vector ScreenDpi = new(96, 96);
+
+    private readonly Bitmap _bitmap;
 
     /// <summary>Takes over <paramref name="pixels"/>, which must be premultiplied or opaque BGRA.</summary>
     private Texture(SKBitmap pixels)
     {
-        pixels.SetImmutable();
-        _pixels = pixels;
         Width = pixels.Width;
         Height = pixels.Height;
         HasAlpha = pixels.AlphaType != SKAlphaType.Opaque;
+        var alpha = HasAlpha ? AlphaFormat.Premul : AlphaFormat.Opaque;
+        using (pixels)
+            _bitmap = new Bitmap(PixelFormat.Bgra8888, alpha, pixels.GetPixels(), new(Width, Height), ScreenDpi, pixels.RowBytes);
     }
 
     public int Width { get; }
@@ -31,10 +37,7 @@ public sealed class Texture : IDisposable
     public bool HasAlpha { get; }
     public bool IsDisposed { get; private set; }
 
-    /// <summary>The picture as a control's source. A control that has it may go on drawing it after the texture is disposed.</summary>
-    public Bitmap Bitmap => _bitmap ??= new CollectableBitmap(Pixels);
-
-    private SKBitmap Pixels => IsDisposed ? throw new ObjectDisposedException(nameof(Texture)) : _pixels;
+    Size IImage.Size => new(Width, Height);
 
     /// <summary>The picture, turned upright as its camera noted; null when the bytes are no whole picture or it is too large.</summary>
     public static Texture? Decode(byte[] encoded)
@@ -83,16 +86,31 @@ public sealed class Texture : IDisposable
     public void Dispose()
     {
         IsDisposed = true;
-        _pixels.Dispose();
-        _bitmap = null;
+        _bitmap.Dispose();
+    }
+
+    void IImage.Draw(DrawingContext context, Rect sourceRect, Rect destRect)
+    {
+        if (!IsDisposed)
+            context.DrawImage(_bitmap, sourceRect, destRect);
     }
 
     private static SKBitmap Allocate(int width, int height, bool hasAlpha) =>
         new(width, height, SKColorType.Bgra8888, hasAlpha ? SKAlphaType.Premul : SKAlphaType.Opaque);
 
+    private SKBitmap CopyPixels()
+    {
+        ObjectDisposedException.ThrowIf(IsDisposed, this);
+        var pixels = Allocate(Width, Height, HasAlpha);
+        _bitmap.CopyPixels(new PixelRect(0, 0, Width, Height), pixels.GetPixels(), pixels.ByteCount, pixels.RowBytes);
+        pixels.SetImmutable();
+        return pixels;
+    }
+
     private byte[] Encode(SKEncodedImageFormat format, int quality)
     {
-        using var data = Pixels.Encode(format, quality);
+        using var pixels = CopyPixels();
+        using var data = pixels.Encode(format, quality);
         return data.ToArray();
     }
 
@@ -114,7 +132,8 @@ public sealed class Texture : IDisposable
 
     private Texture Draw(int width, int height, bool hasAlpha, SKMatrix transform)
     {
-        using var source = SKImage.FromBitmap(Pixels);
+        using var pixels = CopyPixels();
+        using var source = SKImage.FromBitmap(pixels);
         var target = Allocate(width, height, hasAlpha);
         using (var canvas = new SKCanvas(target))
         {
@@ -124,28 +143,5 @@ public sealed class Texture : IDisposable
         }
 
         return new Texture(target);
-    }
-
-    /// <summary>Freed by the collector, which is told its real size, because drawing a disposed bitmap would crash the window.</summary>
-    private sealed class CollectableBitmap : Bitmap
-    {
-        private const AlphaFormat Alpha = Avalonia.Platform.AlphaFormat.Premul;
-
-        private static readonly Vector ScreenDpi = new(96, 96);
-
-        private readonly long _bytes;
-
-        public CollectableBitmap(SKBitmap pixels)
-            : base(PixelFormat.Bgra8888, Alpha, pixels.GetPixels(), new(pixels.Width, pixels.Height), ScreenDpi, pixels.RowBytes)
-        {
-            _bytes = pixels.ByteCount;
-            GC.AddMemoryPressure(_bytes);
-        }
-
-        ~CollectableBitmap()
-        {
-            if (_bytes > 0)
-                GC.RemoveMemoryPressure(_bytes);
-        }
     }
 }

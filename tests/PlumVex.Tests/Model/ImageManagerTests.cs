@@ -20,7 +20,7 @@ public sealed class ImageManagerTests
 
         Assert.Single(app.Server.Requests);
         Assert.Equal([3, 3], got.Select(cached => cached.GetRefCount()));
-        Assert.Equal(8, got[0].GetTexture().Bitmap.PixelSize.Width);
+        Assert.Equal(8, got[0].GetTexture().Width);
         Images.ReleaseCachedTexture(got[0], true);
         Assert.False(got[0].IsDestroyed);
         Images.ReleaseCachedTexture(got[0], true);

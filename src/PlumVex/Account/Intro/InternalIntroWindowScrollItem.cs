@@ -7,7 +7,7 @@ public sealed class InternalIntroWindowScrollItem : Panel
 
     public InternalIntroWindowScrollItem(Texture picture)
     {
-        _rawImage.Source = picture.Bitmap;
+        _rawImage.Source = picture;
         Children.Add(_rawImage);
     }
 }

@@ -90,7 +90,7 @@ public sealed class CachedPicture : SceneObject
     private void Display(Texture? texture)
     {
         Texture = texture;
-        _image.Source = texture?.Bitmap;
+        _image.Source = texture;
         _placeholder.IsVisible = texture is null;
     }
 }
