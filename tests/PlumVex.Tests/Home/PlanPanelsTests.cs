@@ -2,6 +2,7 @@ using Avalonia.Controls;
 using Avalonia.Input;
 using PlumVex.Home.Plans;
 using PlumVex.Planner;
+using PlumVex.Shell.Widgets;
 using PlumVex.Shell.Windows;
 
 namespace PlumVex.Tests.Home;
@@ -48,7 +49,7 @@ public sealed class PlanPanelsTests : IDisposable
         _app.Press(PhysicalKey.Enter);
         Assert.True(_app.Shows("Sending Error"));
         _app.Click("OK");
-
+        Assert.True(_app.Find("Email address").IsFocused);
         _app.Type("Email address", "ann@example.org");
         _app.Backend.Stop();
         _app.Click("Continue");
@@ -92,7 +93,10 @@ public sealed class PlanPanelsTests : IDisposable
         _app.Advance(5);
         _app.Screenshot("plans-started");
         _app.Click("Let's start");
-        Assert.True(_app.Profile.MealPlanStartedWindowShown);
+        Assert.Equal((true, false), (_app.Profile.MealPlanStartedWindowShown, _app.IsOpen<StarRow>()));
+
+        _app.Advance(3);
+        Assert.True(_app.IsOpen<StarRow>());
     }
 
     [AvaloniaFact]

@@ -1,3 +1,4 @@
+using Avalonia.Automation.Peers;
 using Avalonia.Controls;
 using Avalonia.Input;
 using PlumVex.Home;
@@ -40,6 +41,20 @@ public sealed class SidePanelTests : HomeTest
         App.Click("Next", intro);
         App.Screenshot("home-calorie-counter-intro");
         Assert.Equal(1, asked);
+    }
+
+    [AvaloniaFact]
+    public void Every_button_of_the_daily_screen_has_a_spoken_name()
+    {
+        App.StartPlan(daysAgo: 1);
+        App.Click("I ate this", Rows[0]);
+        App.CollectRewards();
+        foreach (var tab in (string[])["Plan", "Calories", "Water"])
+        {
+            App.Click(tab);
+            Assert.All(App.FindAll<Button>(Screen).Where(button => button.Focusable), button =>
+                Assert.DoesNotMatch(@"^$|^(Avalonia|PlumVex)\.", ControlAutomationPeer.CreatePeerForElement(button).GetName()));
+        }
     }
 
     [AvaloniaFact]

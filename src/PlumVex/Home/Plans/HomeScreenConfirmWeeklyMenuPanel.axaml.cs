@@ -149,6 +149,7 @@ public sealed partial class HomeScreenConfirmWeeklyMenuPanel : SceneObject
     private void Fail(MailKind unsent)
     {
         HandleGroceryListAndWeeklyMenuSendCompletion(success: false);
+        _emailPanelEmailInputField.Focus();
         unsent.ShowFailure();
     }
 
