@@ -62,7 +62,7 @@ public sealed class MealJourneys : IDisposable
         var planned = PlannedLunch();
         _app.Click("Replace meal", Row(planned.ShortDescription));
         _app.Type("Search meals", "chicken");
-        var card = _app.FindAll<MealCard>()
+        var card = _app.FindAll<MealsPanelScrollViewItem>()
             .First(card => card.GetMealInfo() is { Type: MealType.Lunch, RecipeId: > 0 } meal && meal != planned);
         var chosen = card.GetMealInfo();
         _app.Click(chosen.ShortDescription, card);
@@ -102,6 +102,7 @@ public sealed class MealJourneys : IDisposable
             _app.Screenshot("meals-food-search");
             _app.Click("_selectButton");
             _app.Screenshot("meals-serving");
+            Assert.True(_app.Find<WheelPicker>("_wholeNumberWheel").IsFocused);
             _app.Click("Add");
         }
 
@@ -132,7 +133,7 @@ public sealed class MealJourneys : IDisposable
         _app.Click("Meal actions");
         _app.Click("Delete");
         _app.Click("Yes");
-        Assert.False(_app.IsOpen<MealCard>());
+        Assert.False(_app.IsOpen<MealsPanelScrollViewItem>());
         _app.Click("Back");
     }
 

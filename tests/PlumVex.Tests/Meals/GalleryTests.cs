@@ -74,7 +74,7 @@ public sealed class GalleryTests : MealTestBase
         Catalogue(MealType.Lunch).ForEach(meal => meal.MealLikedState = MealLikedState.Disliked);
         Open(PanelInitData.ForSlot(MealType.Lunch, "1"), Context.ReplaceMeal);
         App.Advance(2);
-        Assert.Empty(App.FindAll<MealCard>(Lunches));
+        Assert.Empty(App.FindAll<MealsPanelScrollViewItem>(Lunches));
     }
 
     [AvaloniaFact]
@@ -135,7 +135,8 @@ public sealed class GalleryTests : MealTestBase
     private MealInfo AssertFilled(List<MealInfo> meals, MealStrip? strip = null)
     {
         strip ??= Lunches;
-        var cards = App.FindAll<MealCard>(strip).Select(card => (Meal: card.GetMealInfo(), X: Math.Round(card.BoundsOnCanvas().X))).ToList();
+        var cards = App.FindAll<MealsPanelScrollViewItem>(strip)
+            .Select(card => (Meal: card.GetMealInfo(), X: Math.Round(card.BoundsOnCanvas().X))).ToList();
         var start = 40 + (strip.HasNewMealTile ? 200 : 0) - strip.Scroller.Position;
         var places = meals.Select((meal, index) => (Meal: meal, X: Math.Round(start + 200 * index))).Where(InView).ToList();
         Assert.Equal(places, cards.Where(InView).OrderBy(card => card.X));

@@ -57,6 +57,9 @@ public sealed class GroceryListScreenTests : IDisposable
         _app.Click("Make the list");
         _app.Click("OK");
         Assert.Contains("Grocery list 3/20", _app.Texts);
+
+        _app.Press(PhysicalKey.Escape);
+        Assert.True(_app.IsOpen<HomeScreen>());
     }
 
     [AvaloniaFact]
@@ -90,7 +93,8 @@ public sealed class GroceryListScreenTests : IDisposable
 
         var sent = JsonNode.Parse(grocer.Requests.Single().Form["ingredients"]!)!["ingredients"]!.AsArray();
         Assert.Equal(List.GetItemsToBuy().Select(item => item.Name), sent.Select(item => (string)item!["name"]!));
-        Assert.Equal(["COUNT", "GRAMS", "MILLILITERS"], sent.Select(item => (string)item!["quantityList"]![0]!["unit"]!).Distinct().Order());
+        Assert.Equal(
+            ["COUNT", "GRAMS", "MILLILITERS"], sent.Select(item => (string)item!["quantityList"]![0]!["unit"]!).Distinct().Order());
         Assert.StartsWith("http://127.0.0.1:", _app.Desktop.OpenedAddresses.Single());
         Assert.Empty(Directory.GetFiles(_app.Home.DataFolder, "*.html"));
         _app.Press(PhysicalKey.Escape);

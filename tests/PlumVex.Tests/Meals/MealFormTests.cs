@@ -28,7 +28,8 @@ public sealed class MealFormTests : MealTestBase
     public void Limits_bind_only_typed_values_and_nothing_goes_below_zero()
     {
         List<FatSecretFoodInfo> foods = [new() { Name = "Beef", Calories = 2400, Protein = 95 }, new() { Name = "Rice", Calories = 200 }];
-        Open(CreateOwnMeal("Feast", own => (own.FatSecretFoods, own.NutritionalValuesData) = (foods, new() { Calories = 2600, Protein = 95 })));
+        var totals = new NutritionalValues { Calories = 2600, Protein = 95 };
+        Open(CreateOwnMeal("Feast", own => (own.FatSecretFoods, own.NutritionalValuesData) = (foods, totals)));
         App.Click("Protein (gr)");
         App.Click("Calories");
         App.Press(PhysicalKey.Tab);

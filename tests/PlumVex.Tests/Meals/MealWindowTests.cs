@@ -152,6 +152,7 @@ public sealed class MealWindowTests : MealTestBase
             server.AnswerBytes = _ => SamplePictures.Photo(width, height);
             App.Controller.ShowImageViewerWindow($"{server.Address}/{width}.jpg", 1200, 600);
             App.Settle();
+            App.Screenshot("meals-viewer");
             Assert.Equal(shown, App.Find<CachedPicture>().Bounds.Size);
             App.Click("Close picture");
             Assert.False(App.IsOpen<ImageViewerWindow>());

@@ -2,7 +2,7 @@ using PlumVex.Motivation.Points;
 
 namespace PlumVex.Meals.Actions;
 
-/// <summary>A form that sends us something about a meal and pays points for it. After a failure it stays open with what was typed.</summary>
+/// <summary>A form that sends us something about a meal and pays points for it. After a failure it keeps what was typed.</summary>
 public abstract class MealContributionWindow : ModalWindow
 {
     private const int RewardPoints = 25;

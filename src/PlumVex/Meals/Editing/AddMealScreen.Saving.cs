@@ -34,7 +34,8 @@ public sealed partial class AddMealScreen
     private void UploadMeal()
     {
         _userMealInfo.DateAdded = Scene.UtcNow.ToString("u", CultureInfo.InvariantCulture);
-        ServerAdapter.Instance.CreateOrUpdateUserMeal(_userProfileData.UserId, _userMealInfo, HandleMealUploaded, _ => HandleUploadFailed());
+        ServerAdapter.Instance.CreateOrUpdateUserMeal(
+            _userProfileData.UserId, _userMealInfo, HandleMealUploaded, _ => HandleUploadFailed());
     }
 
     private void HandleMealUploaded(JsonDictionary reply)

@@ -55,6 +55,8 @@ public sealed partial class AddMealScreen : ViewController
         // Typing counts at once: a disabled Done takes no click, so it could never end the editing of a field.
         _descriptionInputField.OnTextChanged(_ => MarkChanged());
         _commentsInputField.OnTextChanged(_ => MarkChanged());
+        if (!_editMode)
+            _descriptionInputField.FocusWhenLoaded();
     }
 
     protected override void OnDestroy()

@@ -7,10 +7,6 @@ public sealed partial class ServingSizePickers : SceneObject
     public const int FractionPicker = 1;
     public const int ServingTypePicker = 2;
 
-    private const float Quarter = 0.25f;
-
-    private static readonly string[] Fractions = ["--", "¼", "½", "¾"];
-
     /// <summary>Raised with the amount and the index of its serving.</summary>
     public event Action<float, int>? OnServingSizeChanged;
 
@@ -21,6 +17,7 @@ public sealed partial class ServingSizePickers : SceneObject
     public void Init(IReadOnlyList<FatSecretFoodGetResult.Serving> servings)
     {
         Servings = servings;
+        _servingTypeWheel.ItemText = new ServingTypePickerItemSource(servings).SetItemContents;
         SetPickerItemCount(ServingTypePicker, servings.Count);
     }
 
@@ -31,6 +28,12 @@ public sealed partial class ServingSizePickers : SceneObject
         ResetAmount();
     }
 
+    public void TakeKeyboard()
+    {
+        UpdateLayout();
+        _wholeNumberWheel.Focus();
+    }
+
     public int GetPickerValue(int pickerIndex) => Wheels[pickerIndex].SelectedIndex;
 
     public void SetPickerValue(int pickerIndex, int index) => Wheels[pickerIndex].ScrollToItem(index);
@@ -39,8 +42,11 @@ public sealed partial class ServingSizePickers : SceneObject
 
     protected override void Awake()
     {
-        _fractionWheel.ItemText = index => Fractions[index];
-        _servingTypeWheel.ItemText = index => Servings.ElementAtOrDefault(index)?.measurement_description ?? "";
+        var wholeNumbers = new ServingSizeWholeNumberPickerItemSource();
+        _wholeNumberWheel.ItemText = wholeNumbers.SetItemContents;
+        _fractionWheel.ItemText = ServingSizeFractionPickerItemSource.SetItemContents;
+        SetPickerItemCount(WholeNumberPicker, wholeNumbers.ItemCount);
+        SetPickerItemCount(FractionPicker, ServingSizeFractionPickerItemSource.ItemCount);
         _wholeNumberWheel.SelectionChanged += _ => Report();
         _fractionWheel.SelectionChanged += _ => Report();
         _servingTypeWheel.SelectionChanged += _ => ResetAmount();
@@ -50,10 +56,10 @@ public sealed partial class ServingSizePickers : SceneObject
     {
         var units = Utilities.TryParseDecimal(Servings[GetPickerValue(ServingTypePicker)].number_of_units, out var read) ? read : 0;
         SetPickerValue(WholeNumberPicker, (int)units);
-        SetPickerValue(FractionPicker, units is > 0 and < 1 ? Math.Max(1, (int)MathF.Round(units / Quarter)) : 0);
+        SetPickerValue(FractionPicker, units is > 0 and < 1 ? ServingSizeFractionPickerItemSource.IndexOf(units) : 0);
         Report();
     }
 
     private void Report() => OnServingSizeChanged?.Invoke(
-        GetPickerValue(WholeNumberPicker) + GetPickerValue(FractionPicker) * Quarter, GetPickerValue(ServingTypePicker));
+        GetPickerValue(WholeNumberPicker) + ServingSizeFractionPickerItemSource.ValueAt(GetPickerValue(FractionPicker)), GetPickerValue(ServingTypePicker));
 }

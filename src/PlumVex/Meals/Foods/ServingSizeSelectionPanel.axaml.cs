@@ -38,6 +38,7 @@ public sealed partial class ServingSizeSelectionPanel : SceneObject
         _servingSizePickers.Init(servings);
         _servingSizePickers.SetServing(servings.Count - 1);
         _states.ShowOnly(_content);
+        _servingSizePickers.TakeKeyboard();
     }
 
     private void HandleServingSizeChanged(float amount, int servingIndex)

@@ -16,12 +16,11 @@ public sealed partial class MealStrip : SceneObject
     private const int CardsPerFrame = 2;
     private const int CardsPerPage = 5;
 
-    private readonly Dictionary<MealInfo, MealCard> _addedItems = [];
-    private readonly Stack<MealCard> _itemsCache = [];
+    private readonly Dictionary<MealInfo, MealsPanelScrollViewItem> _addedItems = [];
+    private readonly Stack<MealsPanelScrollViewItem> _itemsCache = [];
     private List<MealInfo> _meals = [];
     private Routine? _filling;
 
-    public event Action<MealInfo>? OnItemSelected;
     public event Action? OnNewMealButtonClick;
 
     public string? Title
@@ -40,6 +39,9 @@ public sealed partial class MealStrip : SceneObject
     /// <summary>Whether a meal without a picture gets no card, which leaves its place empty.</summary>
     public bool RequiresPictures { get; set; }
 
+    /// <summary>Makes a card under the given parent, when none is free to be used again.</summary>
+    public Func<Panel, MealsPanelScrollViewItem> CreateItem { get; set; } = null!;
+
     public DragScroller Scroller => _mealsScrollRect;
 
     private int LeadingTiles => HasNewMealTile ? 1 : 0;
@@ -49,6 +51,7 @@ public sealed partial class MealStrip : SceneObject
     {
         _meals = [.. meals];
         _countText.Text = meals.Count switch { 0 => "", 1 => "1 meal", var count => $"{count} meals" };
+        _emptyPanel.IsVisible = HasNewMealTile && meals.Count == 0;
         _cards.Width = 2 * EdgePadding + (meals.Count + LeadingTiles) * CardStep - CardGap;
         Refresh();
     }
@@ -83,12 +86,16 @@ public sealed partial class MealStrip : SceneObject
         _mealsScrollRect.ScrollTo((Math.Round(_mealsScrollRect.Position / CardStep) + direction * CardsPerPage) * CardStep);
     }
 
-    private void Refresh()
+    private void UpdateMoreMealsPanels()
     {
         var (position, end) = (_mealsScrollRect.Position, _cards.Width - UICanvas.ReferenceSize.Width);
         _previousButton.IsVisible = _nextButton.IsVisible = end > 0;
         (_previousButton.IsEnabled, _nextButton.IsEnabled) = (position > 0, position < end - 1);
+    }
 
+    private void Refresh()
+    {
+        UpdateMoreMealsPanels();
         var wanted = GetWantedIndices().ToDictionary(index => _meals[index]);
         foreach (var (meal, card) in _addedItems.ToList())
         {
@@ -128,19 +135,14 @@ public sealed partial class MealStrip : SceneObject
 
     private void AddItem(int index)
     {
-        if (!_itemsCache.TryPop(out var card))
-        {
-            card = Utilities.InstantiateAndBind<MealCard>(_cards);
-            card.OnItemSelected += meal => OnItemSelected?.Invoke(meal);
-        }
-
+        var card = _itemsCache.TryPop(out var free) ? free : CreateItem(_cards);
         card.Init(_meals[index]);
-        card.IsVisible = true;
+        card.SetContentState(true);
         Place(card, index);
         _addedItems[_meals[index]] = card;
     }
 
-    private void Place(MealCard card, int index)
+    private void Place(MealsPanelScrollViewItem card, int index)
     {
         Canvas.SetLeft(card, GetScrollItemAnchoredPositionByItemIndex(index));
         card.TabIndex = index + 1;
@@ -148,21 +150,21 @@ public sealed partial class MealStrip : SceneObject
 
     private double GetScrollItemAnchoredPositionByItemIndex(int itemIndex) => EdgePadding + (itemIndex + LeadingTiles) * CardStep;
 
-    private void Retire(MealCard card)
+    private void Retire(MealsPanelScrollViewItem card)
     {
         if (card.IsKeyboardFocusWithin)
             _mealsScrollRect.Focus();
 
         _addedItems.Remove(card.GetMealInfo());
-        card.UnloadMealImage();
-        card.IsVisible = false;
+        card.SetContentState(false);
         _itemsCache.Push(card);
     }
 
     // With a card in focus the arrows walk from card to card, and the strip follows the focus.
     private void HandleCardKeyDown(object? sender, KeyEventArgs e)
     {
-        if (e.Key is not (Key.Left or Key.Right) || _addedItems.Values.FirstOrDefault(card => card.IsKeyboardFocusWithin) is not { } current)
+        var current = _addedItems.Values.FirstOrDefault(card => card.IsKeyboardFocusWithin);
+        if (e.Key is not (Key.Left or Key.Right) || current is null)
             return;
 
         var neighbour = _meals.ElementAtOrDefault(_meals.IndexOf(current.GetMealInfo()) + (e.Key == Key.Left ? -1 : 1));

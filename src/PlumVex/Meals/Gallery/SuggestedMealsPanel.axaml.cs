@@ -32,7 +32,7 @@ public sealed partial class SuggestedMealsPanel : MealsGalleryBasePanel
             MealType.Dinner => "Suggested Dinners",
             _ => Profile.DietPreferences.Contains(DietPreference.Keto) ? "Other Foods and Snacks" : "Suggested Snacks",
         };
-        _strip.OnItemSelected += HandleMealSelected;
+        _strip.CreateItem = CreateItem;
 
         var catalogue = MealsDatabase.Instance;
         _allMeals =
@@ -58,6 +58,13 @@ public sealed partial class SuggestedMealsPanel : MealsGalleryBasePanel
         await routine.Seconds(GlideDelaySeconds);
         if (_strip.Scroller.Position == start)
             _strip.ScrollToMeal(index, GlideSeconds, Ease.SineOut);
+    }
+
+    private SuggestedMealsPanelScrollViewItem CreateItem(Panel parent)
+    {
+        var item = Utilities.InstantiateAndBind<SuggestedMealsPanelScrollViewItem>(parent);
+        item.OnItemSelected += HandleMealSelected;
+        return item;
     }
 
     private void HandleMealSelected(MealInfo mealInfo) => ShowMealWindow(mealInfo, confirmable: true);

@@ -28,18 +28,25 @@ public sealed partial class UserMealsPanel : MealsGalleryBasePanel
     {
         (_strip.Title, _strip.HasNewMealTile) = ($"My {MealTypePlural}", AllowAddingMeals);
         _strip.OnNewMealButtonClick += HandleNewMealButtonClick;
-        _strip.OnItemSelected += HandleMealSelected;
+        _strip.CreateItem = CreateItem;
         _allMeals = [.. GetEnabledMeals(MealType).OrderByDescending(meal => meal.DateAdded, StringComparer.Ordinal)];
         _mealsToShow = [.. _allMeals];
         _strip.Show(_mealsToShow);
+    }
+
+    private UserMealsPanelScrollViewItem CreateItem(Panel parent)
+    {
+        var item = Utilities.InstantiateAndBind<UserMealsPanelScrollViewItem>(parent);
+        item.OnSelected += selected => HandleMealSelected(selected.GetMealInfo());
+        return item;
     }
 
     private void HandleMealSelected(MealInfo mealInfo)
     {
         var window = ShowMealWindow(mealInfo, confirmable: IsPicking);
         (window.AllowEditing, window.AllowDeletingUserMeal) = (AllowEditing, true);
-        window.OnEditMeal += () =>
-            AppController.Instance.ShowAddOrEditMealScreen(MealType, mealInfo).OnClose += id => HandleEdited(mealInfo, id as string, window);
+        window.OnEditMeal += () => AppController.Instance.ShowAddOrEditMealScreen(MealType, mealInfo).OnClose +=
+            id => HandleEdited(mealInfo, id as string, window);
         window.OnDeleteUserMeal += meal => AppController.Instance.ShowMessageBox()
             .Ask("Delete Meal", "Are you sure you want to delete this meal?", "Yes", "No", () => Delete(meal, window));
     }

@@ -25,14 +25,12 @@ public sealed partial class GroceryListScreen : ViewController
 
     public void Init(UserProfileData userProfileData) => _userProfileData = userProfileData;
 
+    public override void HandleBackKey() => Controller.HandleHomeButtonClick();
+
     protected override void Start()
     {
         base.Start();
-        var bar = TopMenu.Instance;
-        bar.MoveToTop();
-        bar.HideAllButtons();
-        bar.SetModulesButtonStatus(true);
-        bar.SetHomeButtonStatus(true);
+        TopMenu.Instance.ShowModuleButtons();
 
         OnClick(_sendButton, () => Controller.ShowGroceryListSendingWindow(CurrentList, null));
         OnClick(_editButton, HandleEditButtonClick);

@@ -121,8 +121,9 @@ public sealed partial class MealInfoWindow : SceneObject
 
     private void ShowMealImage(int index)
     {
-        _waitingSpinner.IsVisible = true;
-        _mealImage.Load(_mealInfo.ImageUrls.ElementAtOrDefault(index), _ => _waitingSpinner.IsVisible = false);
+        (_waitingSpinner.IsVisible, _placeholderImage.IsVisible) = (true, false);
+        _mealImage.Load(_mealInfo.ImageUrls.ElementAtOrDefault(index), loaded =>
+            (_waitingSpinner.IsVisible, _placeholderImage.IsVisible) = (false, !loaded));
     }
 
     // Lets support ask a user which meal they are looking at.

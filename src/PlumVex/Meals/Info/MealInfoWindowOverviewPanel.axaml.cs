@@ -1,5 +1,3 @@
-using PlumVex.Meals.Nutrients;
-
 namespace PlumVex.Meals.Info;
 
 /// <summary>What a meal consists of, and its share of the day's nutrients.</summary>
@@ -27,7 +25,6 @@ public sealed partial class MealInfoWindowOverviewPanel : SceneObject
 
     private void UpdateNutrients()
     {
-        var relevant = AppController.Instance.GetRelevantNutrients(_userProfileData.DietPreferences);
         var keto = _userProfileData.DietPreferences.Contains(DietPreference.Keto);
         var values = _mealInfo.NutritionalValuesData;
         var share = (double)values.Calories / Math.Max(1, _dailyNutritionalValues.Calories);
@@ -36,14 +33,6 @@ public sealed partial class MealInfoWindowOverviewPanel : SceneObject
 
         // The short list takes one column, so that the table keeps its height.
         _nutrients.Columns = keto ? 1 : 2;
-        foreach (var nutrient in Enum.GetValues<NutrientType>())
-        {
-            var (name, value) = keto && nutrient == NutrientType.Carbs
-                ? (NutrientNames.NetCarbs, Math.Max(0, values.Carbohydrates - values.Fiber))
-                : (NutrientNames.Of(nutrient), values.GetValue(nutrient));
-            var row = _nutrients[nutrient];
-            row.IsVisible = relevant.Contains(nutrient);
-            row.Show(name, value, nutrient == NutrientType.Calories ? "N0" : "F1", _dailyNutritionalValues.GetValue(nutrient));
-        }
+        _nutrients.Show(values, _dailyNutritionalValues, _userProfileData);
     }
 }

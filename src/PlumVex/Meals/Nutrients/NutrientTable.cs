@@ -12,4 +12,18 @@ public sealed class NutrientTable : UniformGrid
     }
 
     public NutrientPanelVisualInfo this[NutrientType nutrient] => (NutrientPanelVisualInfo)Children[(int)nutrient];
+
+    /// <summary>Shows the nutrients that matter to the user's diet. On a keto diet the carbohydrates are those without the fibre.</summary>
+    public void Show(NutritionalValues values, NutritionalValues reference, UserProfileData profile)
+    {
+        var relevant = AppController.Instance.GetRelevantNutrients(profile.DietPreferences);
+        foreach (var nutrient in Enum.GetValues<NutrientType>())
+        {
+            var (name, value) = nutrient == NutrientType.Carbs && profile.DietPreferences.Contains(DietPreference.Keto)
+                ? (NutrientNames.NetCarbs, Math.Max(0, values.Carbohydrates - values.Fiber))
+                : (NutrientNames.Of(nutrient), values.GetValue(nutrient));
+            this[nutrient].IsVisible = relevant.Contains(nutrient);
+            this[nutrient].Show(name, value, nutrient == NutrientType.Calories ? "N0" : "F1", reference.GetValue(nutrient));
+        }
+    }
 }

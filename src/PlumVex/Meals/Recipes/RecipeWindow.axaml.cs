@@ -71,7 +71,9 @@ public sealed partial class RecipeWindow : SceneObject
         OnClick(_ingredientsTabButton, () => SelectTab(TabType.IngredientsTab));
         OnClick(_instructionsTabButton, () => SelectTab(TabType.InstructionsTab));
         OnClick(_backButton, Close);
-        Button[] labels = HandleLabelsClick ? [_caloriesButton, _preparationTimeButton, _servesButton, _difficultyButton, _healthButton] : [];
+        Button[] labels = HandleLabelsClick
+            ? [_caloriesButton, _preparationTimeButton, _servesButton, _difficultyButton, _healthButton]
+            : [];
         foreach (var label in labels)
             OnClick(label, () => AppController.Instance.ShowMealNutritionalValuesWindow(_mealInfo.NutritionalValuesData, false));
 

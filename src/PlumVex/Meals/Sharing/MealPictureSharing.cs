@@ -12,7 +12,8 @@ public static class MealPictureSharing
         {
             composer.Destroy();
             var finish = (Action)picture.Dispose + AppController.Instance.HideWaitingWindow;
-            FacebookManager.Instance.FBSharePostWithImage(profile.UserId, meal.ShortDescription, meal.Notes, picture, finish + onSuccess, finish);
+            FacebookManager.Instance.FBSharePostWithImage(
+                profile.UserId, meal.ShortDescription, meal.Notes, picture, finish + onSuccess, finish);
         });
     }
 }

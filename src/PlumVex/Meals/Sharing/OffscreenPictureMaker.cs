@@ -2,7 +2,7 @@ using Avalonia.Media.Imaging;
 
 namespace PlumVex.Meals.Sharing;
 
-/// <summary>A layout of a fixed size that is drawn into a picture and never seen. It belongs on the canvas's overlay, for the theme.</summary>
+/// <summary>A fixed layout that is drawn into a picture and never seen. It belongs on the canvas's overlay, for the theme.</summary>
 public abstract class OffscreenPictureMaker : SceneObject
 {
     protected override void Awake() => (Opacity, IsHitTestVisible) = (0, false);

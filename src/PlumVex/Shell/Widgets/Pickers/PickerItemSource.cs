@@ -3,7 +3,7 @@ using System.Globalization;
 namespace PlumVex.Shell.Widgets.Pickers;
 
 /// <summary>Maps a wheel's items to the numbers of a range, optionally after a first item "?" that is worth -1.</summary>
-public sealed record PickerItemSource(int MinValue, int MaxValue, bool AllowInvalidValue = false)
+public record PickerItemSource(int MinValue, int MaxValue, bool AllowInvalidValue = false)
 {
     public const int InvalidValue = -1;
 
