@@ -1,3 +1,4 @@
+using Avalonia;
 using Avalonia.Input;
 using PlumVex.Account.Wizard;
 using PlumVex.Home;
@@ -8,6 +9,7 @@ using PlumVex.Model.Profile;
 using PlumVex.Motivation.Achievements;
 using PlumVex.Motivation.Achievements.Kinds;
 using PlumVex.Planner.Summary;
+using PlumVex.Platform.Animation;
 using PlumVex.Shell;
 
 namespace PlumVex.Journeys;
@@ -22,6 +24,7 @@ public sealed class FirstRunJourneys
     public void A_new_user_signs_up_answers_the_wizard_and_likes_their_way_to_a_menu()
     {
         using var app = FirstStart("EUR");
+        app.WaitUntil(() => app.Find("_signUpMenuButton").Motion().Scale == Vector.One);
         app.Screenshot("login-menu");
         app.Click("Log in");
         app.Screenshot("login-form");

@@ -24,6 +24,10 @@ public sealed class LoginJourneys : IDisposable
         Dismiss("Connection problem");
         _app.SubmitLoginForm();
         Dismiss("Login failed");
+        _app.Click("_loginButton", settle: false);
+        _app.Screenshot("login-under-way");
+        _app.Settle();
+        Dismiss("Login failed");
         _app.Press(PhysicalKey.Escape);
 
         _app.Click("_signUpMenuButton");
@@ -96,6 +100,8 @@ public sealed class LoginJourneys : IDisposable
             _app.Backend.Stop();
 
         _app.Controller.ShowAutoLoginScreen();
+        _app.Advance(0.3);
+        _app.Screenshot("login-automatic");
         _app.Settle();
         Assert.IsType(screen, _app.Controller.TopView);
     }

@@ -83,7 +83,6 @@ public sealed class ProfileJourneys : IDisposable
         _backend.Stop();
         Assert.NotEmpty(FilesWith(traces, _backend.Home));
         _app.Click("Delete");
-        _app.Click("OK");
         Assert.Equal("Ann Lee", _app.Profile.DisplayName);
 
         _backend.Start();

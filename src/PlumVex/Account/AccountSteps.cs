@@ -1,6 +1,6 @@
 namespace PlumVex.Account;
 
-/// <summary>The steps that the login screen, the registration window and the welcome screens have in common.</summary>
+/// <summary>The steps that the account screens have in common.</summary>
 internal static class AccountSteps
 {
     /// <summary>Registers the profile's temporary account under an address and a password, with the terms accepted.</summary>
@@ -34,6 +34,16 @@ internal static class AccountSteps
 
     public static void ShowAcceptTermsAndConditionsNotification() => AppController.Instance.ShowNotificationWindow(
         "Terms & Conditions", "Please accept the Terms & Conditions in order to complete the sign-up process.");
+
+    /// <summary>Opens a page in the browser. On a desktop without one, the user is given the address instead.</summary>
+    public static void OpenPage(string address)
+    {
+        if (!Scene.Current.Desktop.OpenInBrowser(address))
+            ShowBrowserFailure(address);
+    }
+
+    public static void ShowBrowserFailure(string address) =>
+        AppController.Instance.ShowNotificationWindow("We couldn't open your browser", $"You can find the page at {address}");
 
     /// <summary>Opens the home screen, or the wizard for a user who has not been through it yet.</summary>
     public static void EnterApp(UserProfileData profile)

@@ -54,6 +54,8 @@ public sealed class HelpAndRatingTests : IDisposable
         _app.Click("Send");
         _app.Screenshot("help-contact");
         _app.Backend.Start();
+        Assert.False(_app.Find<Button>("_sendButton").IsEnabled);
+        _app.Type("Your message", "Where are the plums, please?");
         _app.Click("Send");
         Assert.True(_app.Shows("Your message has been sent"));
         Assert.False(_app.Find("Your message").IsEffectivelyEnabled);

@@ -40,7 +40,8 @@ public sealed class IntroTests : IDisposable
     public void The_pictures_turn_by_button_tap_and_drag_and_can_be_closed_from_the_last_one()
     {
         Launch("""
-            "ShowOnStartup": true, "InternalIntroImageUrlsPrefix": "HOST/", "InternalIntroButtonWidth": 200, "InternalIntroButtonHeight": 60,
+            "ShowOnStartup": true, "InternalIntroImageUrlsPrefix": "HOST/",
+            "InternalIntroButtonWidth": 200, "InternalIntroButtonHeight": 60,
             "InternalIntroButtonPosX": 0, "InternalIntroButtonPosY": -150, "InternalIntroButtonDebug": true,
             "InternalIntroImageUrls": ["app-icon.png", "app-icon.png?2", "app-icon.png?3"]
             """);
@@ -67,7 +68,7 @@ public sealed class IntroTests : IDisposable
         _app.Advance(1.3);
         _app.Click("_videoButton");
         _app.Screenshot("intro-video");
-        Assert.InRange(_app.Find<VideoPlayer>().Frame, 15, 22);
+        Assert.InRange(_app.Find<VideoPlayer>().Frame, 10, 15);
 
         _app.Jump(TimeSpan.FromSeconds(4));
         Assert.True(_app.IsOpen<LoginScreen>());

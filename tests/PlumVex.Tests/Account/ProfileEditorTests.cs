@@ -62,6 +62,18 @@ public sealed class ProfileEditorTests : IDisposable
     }
 
     [AvaloniaFact]
+    public void The_keyboard_returns_to_the_value_that_it_has_edited()
+    {
+        Open();
+        var tile = _app.Find<ProfileValueTile>("_ageTile").EditButton;
+        tile.Focus(NavigationMethod.Tab);
+        _app.Press(PhysicalKey.Enter);
+        _app.Press(PhysicalKey.ArrowDown);
+        _app.Press(PhysicalKey.Enter);
+        Assert.Equal((true, true), (tile.IsFocused, _app.Shows("36")));
+    }
+
+    [AvaloniaFact]
     public void A_diet_switches_off_those_that_do_not_go_with_it()
     {
         Open();

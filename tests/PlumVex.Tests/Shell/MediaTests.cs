@@ -21,12 +21,12 @@ public sealed class MediaTests : IDisposable
         player.Play();
         player.Prepare();
         _app.Advance(0.5);
-        _app.Jump(TimeSpan.FromSeconds(player.Length - 0.4));
+        _app.Jump(TimeSpan.FromSeconds(player.Length - 0.35));
         Assert.Equal(1, player.Frame);
 
         _app.Window.WindowState = WindowState.Minimized;
         _app.Advance(2);
-        Assert.Equal(0.1, player.Time, 0.001);
+        Assert.Equal(0.15, player.Time, 0.001);
     }
 
     [AvaloniaFact]

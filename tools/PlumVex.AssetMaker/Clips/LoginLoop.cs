@@ -19,11 +19,10 @@ internal sealed class LoginLoop(Studio studio) : Clip
 
     public override float Seconds => 5;
 
-    public override int Width => 960;
+    // The food drifts by about a pixel a frame, so few frames are enough and each can be sharp.
+    public override int FrameMilliseconds => 100;
 
-    public override int FrameMilliseconds => 66;
-
-    public override int Quality => 72;
+    public override int Quality => 88;
 
     public override void Draw(SKCanvas canvas, float time)
     {

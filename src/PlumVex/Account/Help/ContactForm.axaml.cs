@@ -22,12 +22,8 @@ public sealed partial class ContactForm : SceneObject
     public void HandleSent() =>
         (_messageSentText.IsVisible, _sendButton.IsVisible, _fields.IsEnabled) = (true, false, false);
 
-    /// <summary>Keeps what was typed, so that it can be sent again.</summary>
-    public void HandleSendFailed()
-    {
-        (_sending, _failureText.IsVisible) = (false, true);
-        UpdateSendButton();
-    }
+    /// <summary>Keeps what was typed. It can be sent again after the next change of a field.</summary>
+    public void HandleSendFailed() => (_sending, _failureText.IsVisible) = (false, true);
 
     protected override void Start()
     {

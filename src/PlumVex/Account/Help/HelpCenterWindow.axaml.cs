@@ -54,7 +54,7 @@ public sealed partial class HelpCenterWindow : ModalWindow
         _webView.LoadFailed += _ =>
         {
             RemoveWebView("helpCenterWindowWebViewLoadFailed");
-            AppController.Instance.ShowNotificationWindow("We couldn't open your browser", $"You can find the page at {url}");
+            AccountSteps.ShowBrowserFailure(url);
         };
         _webView.Load(url);
     }

@@ -77,7 +77,8 @@ public sealed partial class InternalIntroWindow : RemoteIntroWindow
             _rightButton.Sequence().Then(() => _rightButton.Punch(NudgeStrength, NudgeSeconds)).Wait(NudgeRestSeconds).Play(loop: true));
     }
 
-    private void AddItem(Texture picture) => _pages.Children.Add(new InternalIntroWindowScrollItem(picture) { Width = _scrollSnap.PageSize });
+    private void AddItem(Texture picture) =>
+        _pages.Children.Add(new InternalIntroWindowScrollItem(picture) { Width = _scrollSnap.PageSize });
 
     // The position counts from the middle of the page, upwards.
     private void PlaceFinishButton(Panel lastPage)

@@ -20,7 +20,8 @@ public sealed partial class VideoIntroWindow : RemoteIntroWindow
     {
         PowerSavingController.Instance.SetPowerSavingStatus(false);
         OnClick(_videoButton, () => StartRoutine(ShowProgress));
-        AnalyticsManager.Instance.LogEvent("introWindowOpened", new() { ["windowType"] = "Video", ["filename"] = _videoUrl.Split('/')[^1] });
+        var filename = _videoUrl.Split('/')[^1];
+        AnalyticsManager.Instance.LogEvent("introWindowOpened", new() { ["windowType"] = "Video", ["filename"] = filename });
         base.Start();
     }
 

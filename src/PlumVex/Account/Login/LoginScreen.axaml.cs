@@ -39,6 +39,8 @@ public sealed partial class LoginScreen : ViewController
         _signUpPanel.IsVisible = panelType == PanelType.SignUp;
         _loginPanel.IsVisible = panelType == PanelType.Login;
         ActivePanel?.Show();
+        _menuButtons.KillTweens();
+        _menuButtons.FadeTo(ActivePanel is null ? 1 : 0, MenuSlideSeconds, Ease.ExpoOut);
         _menuPanel.KillTweens();
         _menuPanel.MoveTo(new Vector(ActivePanel is null ? 0 : -MenuAsideDistance, 0), MenuSlideSeconds, Ease.ExpoInOut);
     }
@@ -69,11 +71,19 @@ public sealed partial class LoginScreen : ViewController
 
         _skipButton.IsVisible = _showSkipButton;
         SetActivePanel(PanelType.Menu);
-        _signUpMenuButton.Sequence().Then(NudgeSignUpButton).Wait(NudgeRestSeconds).Play(loop: true);
+        StartRoutine(NudgeSignUpButton);
         StartBackgroundVideo();
     }
 
-    private Tween NudgeSignUpButton() => _signUpMenuButton.Punch(_menuPanel.IsEnabled ? NudgeStrength : 0, NudgeSeconds);
+    private async Task NudgeSignUpButton(Routine routine)
+    {
+        while (true)
+        {
+            if (_activePanelType == PanelType.Menu)
+                _signUpMenuButton.Punch(NudgeStrength, NudgeSeconds);
+            await routine.Seconds(NudgeSeconds + NudgeRestSeconds);
+        }
+    }
 
     private void StartBackgroundVideo()
     {

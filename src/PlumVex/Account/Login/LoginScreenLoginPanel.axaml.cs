@@ -24,10 +24,5 @@ public sealed partial class LoginScreenLoginPanel : LoginScreenPanel
 
     protected override void RaiseCancelled() => OnLoginCancelled?.Invoke();
 
-    private void OpenLostPasswordPage()
-    {
-        var address = Utilities.GetResetPasswordUrl();
-        if (!Scene.Desktop.OpenInBrowser(address))
-            AppController.Instance.ShowNotificationWindow("We couldn't open your browser", $"You can reset your password at {address}");
-    }
+    private static void OpenLostPasswordPage() => AccountSteps.OpenPage(Utilities.GetResetPasswordUrl());
 }

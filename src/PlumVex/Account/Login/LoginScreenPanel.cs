@@ -53,8 +53,8 @@ public abstract class LoginScreenPanel : SceneObject
 
     protected void WireFields(Action updateButtonStatus)
     {
-        Parts.EmailField.OnEdit(text => Store(ref _emailAddress, text));
-        Parts.PasswordField.OnEdit(text => Store(ref _password, text));
+        Parts.EmailField.OnTextChanged(text => Store(ref _emailAddress, text));
+        Parts.PasswordField.OnTextChanged(text => Store(ref _password, text));
         Parts.EmailField.LeadTo(Parts.PasswordField);
         updateButtonStatus();
 

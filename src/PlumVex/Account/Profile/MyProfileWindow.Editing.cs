@@ -1,3 +1,4 @@
+using Avalonia.Input;
 using PlumVex.Account.Profile.Values;
 
 namespace PlumVex.Account.Profile;
@@ -29,9 +30,15 @@ public sealed partial class MyProfileWindow
         where T : MyProfileValueWindow, new() => OnClick(tile.EditButton, () =>
     {
         LogButtonClick(buttonName);
-        var window = Utilities.InstantiateAndBind<T>(_pages);
+        var byKeyboard = tile.EditButton.Classes.Contains(":focus-visible");
+            var window = Utilities.InstantiateAndBind<T>(_pages);
         _overview.IsVisible = false;
-        window.Lifetime.OnEnd(IfAlive(() => { _overview.IsVisible = true; }));
+        window.Lifetime.OnEnd(IfAlive(() =>
+            {
+                _overview.IsVisible = true;
+                if (byKeyboard)
+                    tile.EditButton.Focus(NavigationMethod.Tab);
+            }));
         edit(window);
     });
 

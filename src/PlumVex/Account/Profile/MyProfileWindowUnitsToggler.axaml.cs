@@ -3,21 +3,25 @@ namespace PlumVex.Account.Profile;
 /// <summary>The row of unit systems.</summary>
 public sealed partial class MyProfileWindowUnitsToggler : SceneObject
 {
-    private readonly Dictionary<MeasurementUnits, RadioButton> _unitButtons = [];
+    private Dictionary<MeasurementUnits, UnitsButtonInfo> _unitButtons = [];
     private MeasurementUnits _currUnits;
 
     /// <summary>Raised when the user picks other units.</summary>
     public event Action<MeasurementUnits>? OnUnitsChanged;
 
-    public void SetUnits(MeasurementUnits units) => (_currUnits, _unitButtons[units].IsChecked) = (units, true);
+    public void SetUnits(MeasurementUnits units) => (_currUnits, _unitButtons[units].Button.IsChecked) = (units, true);
 
     protected override void Awake()
     {
-        _unitButtons[MeasurementUnits.US] = _usButton;
-        _unitButtons[MeasurementUnits.Imperial] = _imperialButton;
-        _unitButtons[MeasurementUnits.Metric] = _metricButton;
-        foreach (var (units, button) in _unitButtons)
-            OnClick(button, () => HandleUnitsButtonClick(units));
+        UnitsButtonInfo[] buttonsInfo =
+        [
+            new(MeasurementUnits.US, _usButton),
+            new(MeasurementUnits.Imperial, _imperialButton),
+            new(MeasurementUnits.Metric, _metricButton),
+        ];
+        _unitButtons = buttonsInfo.ToDictionary(info => info.Units);
+        foreach (var info in buttonsInfo)
+            OnClick(info.Button, () => HandleUnitsButtonClick(info.Units));
     }
 
     private void HandleUnitsButtonClick(MeasurementUnits units)
@@ -28,4 +32,6 @@ public sealed partial class MyProfileWindowUnitsToggler : SceneObject
         SetUnits(units);
         OnUnitsChanged?.Invoke(units);
     }
+
+    private sealed record UnitsButtonInfo(MeasurementUnits Units, RadioButton Button);
 }

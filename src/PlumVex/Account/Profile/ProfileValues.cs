@@ -2,7 +2,7 @@ using SettingType = PlumVex.Account.Profile.MyProfileWindow.SettingType;
 
 namespace PlumVex.Account.Profile;
 
-/// <summary>What the profile editor can change, at one moment. The height is in centimetres, the weight in kilograms, the size US.</summary>
+/// <summary>What the profile editor can change, at one moment: in centimetres, kilograms and US sizing.</summary>
 internal sealed record ProfileValues(
     string DisplayName,
     Gender Gender,

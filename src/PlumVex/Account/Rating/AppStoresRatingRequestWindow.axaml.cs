@@ -24,7 +24,7 @@ public sealed partial class AppStoresRatingRequestWindow : ModalWindow
         LogEvent("appStoresRatingRequestWindowRateButtonClicked");
         _userProfileData.AlreadyRatedApp = true;
         Close();
-        Scene.Desktop.OpenInBrowser(Utilities.GetStoreUrlForReview());
+        AccountSteps.OpenPage(Utilities.GetStoreUrlForReview());
     }
 
     private void LogEvent(string eventId) => AnalyticsManager.Instance.LogEvent(eventId, new() { ["placementId"] = _placementId });

@@ -41,11 +41,12 @@ public sealed partial class RegistrationWindow : ModalWindow
             return;
         }
 
-        _emailInputField.OnEdit(text => Store(ref _emailAddress, text.Trim()));
-        _passwordInputField.OnEdit(text => Store(ref _password, text));
-        _passwordConfirmationInputField.OnEdit(text => Store(ref _confirmationPassword, text));
+        _emailInputField.OnTextChanged(text => Store(ref _emailAddress, text.Trim()));
+        _passwordInputField.OnTextChanged(text => Store(ref _password, text));
+        _passwordConfirmationInputField.OnTextChanged(text => Store(ref _confirmationPassword, text));
         _emailInputField.LeadTo(_passwordInputField);
         _passwordInputField.LeadTo(_passwordConfirmationInputField);
+        _emailInputField.FocusWhenLoaded();
         UpdateRegisterButtonStatus();
     }
 

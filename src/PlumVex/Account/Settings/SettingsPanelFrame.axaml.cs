@@ -5,6 +5,9 @@ public sealed partial class SettingsPanelFrame : SceneObject
 {
     private const double SlideSeconds = 0.5;
 
+    // The drift covers a pixel in this time. A tween would draw three times as many frames for as long as the screen is open.
+    private const double DriftStepSeconds = 0.05;
+
     // Lowered by this much, only the sheet's header is left in the card.
     private Vector InactivePosition => new(0, ((Control)Content!).Height - _panelActivateButton.Height);
 
@@ -35,10 +38,21 @@ public sealed partial class SettingsPanelFrame : SceneObject
     /// <summary>Lets the drawing drift up and down through <paramref name="moves"/> until <paramref name="lifetime"/> ends.</summary>
     public void Float(double firstShift, IEnumerable<(double Rise, double Seconds)> moves, Lifetime lifetime)
     {
-        _panelIcon.Motion().Offset = new Vector(0, -firstShift);
-        var chain = _panelIcon.Sequence().During(lifetime);
-        foreach (var (rise, seconds) in moves)
-            chain.Then(() => _panelIcon.MoveTo(_panelIcon.Motion().Offset - new Vector(0, rise), seconds));
-        chain.Play(loop: true);
+        lifetime.StartRoutine(async routine =>
+        {
+            var height = firstShift;
+            while (true)
+            {
+                foreach (var (rise, seconds) in moves)
+                {
+                    var steps = (int)Math.Round(seconds / DriftStepSeconds);
+                    for (var step = 0; step < steps; step++, height += rise / steps)
+                    {
+                        _panelIcon.Motion().Offset = new Vector(0, -height);
+                        await routine.Seconds(DriftStepSeconds);
+                    }
+                }
+            }
+        });
     }
 }

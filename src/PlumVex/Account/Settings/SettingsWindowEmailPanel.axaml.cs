@@ -55,9 +55,9 @@ public sealed partial class SettingsWindowEmailPanel : SettingsWindowPanel
         ShowOutcome(_outcomeText, succeeded: true, "From now on, log in with your new email.");
     }
 
-    private void HandleResetPasswordButtonClick()
+    private static void HandleResetPasswordButtonClick()
     {
         AnalyticsManager.Instance.LogEvent("settingsWindowResetPasswordButtonClicked");
-        Scene.Desktop.OpenInBrowser(Utilities.GetResetPasswordUrl());
+        AccountSteps.OpenPage(Utilities.GetResetPasswordUrl());
     }
 }

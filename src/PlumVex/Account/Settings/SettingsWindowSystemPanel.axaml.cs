@@ -72,11 +72,7 @@ public sealed partial class SettingsWindowSystemPanel : SettingsWindowPanel
     private void DeleteAccount(MessageBox box)
     {
         Controller.ShowWaitingWindow();
-        Controller.DeleteAccount(HandleDeleted, onFailure: () =>
-        {
-            Controller.HideWaitingWindow();
-            Controller.ShowConnectionErrorNotification();
-        });
+        Controller.DeleteAccount(HandleDeleted, onFailure: Controller.HideWaitingWindow);
 
         void HandleDeleted()
         {

@@ -37,7 +37,7 @@ public abstract class WelcomeScreenBase : ViewController
         OnClick(alreadyAMemberButton, () =>
         {
             LogButtonClick("alreadyAMember");
-            Close();
+            Leave();
             App.ShowLoginScreen();
         });
         if (_userProfileData.UserId.Length == 0)
@@ -67,9 +67,20 @@ public abstract class WelcomeScreenBase : ViewController
         });
     }
 
+    /// <summary>Runs just before the screen closes. Both screens give way at once, without one.</summary>
+    protected virtual void RunExitAnimation()
+    {
+    }
+
+    private void Leave()
+    {
+        RunExitAnimation();
+        Close();
+    }
+
     private void ShowWizard()
     {
-        Close();
+        Leave();
         App.ShowBMICalculatorView();
     }
 

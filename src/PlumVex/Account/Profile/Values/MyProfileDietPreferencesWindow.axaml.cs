@@ -8,7 +8,7 @@ public sealed partial class MyProfileDietPreferencesWindow : MyProfileValueWindo
 
     protected override string OpenedEventId => "myProfileDietPreferencesWindowOpened";
 
-    private IEnumerable<DietPreferenceToggle> Toggles => _panelsInfoList.Children.OfType<DietPreferenceToggle>();
+    private IEnumerable<DietPreferencePanelInfo> Toggles => _panelsInfoList.Children.OfType<DietPreferencePanelInfo>();
 
     public void Init(IReadOnlyCollection<DietPreference> dietPreferences)
     {

@@ -1,14 +1,11 @@
-using Avalonia.VisualTree;
+using PlumVex.Account.Pickers;
 
 namespace PlumVex.Account.Profile.Values;
 
 /// <summary>A page of the profile editor on which one value is changed. A subclass's layout holds only the input.</summary>
-public abstract class MyProfileValueWindow : SceneObject
+public abstract class MyProfileValueWindow : PickerPage
 {
-    private const double SettleSeconds = 0.5;
-
     private readonly ValueWindowFrame _frame = new();
-    private bool _isReady;
 
     public string? Heading
     {
@@ -29,9 +26,6 @@ public abstract class MyProfileValueWindow : SceneObject
         set => _frame._emblem.Source = value;
     }
 
-    /// <summary>Whether the picker has come to rest on its start value, so that it can be read.</summary>
-    protected bool IsReady => _isReady;
-
     protected abstract string OpenedEventId { get; }
 
     public override void HandleBackKey() => Destroy();
@@ -46,20 +40,12 @@ public abstract class MyProfileValueWindow : SceneObject
     protected override void Start()
     {
         AnalyticsManager.Instance.LogEvent(OpenedEventId);
+        base.Start();
         OnClick(_frame._discardButton, Destroy);
         OnClick(_frame._confirmButton, () =>
         {
             Destroy();
             RaiseConfirmed();
-        });
-        StartRoutine(async routine =>
-        {
-            await routine.NextFrame();
-            UpdateLayout();
-            _frame._input.GetVisualDescendants().OfType<Control>()
-                .FirstOrDefault(input => input is WheelPicker or TextBox && input.IsEffectivelyVisible)?.Focus();
-            await routine.Seconds(SettleSeconds);
-            _isReady = true;
         });
     }
 

@@ -7,12 +7,16 @@ public abstract class MeasureInputComponent : SceneObject
 
     private Routine? _setUp;
     private bool _watching;
+    private float _givenValue;
     private float _lastValue;
 
     public event Action<MeasurementUnits>? OnUnitsChanged;
 
     /// <summary>Whether the user has turned a wheel since the set-up. Until then a reading is only the given value, rounded.</summary>
     public bool WasTurned { get; private set; }
+
+    /// <summary>What the user means, in the metric unit: until a wheel is turned, the given value itself, not its rounding.</summary>
+    public float Answer => WasTurned ? Read() : _givenValue;
 
     protected MeasurementUnits Units { get; private set; }
 
@@ -39,7 +43,7 @@ public abstract class MeasureInputComponent : SceneObject
 
     protected void SetUp(MeasurementUnits units, float value)
     {
-        (Units, WasTurned, _watching) = (units, false, false);
+        (Units, _givenValue, WasTurned, _watching) = (units, value, false, false);
         Write(value);
         ShowUnits();
         _lastValue = Read();

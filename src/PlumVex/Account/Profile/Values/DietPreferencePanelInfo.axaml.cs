@@ -2,7 +2,7 @@ using Avalonia.Automation;
 
 namespace PlumVex.Account.Profile.Values;
 
-public sealed partial class DietPreferenceToggle : SceneObject
+public sealed partial class DietPreferencePanelInfo : SceneObject
 {
     public event Action? SwitchedOn;
 
