@@ -102,7 +102,7 @@ public sealed class MealJourneys : IDisposable
             _app.Screenshot("meals-food-search");
             _app.Click("_selectButton");
             _app.Screenshot("meals-serving");
-            Assert.True(_app.Find<WheelPicker>("_wholeNumberWheel").IsFocused);
+            Assert.True(_app.Find("_wholeNumberWheel").IsFocused);
             _app.Click("Add");
         }
 

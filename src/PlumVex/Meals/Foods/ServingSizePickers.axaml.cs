@@ -61,5 +61,6 @@ public sealed partial class ServingSizePickers : SceneObject
     }
 
     private void Report() => OnServingSizeChanged?.Invoke(
-        GetPickerValue(WholeNumberPicker) + ServingSizeFractionPickerItemSource.ValueAt(GetPickerValue(FractionPicker)), GetPickerValue(ServingTypePicker));
+        GetPickerValue(WholeNumberPicker) + ServingSizeFractionPickerItemSource.ValueAt(GetPickerValue(FractionPicker)),
+        GetPickerValue(ServingTypePicker));
 }
