@@ -6,6 +6,7 @@ using PlumVex.Account.Wizard;
 using PlumVex.Home;
 using PlumVex.Platform.Video;
 using PlumVex.Services.Backend;
+using PlumVex.Shell;
 
 namespace PlumVex.Journeys;
 
@@ -23,10 +24,6 @@ public sealed class LoginJourneys : IDisposable
         _app.Click("Skip for now");
         Dismiss("Connection problem");
         _app.SubmitLoginForm();
-        Dismiss("Login failed");
-        _app.Click("_loginButton", settle: false);
-        _app.Screenshot("login-under-way");
-        _app.Settle();
         Dismiss("Login failed");
         _app.Press(PhysicalKey.Escape);
 
@@ -100,10 +97,22 @@ public sealed class LoginJourneys : IDisposable
             _app.Backend.Stop();
 
         _app.Controller.ShowAutoLoginScreen();
-        _app.Advance(0.3);
+        _app.Frame(0);
+        _app.Frame(1.5);
         _app.Screenshot("login-automatic");
         _app.Settle();
         Assert.IsType(screen, _app.Controller.TopView);
+    }
+
+    [AvaloniaFact]
+    public void The_overlay_of_a_login_cannot_be_dismissed()
+    {
+        OpenWithoutVideo();
+        Utilities.InstantiateAndBind<LoggingInWindow>(_app.Scene.Canvas);
+        _app.Settle();
+        _app.Press(PhysicalKey.Escape);
+        _app.Screenshot("login-under-way");
+        Assert.True(_app.IsOpen<LoggingInWindow>());
     }
 
     private string CreateAccountAndLogOut(bool acceptedTerms = true)
