@@ -3,7 +3,8 @@ using PlumVex.Backend;
 
 var home = Environment.GetEnvironmentVariable("PLUMVEX_HOME") is { Length: > 0 } chosen
     ? Path.GetFullPath(chosen)
-    : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "PlumVex");
+    : Path.Combine(
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "PlumVex");
 
 var stopping = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
 using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);

@@ -121,7 +121,8 @@ public sealed class NutritionalValues
 
     public override string ToString() => string.Format(
         CultureInfo.InvariantCulture,
-        "[NutritionalValues: Calories={0}, Fat={1}, Protein={2}, Carbohydrates={3}, SaturatedFat={4}, Cholesterol={5}, Sodium={6}, Fiber={7}]",
+        "[NutritionalValues: Calories={0}, Fat={1}, Protein={2}, Carbohydrates={3}, SaturatedFat={4}, Cholesterol={5}, "
+        + "Sodium={6}, Fiber={7}]",
         Calories, Fat, Protein, Carbohydrates, SaturatedFat, Cholesterol, Sodium, Fiber);
 
     private static NutritionalValues Combine(NutritionalValues a, NutritionalValues b, int sign) => new()

@@ -7,7 +7,9 @@ public sealed class Lifetime
 
     public bool HasEnded { get; private set; }
 
-    /// <summary>Runs <paramref name="cleanUp"/> at the end, or at once when the end has passed. Dispose the result to withdraw it.</summary>
+    /// <summary>
+    /// Runs <paramref name="cleanUp"/> at the end, or at once when the end has passed. Dispose the result to withdraw it.
+    /// </summary>
     public IDisposable OnEnd(Action cleanUp)
     {
         if (!HasEnded)

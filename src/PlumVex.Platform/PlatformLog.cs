@@ -94,7 +94,8 @@ public sealed class PlatformLog : IDisposable
         }
     }
 
-    private StreamWriter Open() => new(new FileStream(_path, Storage.AtomicFile.Options(FileMode.Append, ownerOnly: true))) { AutoFlush = true };
+    private StreamWriter Open() =>
+        new(new FileStream(_path, Storage.AtomicFile.Options(FileMode.Append, ownerOnly: true))) { AutoFlush = true };
 
     private void CloseFile()
     {

@@ -14,7 +14,8 @@ public sealed partial class AppHarness
 
     /// <summary>Clicks the button with this field name, accessible name or text; failing that, whatever else has it.</summary>
     public void Click(string label, Control? within = null, bool settle = true) => Click(
-        Matches<Control>(label, within).FirstOrDefault(match => match.FindAncestorOfType<Button>(includeSelf: true) is not null) ?? Find(label, within),
+        Matches<Control>(label, within).FirstOrDefault(match => match.FindAncestorOfType<Button>(includeSelf: true) is not null)
+            ?? Find(label, within),
         settle);
 
     /// <summary>Scrolls to <paramref name="control"/> and clicks its middle. Fails when something else lies on top there.</summary>

@@ -11,7 +11,8 @@ public sealed partial class AppHarness
     /// <summary>Every text on show, also on screens behind a window.</summary>
     public IEnumerable<string> Texts => TextsIn(Window);
 
-    public static IEnumerable<string> TextsIn(Control root) => Shown(root).OfType<TextBlock>().Select(TextOf).Where(text => text.Length > 0);
+    public static IEnumerable<string> TextsIn(Control root) =>
+        Shown(root).OfType<TextBlock>().Select(TextOf).Where(text => text.Length > 0);
 
     public bool Shows(string text) => Texts.Any(shown => shown.Contains(text, StringComparison.Ordinal));
 
@@ -47,12 +48,14 @@ public sealed partial class AppHarness
         Scene.Flush();
         IEnumerable<Control> roots = within is null ? [Scene.Canvas.Overlay, .. Scene.Canvas.Children.Reverse()] : [within];
         return roots.SelectMany(root => FindAll<T>(root)).Where(control =>
-            control.Name == label || AutomationProperties.GetName(control) == label || (control is TextBlock text && TextOf(text) == label));
+            control.Name == label || AutomationProperties.GetName(control) == label || (
+                control is TextBlock text && TextOf(text) == label));
     }
 
     private InvalidOperationException Missing(string what)
     {
         Screenshot("failure");
-        return new InvalidOperationException($"The window shows no {what}. It shows: {string.Join(" | ", Texts)}\n{Exceptions.FirstOrDefault()}");
+        return new InvalidOperationException(
+            $"The window shows no {what}. It shows: {string.Join(" | ", Texts)}\n{Exceptions.FirstOrDefault()}");
     }
 }

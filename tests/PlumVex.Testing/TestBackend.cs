@@ -15,7 +15,8 @@ public sealed class TestBackend : IDisposable
         {
             Home = Directory.CreateTempSubdirectory("plumvex-backend-").FullName,
             Settings = new ConfigurationBuilder().AddInMemoryCollection(settings).Build(),
-            Time = time ?? new Microsoft.Extensions.Time.Testing.FakeTimeProvider(new DateTimeOffset(TestScene.DefaultStart).ToUniversalTime()),
+            Time = time
+                ?? new Microsoft.Extensions.Time.Testing.FakeTimeProvider(new DateTimeOffset(TestScene.DefaultStart).ToUniversalTime()),
             OpenMail = OpenedMail.Add,
             PasswordIterations = 1,
         };

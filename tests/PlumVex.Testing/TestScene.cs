@@ -8,7 +8,9 @@ using PlumVex.Shell.Logging;
 
 namespace PlumVex.Testing;
 
-/// <summary>A scene on a temporary home, with a fake clock and a seeded random source. Disposing it fails on any logged exception.</summary>
+/// <summary>
+/// A scene on a temporary home, with a fake clock and a seeded random source. Disposing it fails on any logged exception.
+/// </summary>
 public class TestScene : IDisposable
 {
     /// <summary>A Tuesday morning.</summary>

@@ -33,7 +33,8 @@ internal sealed class AccountApi(AccountStore accounts, SignIns signIns, Passwor
         return await AdmitAsync(call, accounts.Get(await accounts.FindOrCreateAsync(identity)));
     }
 
-    private async Task<Reply> CreateTemporaryAsync(ApiCall call) => await AdmitAsync(call, accounts.Get(await accounts.CreateTemporaryAsync()));
+    private async Task<Reply> CreateTemporaryAsync(ApiCall call) =>
+        await AdmitAsync(call, accounts.Get(await accounts.CreateTemporaryAsync()));
 
     private async Task<Reply> AdmitAsync(ApiCall call, Account account)
     {

@@ -12,7 +12,8 @@ namespace PlumVex.Backend.Accounts;
 internal sealed class AccountStore(Database database, UploadStore uploads, SignIns signIns, TimeProvider time)
 {
     public Account Get(string id) =>
-        database.Find<Account>($"{Account.Select} WHERE id = @id", new { id }) ?? throw new RefusedException("The account no longer exists.");
+        database.Find<Account>($"{Account.Select} WHERE id = @id", new { id })
+            ?? throw new RefusedException("The account no longer exists.");
 
     public Account? FindByEmail(string email) =>
         database.Find<Account>($"{Account.Select} WHERE email_key = @key", new { key = EmailAddress.Key(email) });

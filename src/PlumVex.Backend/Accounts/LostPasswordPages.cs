@@ -9,7 +9,8 @@ namespace PlumVex.Backend.Accounts;
 
 /// <summary>Choosing a new password through a link that is e-mailed, works once and lasts an hour.</summary>
 internal sealed class LostPasswordPages(
-    Database database, AccountStore accounts, Passwords passwords, SignIns signIns, Mailer mailer, SiteAddress site, TimeProvider time) : IRoutes
+    Database database, AccountStore accounts, Passwords passwords, SignIns signIns, Mailer mailer, SiteAddress site, TimeProvider time)
+    : IRoutes
 {
     private const string RequestPath = "/wp-login.php";
     private const string ResetPath = "/reset-password";
@@ -42,7 +43,8 @@ internal sealed class LostPasswordPages(
 
     private async Task SendLinkAsync(HttpContext http, IFormCollection form)
     {
-        var email = EmailAddress.Clean(form["email"].ToString()) ?? throw new RefusedException("That does not look like an e-mail address.");
+        var email = EmailAddress.Clean(form["email"].ToString())
+            ?? throw new RefusedException("That does not look like an e-mail address.");
         if (!_requests.TryAttempt(EmailAddress.Key(email)))
             throw new RefusedException("Several links were asked for just now. Please try again in a few minutes.");
 

@@ -34,7 +34,8 @@ internal sealed class ApiCall(HttpContext http, IFormCollection form, SignIns si
     }
 
     public long Integer(string name, long min = 0, long max = long.MaxValue) =>
-        long.TryParse(Text(name), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) && value >= min && value <= max
+        long.TryParse(Text(name), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)
+        && value >= min && value <= max
             ? value
             : throw Bad(name, "a whole number in range");
 

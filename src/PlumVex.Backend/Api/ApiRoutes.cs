@@ -22,7 +22,9 @@ internal static class ApiRoutes
 
         routes.MapPost($"/api/{path}", async http =>
         {
-            var reply = HasCredential(http.Request, secrets) ? await RunAsync(http, signIns, operation, maxBytes) : Challenge(http.Response);
+            var reply = HasCredential(http.Request, secrets)
+                ? await RunAsync(http, signIns, operation, maxBytes)
+                : Challenge(http.Response);
             await http.Response.WriteAsJsonAsync(reply, Reply.Json);
         });
     }

@@ -37,7 +37,9 @@ internal static class WireJson
     public static string? Text(this JsonElement json, string name) => json.Member(name, JsonValueKind.String)?.GetString();
 
     public static double? Number(this JsonElement json, string name) =>
-        json.Member(name, JsonValueKind.Number) is { } number && number.TryGetDouble(out var value) && double.IsFinite(value) ? value : null;
+        json.Member(name, JsonValueKind.Number) is { } number && number.TryGetDouble(out var value) && double.IsFinite(value)
+            ? value
+            : null;
 
     /// <summary>
     /// A round-trip date as its sender's clock showed it. The zone is dropped, not converted:

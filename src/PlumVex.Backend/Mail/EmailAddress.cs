@@ -6,7 +6,9 @@ internal static class EmailAddress
 {
     private const int MaxLength = 254;
 
-    /// <summary>The one bare address in the text, without blanks around it; null for anything else, such as a list or a line break.</summary>
+    /// <summary>
+    /// The one bare address in the text, without blanks around it; null for anything else, such as a list or a line break.
+    /// </summary>
     public static string? Clean(string text)
     {
         var address = text.Trim(' ');

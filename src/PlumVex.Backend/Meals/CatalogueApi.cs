@@ -20,10 +20,12 @@ internal sealed class CatalogueApi(AccountStore accounts) : IRoutes
     private Reply GetShoppingList(ApiCall call)
     {
         var account = accounts.Get(call.SignedInUser());
-        return Reply.Ok(FoodCatalogue.Shipped.GetShoppingList(call.Text("MealsIds", ApiCall.MaxTextLength).Split(','), account.CalorieNeed));
+        return Reply.Ok(
+            FoodCatalogue.Shipped.GetShoppingList(call.Text("MealsIds", ApiCall.MaxTextLength).Split(','), account.CalorieNeed));
     }
 
-    private static Reply GetRecipe(ApiCall call) => FoodCatalogue.Shipped.GetRecipe((int)call.Integer("recipeId", 0, int.MaxValue)) is { } recipe
-        ? Reply.Ok(recipe)
-        : Reply.Refused("There is no such recipe.");
+    private static Reply GetRecipe(ApiCall call) =>
+        FoodCatalogue.Shipped.GetRecipe((int)call.Integer("recipeId", 0, int.MaxValue)) is { } recipe
+            ? Reply.Ok(recipe)
+            : Reply.Refused("There is no such recipe.");
 }

@@ -15,7 +15,8 @@ internal sealed class ExportApi(Database database, AccountStore accounts, Mailer
 {
     public void Map(IEndpointRouteBuilder routes)
     {
-        routes.MapOperation("Meals/exportmenu", call => SendAsync(call, account => MenuLetter(account, call.Json("data", JsonValueKind.Array))));
+        routes.MapOperation(
+            "Meals/exportmenu", call => SendAsync(call, account => MenuLetter(account, call.Json("data", JsonValueKind.Array))));
         routes.MapOperation("Meals/exportshoppinglist", call => SendAsync(call, _ => GroceryLetter(call.Json("data"))));
     }
 
@@ -56,7 +57,8 @@ internal sealed class ExportApi(Database database, AccountStore accounts, Mailer
             return ("A meal that is no longer offered", null, "");
 
         var own = JsonElement.Parse(json);
-        return (own.Text("Description") ?? "Your own meal", own.Member("NutritionalValuesData", JsonValueKind.Object)?.Number("Calories"), "");
+        var calories = own.Member("NutritionalValuesData", JsonValueKind.Object)?.Number("Calories");
+        return (own.Text("Description") ?? "Your own meal", calories, "");
     }
 
     private static Letter GroceryLetter(JsonElement list)

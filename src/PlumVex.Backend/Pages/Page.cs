@@ -15,7 +15,8 @@ internal static partial class Page
         var body = Placeholder().Replace(
             EmbeddedContent.Read($"Pages/{name}.html"),
             match => WebUtility.HtmlEncode(values.FirstOrDefault(value => value.Name == match.Groups[1].Value).Text ?? ""));
-        var html = EmbeddedContent.Read("Pages/layout.html").Replace("{title}", Heading().Match(body).Groups[1].Value).Replace("{body}", body);
+        var html =
+            EmbeddedContent.Read("Pages/layout.html").Replace("{title}", Heading().Match(body).Groups[1].Value).Replace("{body}", body);
 
         http.Response.ContentType = "text/html; charset=utf-8";
         http.Response.Headers.ContentSecurityPolicy = Policy;

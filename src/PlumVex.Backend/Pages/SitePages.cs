@@ -21,7 +21,8 @@ internal sealed class SitePages(BackendOptions options, ILogger<SitePages> log) 
         routes.MapGet("/site.css", http => SendFileAsync(http, "site.css", "text/css"));
         routes.MapGet("/plum.svg", http => SendFileAsync(http, "plum.svg", "image/svg+xml"));
         routes.MapGet("/remote-settings", SendRemoteSettingsAsync);
-        routes.MapFallback(http => Page.SendNoticeAsync(http, StatusCodes.Status404NotFound, "Nothing on this plate", "There is no such page."));
+        routes.MapFallback(
+            http => Page.SendNoticeAsync(http, StatusCodes.Status404NotFound, "Nothing on this plate", "There is no such page."));
     }
 
     private static Task SendFileAsync(HttpContext http, string name, string type)

@@ -15,7 +15,7 @@ internal sealed record Announcement(
         JsonSerializer.Deserialize<Announcement[]>(EmbeddedContent.Read("announcements.json"), Protocol.Json)!;
 
     /// <summary>One with no start of its own, such as the welcome, takes its place in the feed at the moment its reader joined.</summary>
-    public FeedPost ToPost(DateTimeOffset readerJoined) => new($"announcement-{Id}", new FeedUser("", Author, ""), Text, From ?? readerJoined)
+    public FeedPost ToPost(DateTimeOffset joined) => new($"announcement-{Id}", new FeedUser("", Author, ""), Text, From ?? joined)
     {
         ImageUrl = ImageUrl,
         ButtonTitle = nameof(ActivityPostType.CustomAction),

@@ -33,7 +33,8 @@ internal sealed class ChannelStore(Database database, Presence presence, TimePro
             return null;
 
         var unread = database.Find<int>(
-            "SELECT count(*) FROM messages WHERE channel_url = @url AND id > @LastRead AND account_id <> @user", new { url, me.LastRead, user });
+            "SELECT count(*) FROM messages WHERE channel_url = @url AND id > @LastRead AND account_id <> @user",
+            new { url, me.LastRead, user });
         return new ChannelState(url, [.. members.Select(member => UserOf(member.Id, member.Name, member.Avatar))], unread);
     }
 
@@ -89,14 +90,16 @@ internal sealed class ChannelStore(Database database, Presence presence, TimePro
         return new ChatNews(messages, FindAll(user, messages.Select(message => message.ChannelUrl).Distinct()));
     }
 
-    private ChannelState[] FindAll(string user, IEnumerable<string> urls) => [.. urls.Select(url => Find(user, url)).OfType<ChannelState>()];
+    private ChannelState[] FindAll(string user, IEnumerable<string> urls) =>
+        [.. urls.Select(url => Find(user, url)).OfType<ChannelState>()];
 
     private ChatMessage[] QueryMessages(string condition, object parameters) =>
     [
         .. database
             .List<(long Id, string Url, string Text, long At, string SenderId, string Name, string Avatar)>(
                 $"{SelectMessagesOfUser} AND {condition}", parameters)
-            .Select(row => new ChatMessage(row.Id, row.Url, MessageKind.User, row.Text, row.At, UserOf(row.SenderId, row.Name, row.Avatar))),
+            .Select(
+                row => new ChatMessage(row.Id, row.Url, MessageKind.User, row.Text, row.At, UserOf(row.SenderId, row.Name, row.Avatar))),
     ];
 
     private ChatUser UserOf(string id, string name, string avatar) =>

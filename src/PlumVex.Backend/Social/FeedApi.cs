@@ -20,7 +20,12 @@ internal sealed class FeedApi(Database database, PostStore posts, UploadStore up
 
     // Not CustomAction: only announcements may carry a button that acts.
     private static readonly string?[] ButtonTitles =
-        [null, nameof(ActivityPostType.ShareUserMeal), nameof(ActivityPostType.ShareInternalMeal), nameof(ActivityPostType.ReachedTargetWeight)];
+    [
+        null,
+        nameof(ActivityPostType.ShareUserMeal),
+        nameof(ActivityPostType.ShareInternalMeal),
+        nameof(ActivityPostType.ReachedTargetWeight),
+    ];
 
     public void Map(IEndpointRouteBuilder routes)
     {
@@ -39,14 +44,14 @@ internal sealed class FeedApi(Database database, PostStore posts, UploadStore up
     private static long IdOf(string? id) =>
         long.TryParse(id, CultureInfo.InvariantCulture, out var number) ? number : throw PostStore.NoSuchPost();
 
+    private static string TokenOf(string userId, string salt) =>
+        Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes($"{userId}_{salt}")));
+
     // The cookie has already said who is calling. Every app knows the salt, so the token only shows that it is set up for this feed.
     private IdentityOutcome AddIdentity(string user, FeedIdentity identity)
     {
-        if (options.Settings["Feed:Salt"] is { Length: > 0 } salt
-            && !Tokens.AreEqual(identity.Token, Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes($"{identity.UserId}_{salt}")))))
-        {
+        if (options.Settings["Feed:Salt"] is { Length: > 0 } salt && !Tokens.AreEqual(identity.Token, TokenOf(identity.UserId, salt)))
             throw new RefusedException("The identity's token is wrong.");
-        }
 
         return identity.UserId == user ? IdentityOutcome.Completed : IdentityOutcome.Conflict;
     }

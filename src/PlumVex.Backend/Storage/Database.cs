@@ -56,7 +56,9 @@ internal sealed class Database : IAsyncDisposable
     /// <summary>Makes a change as a whole or, if it throws, not at all. Completes once the change is on the disk.</summary>
     public Task<T> WriteAsync<T>(Func<SqliteConnection, T> change) => EnqueueAsync(change, erases: false);
 
-    /// <summary>Like <see cref="WriteAsync"/>, and also empties the write-ahead log, so that deleted rows stay readable in no file.</summary>
+    /// <summary>
+    /// Like <see cref="WriteAsync"/>, and also empties the write-ahead log, so that deleted rows stay readable in no file.
+    /// </summary>
     public Task<T> EraseAsync<T>(Func<SqliteConnection, T> change) => EnqueueAsync(change, erases: true);
 
     public async ValueTask DisposeAsync()

@@ -11,7 +11,8 @@ namespace PlumVex.Backend.Support;
 internal sealed class SupportApi(Database database, AccountStore accounts, Mailer mailer, BackendOptions options) : IRoutes
 {
     // In the order of the contact screen's list, which sends the position.
-    private static readonly string[] Subjects = ["General question", "Meals and menus", "My account", "Something is not working", "Suggestion"];
+    private static readonly string[] Subjects =
+        ["General question", "Meals and menus", "My account", "Something is not working", "Suggestion"];
 
     public void Map(IEndpointRouteBuilder routes)
     {
@@ -53,14 +54,17 @@ internal sealed class SupportApi(Database database, AccountStore accounts, Maile
     {
         call.SignedInUser();
         var id = call.Integer("video_id").ToWire();
-        return options.Settings[$"Videos:{id}"] is { Length: > 0 } url ? Reply.Ok(new { id, url }) : Reply.Refused("There is no such video.");
+        return options.Settings[$"Videos:{id}"] is { Length: > 0 } url
+            ? Reply.Ok(new { id, url })
+            : Reply.Refused("There is no such video.");
     }
 
     // Mailed first, so that a failed send leaves nothing behind and trying again does not store the message twice.
     private async Task<Reply> FileAsync(string user, string subject, string name, string? email, string message)
     {
         if (mailer.SupportMailbox is { } mailbox)
-            await mailer.SendAsync(mailbox, new Letter(subject).Paragraph(message).Row($"From {name}", email ?? "", $"Account {user}"), email);
+            await mailer.SendAsync(
+                mailbox, new Letter(subject).Paragraph(message).Row($"From {name}", email ?? "", $"Account {user}"), email);
 
         await database.ExecuteAsync(
             """

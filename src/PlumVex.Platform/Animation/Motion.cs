@@ -7,7 +7,8 @@ namespace PlumVex.Platform.Animation;
 /// <summary>How a control is drawn away from where the layout put it: scaled and turned about its origin, then moved.</summary>
 public sealed class Motion
 {
-    private static readonly AttachedProperty<Motion?> MotionProperty = AvaloniaProperty.RegisterAttached<Motion, Control, Motion?>("Motion");
+    private static readonly AttachedProperty<Motion?> MotionProperty =
+        AvaloniaProperty.RegisterAttached<Motion, Control, Motion?>("Motion");
 
     private readonly Control _control;
     private readonly MatrixTransform _transform = new();
@@ -42,7 +43,8 @@ public sealed class Motion
     private void Set<T>(ref T slot, T value)
     {
         slot = value;
-        _transform.Matrix = Matrix.CreateScale(Scale) * Matrix.CreateRotation(Matrix.ToRadians(Rotation)) * Matrix.CreateTranslation(Offset);
+        _transform.Matrix =
+            Matrix.CreateScale(Scale) * Matrix.CreateRotation(Matrix.ToRadians(Rotation)) * Matrix.CreateTranslation(Offset);
         _control.RenderTransform = _transform;
     }
 }

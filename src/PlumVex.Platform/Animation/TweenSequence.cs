@@ -2,7 +2,9 @@ using PlumVex.Platform.Routines;
 
 namespace PlumVex.Platform.Animation;
 
-/// <summary>Steps that run one after another: <c>star.Sequence().Then(() => star.ScaleTo(1.2, 0.2)).Wait(1).Call(Close).Play()</c>.</summary>
+/// <summary>
+/// Steps that run one after another: <c>star.Sequence().Then(() => star.ScaleTo(1.2, 0.2)).Wait(1).Call(Close).Play()</c>.
+/// </summary>
 public sealed class TweenSequence
 {
     private readonly Lifetime _life;

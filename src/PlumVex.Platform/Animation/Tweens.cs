@@ -5,7 +5,9 @@ using PlumVex.Platform.Routines;
 
 namespace PlumVex.Platform.Animation;
 
-/// <summary>Starts tweens from a control's present values: <c>card.MoveTo(default, SlideSeconds, Ease.ExpoOut).OnComplete(Next)</c>.</summary>
+/// <summary>
+/// Starts tweens from a control's present values: <c>card.MoveTo(default, SlideSeconds, Ease.ExpoOut).OnComplete(Next)</c>.
+/// </summary>
 public static class Tweens
 {
     public static Motion Motion(this Control control) => Animation.Motion.Of(control);
@@ -34,7 +36,8 @@ public static class Tweens
     public static Tween RotateTo(this Control control, double degrees, double duration, Ease ease = Ease.Linear) =>
         control.To(() => control.Motion().Rotation, value => control.Motion().Rotation = value, degrees, double.Lerp, duration, ease);
 
-    public static Tween ColorTo(this Control control, AvaloniaProperty<IBrush?> brush, Color color, double duration, Ease ease = Ease.Linear) =>
+    public static Tween ColorTo(
+        this Control control, AvaloniaProperty<IBrush?> brush, Color color, double duration, Ease ease = Ease.Linear) =>
         control.To(
             () => (control.GetValue(brush) as ISolidColorBrush)?.Color ?? Colors.Transparent,
             value => control.SetValue(brush, value.ToBrush()),
@@ -48,7 +51,8 @@ public static class Tweens
         control.TweenValue(1, 1 + amount, duration, Ease.Punch, scale => control.Motion().Scale = new Vector(scale, scale));
 
     /// <summary>Trembles about its place in the layout, by up to <paramref name="strength"/>, and comes to rest there.</summary>
-    public static Tween Shake(this Control control, Vector strength, double duration) => control.TweenValue(0, 1, duration, Ease.Linear, t =>
+    public static Tween Shake(
+        this Control control, Vector strength, double duration) => control.TweenValue(0, 1, duration, Ease.Linear, t =>
         control.Motion().Offset = new Vector(strength.X * Math.Sin(t * 10 * Math.PI), strength.Y * Math.Sin(t * 14 * Math.PI)) * (1 - t));
 
     /// <summary>Waits until <paramref name="tween"/> completes. If it is killed instead, the routine does not resume.</summary>
@@ -56,7 +60,8 @@ public static class Tweens
 
     public static IBrush ToBrush(this Color color) => new Avalonia.Media.Immutable.ImmutableSolidColorBrush(color);
 
-    private static Tween To<T>(this Control control, Func<T> get, Action<T> set, T to, Func<T, T, double, T> lerp, double duration, Ease ease) =>
+    private static Tween To<T>(
+        this Control control, Func<T> get, Action<T> set, T to, Func<T, T, double, T> lerp, double duration, Ease ease) =>
         new(control, duration, ease, () =>
         {
             var from = get();

@@ -7,7 +7,8 @@ namespace PlumVex.Platform.Audio;
 public sealed record AudioClip(string Name, float[] Samples, int SampleRate)
 {
     /// <summary>Decodes Ogg Vorbis or 16-bit PCM WAV.</summary>
-    public static AudioClip Decode(string name, byte[] bytes) => bytes.AsSpan().StartsWith("OggS"u8) ? DecodeOgg(name, bytes) : DecodeWav(name, bytes);
+    public static AudioClip Decode(string name, byte[] bytes) =>
+        bytes.AsSpan().StartsWith("OggS"u8) ? DecodeOgg(name, bytes) : DecodeWav(name, bytes);
 
     private static AudioClip DecodeOgg(string name, byte[] bytes)
     {
@@ -41,5 +42,6 @@ public sealed record AudioClip(string Name, float[] Samples, int SampleRate)
         throw new InvalidDataException($"{name} is neither Ogg Vorbis nor 16-bit WAV.");
     }
 
-    private static float[] MixDown(float[] samples, int channels) => channels == 1 ? samples : [.. samples.Chunk(channels).Select(frame => frame.Average())];
+    private static float[] MixDown(float[] samples, int channels) =>
+        channels == 1 ? samples : [.. samples.Chunk(channels).Select(frame => frame.Average())];
 }

@@ -40,7 +40,9 @@ internal sealed unsafe class AudioDevice(AudioMixer mixer, PlatformLog log) : ID
         // Left to itself the library would swallow Ctrl+C and termination requests.
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
         var format = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = 1, freq = AudioMixer.SampleRate };
-        return SDL_Init(SDL_InitFlags.SDL_INIT_AUDIO) ? SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, null, 0) : null;
+        return SDL_Init(SDL_InitFlags.SDL_INIT_AUDIO)
+            ? SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, null, 0)
+            : null;
     }
 
     private void Run()

@@ -4,7 +4,9 @@ using Avalonia.Media;
 
 namespace PlumVex.Platform.Controls;
 
-/// <summary>Lays its child out at the reference size and scales it as a whole to the window's width or height, whichever is tighter.</summary>
+/// <summary>
+/// Lays its child out at the reference size and scales it as a whole to the window's width or height, whichever is tighter.
+/// </summary>
 public sealed class CanvasScalerAutoMatch : Decorator
 {
     public event Action? ScaleChanged;

@@ -57,7 +57,9 @@ public sealed class DragTracker
         {
             var now = Scene.Current.Clock.Seconds;
             DropSamplesBefore(now - VelocityWindowSeconds);
-            return _recent.TryPeek(out var first) && now - first.Time > 0.01 ? (Vector)(Position - first.Position) / (now - first.Time) : default;
+            return _recent.TryPeek(out var first) && now - first.Time > 0.01
+                ? (Vector)(Position - first.Position) / (now - first.Time)
+                : default;
         }
     }
 

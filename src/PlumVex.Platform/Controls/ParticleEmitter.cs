@@ -47,7 +47,8 @@ public sealed class ParticleEmitter : Control
         {
             var (sin, cos) = Math.SinCos(random.NextDouble() * Math.Tau);
             var velocity = new Vector(cos, sin) * Speed * (0.3 + 0.7 * random.NextDouble());
-            _particles.Add(new Particle(Scene.Current.Clock.Seconds, velocity, random.NextDouble() * 16 - 8, Brushes[random.Next(Brushes.Count)]));
+            _particles.Add(
+                new Particle(Scene.Current.Clock.Seconds, velocity, random.NextDouble() * 16 - 8, Brushes[random.Next(Brushes.Count)]));
         }
 
         if (_animation is not { IsRunning: true })

@@ -82,7 +82,8 @@ public sealed class UICanvas : Panel
         e.Handled = submit is not null;
     }
 
-    private IEnumerable<SceneObject> ShownChildren() => Children.OfType<SceneObject>().Where(child => child.IsVisible && !child.IsBeingDestroyed);
+    private IEnumerable<SceneObject> ShownChildren() =>
+        Children.OfType<SceneObject>().Where(child => child.IsVisible && !child.IsBeingDestroyed);
 
     private SceneObject? TopCover() => ShownChildren().LastOrDefault(child => child.CoversCanvas);
 
@@ -104,7 +105,8 @@ public sealed class UICanvas : Panel
         var coverIndex = Children.IndexOf(cover);
         for (var i = 0; i < Children.Count; i++)
         {
-            KeyboardNavigation.SetTabNavigation(Children[i], i < coverIndex ? KeyboardNavigationMode.None : KeyboardNavigationMode.Continue);
+            KeyboardNavigation.SetTabNavigation(
+                Children[i], i < coverIndex ? KeyboardNavigationMode.None : KeyboardNavigationMode.Continue);
             KeyboardNavigation.SetIsTabStop(Children[i], false);
         }
 

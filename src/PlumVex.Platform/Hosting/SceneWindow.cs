@@ -20,7 +20,8 @@ public sealed class SceneWindow : Window
         (MinWidth, MinHeight) = UICanvas.ReferenceSize / 2;
         WindowStartupLocation = WindowStartupLocation.CenterScreen;
 
-        _scaler = new CanvasScalerAutoMatch { Child = new Panel { ClipToBounds = true, Children = { scene.Canvas, scene.Canvas.Overlay } } };
+        _scaler =
+            new CanvasScalerAutoMatch { Child = new Panel { ClipToBounds = true, Children = { scene.Canvas, scene.Canvas.Overlay } } };
         _scaler.ScaleChanged += ReportPixelScale;
         ScalingChanged += (_, _) => ReportPixelScale();
         Content = _scaler;

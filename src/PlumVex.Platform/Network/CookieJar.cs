@@ -49,7 +49,8 @@ public sealed class CookieJar
         lock (_gate)
         {
             change();
-            var cookies = Container.GetAllCookies().Where(c => !c.Expired).Select(c => new StoredCookie(c.Name, c.Value, c.Domain, c.Path, c.Secure));
+            var cookies =
+                Container.GetAllCookies().Where(c => !c.Expired).Select(c => new StoredCookie(c.Name, c.Value, c.Domain, c.Path, c.Secure));
             StoredFile.TryChange(_path, path => AtomicFile.WriteText(path, JsonSerializer.Serialize(cookies), ownerOnly: true), _log);
         }
     }

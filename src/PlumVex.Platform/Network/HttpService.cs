@@ -26,7 +26,9 @@ public sealed class HttpService : IDisposable
     public static bool IsWeb(string? address, out Uri uri) =>
         Uri.TryCreate(address, UriKind.Absolute, out uri!) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 
-    /// <summary>Sends and disposes <paramref name="request"/>. Never throws: every failure, a hang included, is an exchange with an error.</summary>
+    /// <summary>
+    /// Sends and disposes <paramref name="request"/>. Never throws: every failure, a hang included, is an exchange with an error.
+    /// </summary>
     /// <param name="request">What to send.</param>
     /// <param name="withCookies">Whether to send and keep the host's cookies.</param>
     /// <param name="useProxy">Whether to go through the system's proxy. A request to this machine never does.</param>

@@ -24,14 +24,18 @@ public sealed class Routine
 
     public Task Seconds(double seconds) => WaitUntilDue(_scene.Clock.Seconds + seconds);
 
-    /// <summary>Tests <paramref name="condition"/> now and then once a frame. This keeps frames coming: for a long wait use an event.</summary>
+    /// <summary>
+    /// Tests <paramref name="condition"/> now and then once a frame. This keeps frames coming: for a long wait use an event.
+    /// </summary>
     public async Task Until(Func<bool> condition)
     {
         while (!condition())
             await NextFrame();
     }
 
-    /// <summary>Waits until the callback handed to <paramref name="subscribe"/> is called: <c>r.Callback(done => window.OnClose += done)</c>.</summary>
+    /// <summary>
+    /// Waits until the callback handed to <paramref name="subscribe"/> is called: <c>r.Callback(done => window.OnClose += done)</c>.
+    /// </summary>
     public Task Callback(Action<Action> subscribe)
     {
         var source = new TaskCompletionSource();

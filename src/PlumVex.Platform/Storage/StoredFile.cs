@@ -3,7 +3,9 @@ namespace PlumVex.Platform.Storage;
 /// <summary>Reading and writing of files whose loss must not stop the app.</summary>
 public static class StoredFile
 {
-    /// <summary>What <paramref name="read"/> makes of the file. A missing file gives null; so does a damaged one, which is logged.</summary>
+    /// <summary>
+    /// What <paramref name="read"/> makes of the file. A missing file gives null; so does a damaged one, which is logged.
+    /// </summary>
     public static T? Read<T>(string path, Func<string, T?> read, PlatformLog? log = null)
         where T : class
     {

@@ -2,7 +2,9 @@ using System.Text.Json;
 
 namespace PlumVex.Platform.Text;
 
-/// <summary>Texts by key, from the built-in tables "Localization.&lt;language&gt;.json". A regional table holds only what differs.</summary>
+/// <summary>
+/// Texts by key, from the built-in tables "Localization.&lt;language&gt;.json". A regional table holds only what differs.
+/// </summary>
 public sealed class Localization : Manager
 {
     private const string BaseLanguage = "en";

@@ -43,7 +43,9 @@ public sealed class VideoPlayer : SceneObject
     /// <summary>The file name of a built-in clip, or an http or https address.</summary>
     public string? Source { get; set; }
 
-    /// <summary>A sound, named as <see cref="Source"/> is, that repeats for as long as the video plays. A missing one is left out.</summary>
+    /// <summary>
+    /// A sound, named as <see cref="Source"/> is, that repeats for as long as the video plays. A missing one is left out.
+    /// </summary>
     public string? SoundTrack { get; set; }
 
     public bool IsLooping { get; set; }

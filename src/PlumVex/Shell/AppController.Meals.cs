@@ -36,7 +36,8 @@ public sealed partial class AppController
     public ImageViewerWindow ShowImageViewerWindow(string? imageUrl, int maxWidth, int maxHeight) =>
         Open<ImageViewerWindow>(window => window.Init(imageUrl, maxWidth, maxHeight));
 
-    public MealNutritionalValuesWindow ShowMealNutritionalValuesWindow(NutritionalValues mealNutritionalValues, bool valuesIncludeCustomData)
+    public MealNutritionalValuesWindow ShowMealNutritionalValuesWindow(
+        NutritionalValues mealNutritionalValues, bool valuesIncludeCustomData)
     {
         var reference = DailyMenusManager.Instance.GetTodayMenu()?.RecommendedNutritionalValues
             ?? _userProfileData.GetRecommendedDailyIntake();

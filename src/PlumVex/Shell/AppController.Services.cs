@@ -55,7 +55,8 @@ public sealed partial class AppController
 
     private void ShowNotificationToast(LocalNotification notification)
     {
-        var tray = UICanvas.Overlay.Children.OfType<ToastTray>().FirstOrDefault() ?? Utilities.InstantiateAndBind<ToastTray>(UICanvas.Overlay);
+        var tray = UICanvas.Overlay.Children.OfType<ToastTray>().FirstOrDefault()
+            ?? Utilities.InstantiateAndBind<ToastTray>(UICanvas.Overlay);
         tray.Show(notification);
     }
 }

@@ -1,6 +1,8 @@
 namespace PlumVex.Shell;
 
-/// <summary>The app's root: it starts everything, owns the view stack and opens every screen and window. This file holds the stack.</summary>
+/// <summary>
+/// The app's root: it starts everything, owns the view stack and opens every screen and window. This file holds the stack.
+/// </summary>
 public sealed partial class AppController : Manager
 {
     private readonly List<ViewController> _viewControllersStack = [];

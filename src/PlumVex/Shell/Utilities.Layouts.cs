@@ -31,7 +31,9 @@ public static partial class Utilities
 
     /// <summary>The box around the element and everything in it, also what juts out.</summary>
     public static Rect GetObjectBounds(Control element) =>
-        element.GetVisualDescendants().OfType<Control>().Aggregate(element.BoundsOnCanvas(), (box, part) => box.Union(part.BoundsOnCanvas()));
+        element.GetVisualDescendants()
+            .OfType<Control>()
+            .Aggregate(element.BoundsOnCanvas(), (box, part) => box.Union(part.BoundsOnCanvas()));
 
     /// <summary>The element's rectangle in screen pixels from the canvas's corner.</summary>
     public static Rect GetRectBoundsInScreenSpace(Control element) => element.BoundsOnCanvas() * Scene.Current.Canvas.PixelScale;

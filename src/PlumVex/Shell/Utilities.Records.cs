@@ -24,7 +24,9 @@ public static partial class Utilities
     public static T DeserializeFromJson<T>(string text)
     {
         using var document = JsonDocument.Parse(text);
-        return RecordJsonReader.Read(document.RootElement, typeof(T)) is T read ? read : throw new JsonException($"Not a {typeof(T).Name}.");
+        return RecordJsonReader.Read(document.RootElement, typeof(T)) is T read
+            ? read
+            : throw new JsonException($"Not a {typeof(T).Name}.");
     }
 
     public static byte[] SerializeToBinary<T>(T record) => RecordBinary.Write(record);

@@ -27,7 +27,8 @@ public sealed class AccountTests
         Assert.Equal(3, (int)(await second.DataAsync("Achievements/getdata"))["a"]!["EventCount"]!);
         Assert.Equal(
             """{"id":"1","date":"2025-03-10 09:00:00","weight":"71.25"}""", (await second.DataAsync("ProgressMeter"))["0"]!.ToJsonString());
-        Assert.Equal("""[{"FirstDate":"2025-03-09","LastDate":"2025-03-12"}]""", (await second.DataAsync("Meals/dailyactivity")).ToJsonString());
+        Assert.Equal(
+            """[{"FirstDate":"2025-03-09","LastDate":"2025-03-12"}]""", (await second.DataAsync("Meals/dailyactivity")).ToJsonString());
         Assert.Equal("8", (await second.DataAsync("Meals/user", ("date", "2025-03-09")))[0]!["LunchMealsData"]![0].Text("MealId"));
         Assert.Equal(Samples.OwnMeal, Assert.Single((await second.DataAsync("User/getusermeals")).AsArray()).Text("data"));
         Assert.Equal(Samples.Picture(), await second.Http.GetByteArrayAsync(picture));

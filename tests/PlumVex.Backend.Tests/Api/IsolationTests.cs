@@ -16,7 +16,8 @@ public sealed class IsolationTests
         var before = backend.DumpDatabase();
 
         foreach (var (path, fields) in Operations.All)
-            Assert.Equal($"{path}: Not signed in to this account.", $"{path}: {(await eve.CallAsync(path, fields)).AssertRefused()["reason"]}");
+            Assert.Equal(
+                $"{path}: Not signed in to this account.", $"{path}: {(await eve.CallAsync(path, fields)).AssertRefused()["reason"]}");
 
         (await eve.UploadAsync(Samples.Picture())).AssertRefused();
         Assert.Equal(before, backend.DumpDatabase());
@@ -50,6 +51,7 @@ public sealed class IsolationTests
         var stranger = new Caller(backend.Host.Address, "plumvex:guess");
 
         foreach (var path in Operations.All.Select(operation => operation.Path).Concat(["Login", "User/tmpregistration"]))
-            Assert.Equal(HttpStatusCode.Unauthorized, (await stranger.Http.PostAsync($"/api/{path}", Caller.Form(("stub", "")))).StatusCode);
+            Assert.Equal(
+                HttpStatusCode.Unauthorized, (await stranger.Http.PostAsync($"/api/{path}", Caller.Form(("stub", "")))).StatusCode);
     }
 }

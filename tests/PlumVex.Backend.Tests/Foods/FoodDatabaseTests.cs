@@ -12,7 +12,8 @@ public sealed class FoodDatabaseTests
     {
         await using var backend = await TestBackend.StartAsync();
 
-        var found = (await PostAsync(backend, Sign(backend, "method=foods.search&search_expression=chicken%20breast")))["foods"]!["food"]![0];
+        var found =
+            (await PostAsync(backend, Sign(backend, "method=foods.search&search_expression=chicken%20breast")))["foods"]!["food"]![0];
         var food = await PostAsync(backend, Sign(backend, $"food_id={found.Text("food_id")}&method=food.get"));
         var suggestions = await PostAsync(backend, Sign(backend, "expression=chick&method=foods.autocomplete"));
 

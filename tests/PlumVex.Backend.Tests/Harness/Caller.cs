@@ -29,7 +29,8 @@ internal sealed class Caller
     public Task<JsonNode> CallAsync(string path, params (string, string)[] fields) => SendAsync(path, Form([("uid", UserId), .. fields]));
 
     /// <summary>The "data" of a call that must succeed.</summary>
-    public async Task<JsonNode> DataAsync(string path, params (string, string)[] fields) => (await CallAsync(path, fields)).AssertOk()["data"]!;
+    public async Task<JsonNode> DataAsync(string path, params (string, string)[] fields) =>
+        (await CallAsync(path, fields)).AssertOk()["data"]!;
 
     public async Task<JsonNode> SendAsync(string path, HttpContent body)
     {
@@ -45,7 +46,8 @@ internal sealed class Caller
     }
 
     public Task<JsonNode> RegisterAsync(string email, string password = Password) => SendAsync("User/registration", Form(
-        ("username", email), ("password", password), ("email", email), ("terms", "1"), ("encdata", $$"""{"udid":"d","uid":"{{UserId}}"}""")));
+        ("username", email), ("password", password), ("email", email), ("terms", "1"), (
+            "encdata", $$"""{"udid":"d","uid":"{{UserId}}"}""")));
 
     public async Task<JsonNode> LogInAsync(string email, string password = Password)
     {

@@ -18,7 +18,8 @@ public sealed class SiteTests
             found.AddRange([.. Regex.Matches(page, "(?:href|src)=\"(.*?)\"").Select(link => link.Groups[1].Value).Except(found)]);
         }
 
-        Assert.Superset(new HashSet<string> { "/terms-conditions", "/privacy-policy", "/wp-login.php?action=lostpassword" }, found.ToHashSet());
+        Assert.Superset(
+            new HashSet<string> { "/terms-conditions", "/privacy-policy", "/wp-login.php?action=lostpassword" }, found.ToHashSet());
     }
 
     [Theory]

@@ -83,7 +83,8 @@ public sealed class ImageManagerTests
     [AvaloniaFact]
     public void A_photo_is_turned_upright_and_scaled_to_fit()
     {
-        byte[] turnClockwise = [0xFF, 0xE1, 0, 34, .. "Exif\0\0MM\0*"u8, 0, 0, 0, 8, 0, 1, 1, 0x12, 0, 3, 0, 0, 0, 1, 0, 6, 0, 0, 0, 0, 0, 0];
+        byte[] turnClockwise =
+            [0xFF, 0xE1, 0, 34, .. "Exif\0\0MM\0*"u8, 0, 0, 0, 8, 0, 1, 1, 0x12, 0, 3, 0, 0, 0, 1, 0, 6, 0, 0, 0, 0, 0, 0];
         var jpeg = CreateJpeg(200, 100);
 
         using var upright = Texture.Decode([.. jpeg[..2], .. turnClockwise, .. jpeg[2..]])!;

@@ -102,7 +102,8 @@ public sealed class EmailMarketingTests : IDisposable
         Assert.Equal(("/lists/theListId/members", "subscribed"), (post.Target, (string?)Json(post)["status"]));
         Assert.Equal($"{post.Target}/{Utilities.GetMD5Hash("ann+diet@example.org")}", put.Target);
         Assert.Equal(("POST", "PUT", "username:theApiKey"), (put.Method, put.Headers["X-HTTP-Method-Override"], Credential(put)));
-        Assert.Contains("""{"APPUSERID":"17","NICKNAME":"Ann Lee","AGE":34,"GENDER":"Female","DPERF_LC":"False","DPERF_VEG":"True",""", put.Body);
+        Assert.Contains(
+            """{"APPUSERID":"17","NICKNAME":"Ann Lee","AGE":34,"GENDER":"Female","DPERF_LC":"False","DPERF_VEG":"True",""", put.Body);
         Assert.Equal([true], _outcomes);
     }
 
@@ -137,7 +138,8 @@ public sealed class EmailMarketingTests : IDisposable
         Assert.Equal(
             ["POST /api/v1/list-subscriber-add", "GET /api/v1/tag-subscriber-remove", "GET /api/v1/tag-subscriber-add"],
             _server.Requests.Select(request => $"{request.Method} {request.Path}"));
-        Assert.All(_server.Requests, request => Assert.Equal((_profile.Email, "theHashKey"), (request.Query["email"], request.Query["hash"])));
+        Assert.All(
+            _server.Requests, request => Assert.Equal((_profile.Email, "theHashKey"), (request.Query["email"], request.Query["hash"])));
         Assert.Equal(9, _server.Requests[1].Query["tag_names"]!.Split(',').Length);
         Assert.Equal("Female,VegetarianDiet,KetoDiet", _server.Requests[2].Query["tag_names"]);
     }

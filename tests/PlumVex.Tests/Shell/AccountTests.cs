@@ -23,7 +23,8 @@ public sealed class AccountTests
             (profile.Weight, profile.Score, profile.NumOfPanicSuccesses, profile.DietPreferences) = (72.5f, 120, 2, [DietPreference.Paleo]);
             Ask(first, ok => Server.UpdateUserInfo(profile, ok));
             var own = new UserMealInfo { Description = "Gran's stew", Comments = "Less salt", ImageUrls = [UploadPicture(first)] };
-            ownMealId = $"{((JsonDictionary)Ask(first, ok => Server.CreateOrUpdateUserMeal(uid, own, ok)).GetList("data")![0]!)["UserMealID"]}";
+            ownMealId =
+                $"{((JsonDictionary)Ask(first, ok => Server.CreateOrUpdateUserMeal(uid, own, ok)).GetList("data")![0]!)["UserMealID"]}";
 
             var week = first.Controller.GenerateRecommendedWeeklyMenu(Scene.Today, useCache: false);
             week.GetTodayMenu()!.LunchMealsData[0].Eaten = true;
@@ -59,10 +60,12 @@ public sealed class AccountTests
         week.MetaData = new() { Title = "Spring", Rating = 4, StartDate = week.StartDate };
 
         var meal = week.Days.SelectMany(day => day.GetKnownMeals()).First(each => each.RecipeId != 0);
-        Assert.NotEmpty(Ask<RecipeInfo>(app, ok => MealsDatabase.Instance.GetRecipeInfo(meal, MeasurementUnits.Metric, ok)).InstructionsList);
+        Assert.NotEmpty(
+            Ask<RecipeInfo>(app, ok => MealsDatabase.Instance.GetRecipeInfo(meal, MeasurementUnits.Metric, ok)).InstructionsList);
         Ask(app, ok => Server.SendMealFeedback(uid, meal.Id, new() { Message = "Lovely" }, ok));
 
-        var groceries = Ask<GroceryList>(app, ok => GroceryListManager.Instance.GenerateGroceryListForWeeklyMenu(uid, week, Scene.Today, ok));
+        var groceries =
+            Ask<GroceryList>(app, ok => GroceryListManager.Instance.GenerateGroceryListForWeeklyMenu(uid, week, Scene.Today, ok));
         Assert.NotEmpty(groceries.Items);
         Assert.All(groceries.GetAllItems(), item => Assert.True(item.Quantity > 0, item.ToString()));
         Ask(app, ok => Server.SendGroceryList(uid, groceries, "ann@example.org", MeasurementUnits.Metric, ok));

@@ -70,7 +70,8 @@ public sealed class OpenerTests
         app.Press(PhysicalKey.Escape);
 
         var essay = string.Join(' ', Enumerable.Repeat("We could not reach the kitchen, so nothing was changed.", 8));
-        app.Controller.ShowMessageBox().Ask("A title that runs on for far longer than any title should", essay, "Plan anew", "Not now", null);
+        app.Controller.ShowMessageBox().Ask(
+            "A title that runs on for far longer than any title should", essay, "Plan anew", "Not now", null);
         app.Settle();
         app.Screenshot("shell-message-box-long", scale: 0.6);
 

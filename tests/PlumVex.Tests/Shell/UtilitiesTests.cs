@@ -28,7 +28,8 @@ public sealed class UtilitiesTests
     [InlineData("x/2", 0)]
     [InlineData("1/0", 0)]
     [InlineData("Infinity", 0)]
-    public void A_fraction_is_read_and_anything_else_is_zero(string text, float value) => Assert.Equal(value, Utilities.FractionToFloat(text));
+    public void A_fraction_is_read_and_anything_else_is_zero(string text, float value) =>
+        Assert.Equal(value, Utilities.FractionToFloat(text));
 
     [Theory]
     [InlineData("a@b", true)]

@@ -11,7 +11,8 @@ public sealed class WeeklyMenuOperationsTests
         Assert.True(app.Succeeds(app.Controller.SetEmptyMenuForUser));
         Assert.Equal((Scene.Today, Scene.Today.AddDays(6)), (app.Profile.MealPlanStartDate, app.Profile.MealPlanEndDate));
         var today = DailyMenusManager.Instance.GetTodayMenu()!;
-        Assert.Equal((6, false, 1543), (today.GetNumOfMeals(), today.IsContainingNonEmptyMeals(), today.RecommendedNutritionalValues.Calories));
+        Assert.Equal(
+            (6, false, 1543), (today.GetNumOfMeals(), today.IsContainingNonEmptyMeals(), today.RecommendedNutritionalValues.Calories));
 
         app.Backend.Stop();
         Assert.False(app.Succeeds((ok, failed) => app.Controller.UpdateWeeklyMenuOnServer(new WeeklyMenu(), ok, failed)));

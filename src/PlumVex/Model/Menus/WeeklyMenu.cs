@@ -72,7 +72,7 @@ public sealed class WeeklyMenu
     public WeeklyMenu CopyWithOwnEntries()
     {
         var copy = new WeeklyMenu(this);
-        foreach (var entries in copy.Days.SelectMany(day => DailyMenu.Slots.Select(slot => day.GetMealsList(slot.MealType, slot.SnackType)!)))
+        foreach (var entries in copy.Days.SelectMany(_ => DailyMenu.Slots, (day, slot) => day.GetMealsList(slot.MealType, slot.SnackType)!))
         {
             for (var index = 0; index < entries.Count; index++)
                 entries[index] = new DailyMenu.MealData(entries[index]);
@@ -81,7 +81,9 @@ public sealed class WeeklyMenu
         return copy;
     }
 
-    /// <summary>The same meals as a week that has yet to be lived: nothing eaten or done, no water, no photo. It shares no entries.</summary>
+    /// <summary>
+    /// The same meals as a week that has yet to be lived: nothing eaten or done, no water, no photo. It shares no entries.
+    /// </summary>
     public WeeklyMenu CopyWithoutProgress()
     {
         var copy = CopyWithOwnEntries();

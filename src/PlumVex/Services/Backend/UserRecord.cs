@@ -25,7 +25,8 @@ internal sealed record UserRecord(
         T? Parsed<T>(string key, Func<string, T> parse)
             where T : struct => data.ContainsKey(key) ? parse(key) : null;
 
-        int Integer(string key) => int.TryParse(data.GetText(key), CultureInfo.InvariantCulture, out var value) ? value : throw NoNumber(key);
+        int Integer(string key) =>
+            int.TryParse(data.GetText(key), CultureInfo.InvariantCulture, out var value) ? value : throw NoNumber(key);
 
         float Real(string key) => Utilities.TryParseDecimal(data.GetText(key), out var value) ? value : throw NoNumber(key);
     }

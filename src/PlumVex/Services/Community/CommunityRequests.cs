@@ -21,6 +21,7 @@ public static class CommunityRequests
             onSuccess?.Invoke();
         });
 
-    public static Routine Request<T>(this Lifetime owner, Task<T> call, Action<T> onSuccess, Action<CommunityException>? onFailure = null) =>
+    public static Routine Request<T>(
+        this Lifetime owner, Task<T> call, Action<T> onSuccess, Action<CommunityException>? onFailure = null) =>
         owner.Request((Task)call, () => onSuccess(call.GetAwaiter().GetResult()), onFailure);
 }

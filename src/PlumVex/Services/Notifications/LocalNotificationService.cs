@@ -118,7 +118,8 @@ public sealed class LocalNotificationService : Manager
 
         var icon = ExportIcon(notification.LargeIcon);
         var showing =
-            Scene.Desktop.ShowNotificationAsync(notification.Title, notification.AlertBody, icon, () => Opened.Handlers?.Invoke(notification));
+            Scene.Desktop.ShowNotificationAsync(
+                notification.Title, notification.AlertBody, icon, () => Opened.Handlers?.Invoke(notification));
         if (!await routine.WaitFor(showing))
             ShowInWindowRequested.Handlers?.Invoke(notification);
     }

@@ -57,7 +57,8 @@ public sealed partial class SocialNetworkClient : LoggingClient
         var members = parameters.ToDictionary(pair => pair.Key, pair => Convert.ToString(pair.Value, CultureInfo.InvariantCulture));
         members["_eventName"] = name;
         var form =
-            new FormUrlEncodedContent([new("event", "CUSTOM_APP_EVENTS"), new("custom_events", JsonSerializer.Serialize(new[] { members }))]);
+            new FormUrlEncodedContent(
+                [new("event", "CUSTOM_APP_EVENTS"), new("custom_events", JsonSerializer.Serialize(new[] { members }))]);
         Post($"{Uri.EscapeDataString(settings.ClientId)}/activities", form, _ => { });
     }
 

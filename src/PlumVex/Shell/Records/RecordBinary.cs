@@ -10,7 +10,8 @@ internal static class RecordBinary
 {
     // The records read at start-up have formatters made at build time; making one at run time would delay the first frame.
     private static readonly MessagePackSerializerOptions Options = MessagePackSerializerOptions.Standard.WithResolver(
-        CompositeResolver.Create([new WallClockFormatter()], [GeneratedMessagePackResolver.Instance, ContractlessStandardResolver.Instance]));
+        CompositeResolver.Create(
+            [new WallClockFormatter()], [GeneratedMessagePackResolver.Instance, ContractlessStandardResolver.Instance]));
 
     public static byte[] Write<T>(T record)
     {

@@ -39,7 +39,8 @@ internal static class RecordJsonReader
     /// <summary>False for JSON that has nothing to do with the record, and would read as a blank one.</summary>
     public static bool HoldsAnyMemberOf(JsonElement json, Type type) =>
         !IsPlainRecord(type)
-        || (json.ValueKind == JsonValueKind.Object && Members.GetOrAdd(type, FindMembers).Any(each => json.TryGetProperty(each.Name, out _)));
+        || (json.ValueKind == JsonValueKind.Object
+            && Members.GetOrAdd(type, FindMembers).Any(each => json.TryGetProperty(each.Name, out _)));
 
     private static bool IsGeneric(Type type, Type definition) => type.IsGenericType && type.GetGenericTypeDefinition() == definition;
 
@@ -144,8 +145,9 @@ internal static class RecordJsonReader
         public Action<object, object?> Set => set;
 
         /// <summary>Present when the member names a converter of its own.</summary>
-        public JsonSerializerOptions? OwnOptions { get; } = info.GetCustomAttribute<JsonConverterAttribute>()?.ConverterType is { } converter
-            ? new JsonSerializerOptions(RecordJson.Compact) { Converters = { (JsonConverter)Activator.CreateInstance(converter)! } }
-            : null;
+        public JsonSerializerOptions? OwnOptions { get; } =
+            info.GetCustomAttribute<JsonConverterAttribute>()?.ConverterType is { } converter
+                ? new JsonSerializerOptions(RecordJson.Compact) { Converters = { (JsonConverter)Activator.CreateInstance(converter)! } }
+                : null;
     }
 }

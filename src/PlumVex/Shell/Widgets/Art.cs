@@ -21,11 +21,13 @@ public sealed class Art : Control
     public override void Render(DrawingContext context)
     {
         if (_bitmap is not null)
-            context.DrawImage(_bitmap, new Rect(Bounds.Size).CenterRect(new Rect(Stretch.Uniform.CalculateSize(Bounds.Size, _bitmap.Size))));
+            context.DrawImage(
+                _bitmap, new Rect(Bounds.Size).CenterRect(new Rect(Stretch.Uniform.CalculateSize(Bounds.Size, _bitmap.Size))));
     }
 
-    protected override Size MeasureOverride(Size availableSize) =>
-        new(double.IsNaN(Height) ? 0 : Math.Min(Height, availableSize.Width), double.IsNaN(Width) ? 0 : Math.Min(Width, availableSize.Height));
+    protected override Size MeasureOverride(Size availableSize) => new(
+        double.IsNaN(Height) ? 0 : Math.Min(Height, availableSize.Width),
+        double.IsNaN(Width) ? 0 : Math.Min(Width, availableSize.Height));
 
     protected override void OnAttachedToVisualTree(VisualTreeAttachmentEventArgs e)
     {

@@ -17,7 +17,9 @@ internal sealed class ArtLibrary : Manager
 
     public static ArtLibrary Instance => Scene.Current.Get<ArtLibrary>();
 
-    /// <summary>The pixels for a size on the canvas. The scale goes in steps, so that resizing the window redraws only now and then.</summary>
+    /// <summary>
+    /// The pixels for a size on the canvas. The scale goes in steps, so that resizing the window redraws only now and then.
+    /// </summary>
     public static PixelSize PixelsFor(Size size) => PixelSize.FromSize(size, Math.Ceiling(Scene.Current.Canvas.PixelScale * 4) / 4);
 
     public void Load(string name, PixelSize size, Action<Bitmap> onLoaded) => StartRoutine(async routine =>

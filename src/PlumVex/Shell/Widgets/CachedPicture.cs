@@ -84,7 +84,12 @@ public sealed class CachedPicture : SceneObject
     {
         (CornerRadius, Background) = (new CornerRadius(14), Palette.Tint);
         RenderOptions.SetBitmapInterpolationMode(_image, Avalonia.Media.Imaging.BitmapInterpolationMode.MediumQuality);
-        Content = new Border { ClipToBounds = true, [!Border.CornerRadiusProperty] = this[!CornerRadiusProperty], Child = new Panel { Children = { _placeholder, _image } } };
+        Content = new Border
+        {
+            ClipToBounds = true,
+            [!Border.CornerRadiusProperty] = this[!CornerRadiusProperty],
+            Child = new Panel { Children = { _placeholder, _image } },
+        };
     }
 
     private void Display(Texture? texture)

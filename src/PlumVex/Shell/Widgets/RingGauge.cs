@@ -23,7 +23,8 @@ public sealed class RingGauge : Meter
         path.EndFigure(isClosed: false);
         return arc;
 
-        Point PointAt(double degrees) => centre + new Vector(Math.Sin(Matrix.ToRadians(degrees)), -Math.Cos(Matrix.ToRadians(degrees))) * radius;
+        Point PointAt(double degrees) =>
+            centre + new Vector(Math.Sin(Matrix.ToRadians(degrees)), -Math.Cos(Matrix.ToRadians(degrees))) * radius;
     }
 
     public override void Render(DrawingContext context)

@@ -17,7 +17,12 @@ public sealed class StarRow : StackPanel
         foreach (var rating in Enumerable.Range(1, MaxRating))
         {
             var icon = new Icon();
-            var button = new Button { Classes = { "plain" }, Content = icon, [AutomationProperties.NameProperty] = rating == 1 ? "1 star" : $"{rating} stars" };
+            var button = new Button
+            {
+                Classes = { "plain" },
+                Content = icon,
+                [AutomationProperties.NameProperty] = rating == 1 ? "1 star" : $"{rating} stars",
+            };
             button.Click += (_, _) => Rate(rating);
             _stars.Add(new StarInfo(button, icon));
             Children.Add(button);
@@ -36,7 +41,9 @@ public sealed class StarRow : StackPanel
         {
             field = value;
             foreach (var (index, (_, icon)) in _stars.Index())
-                (icon.Kind, icon.Foreground) = index < value ? (MaterialIconKind.Star, Palette.Orange) : (MaterialIconKind.StarOutline, Palette.Muted);
+                (icon.Kind, icon.Foreground) = index < value
+                    ? (MaterialIconKind.Star, Palette.Orange)
+                    : (MaterialIconKind.StarOutline, Palette.Muted);
         }
     }
 

@@ -10,7 +10,12 @@ public sealed class Wordmark : Viewbox
     public Wordmark()
     {
         (HorizontalAlignment, VerticalAlignment) = (HorizontalAlignment.Left, VerticalAlignment.Center);
-        Child = new TextBlock { FontSize = 24, FontWeight = FontWeight.Bold, Inlines = [new Run("Plum"), new Run("Vex") { Foreground = Palette.Orange }] };
+        Child = new TextBlock
+        {
+            FontSize = 24,
+            FontWeight = FontWeight.Bold,
+            Inlines = [new Run("Plum"), new Run("Vex") { Foreground = Palette.Orange }],
+        };
     }
 
     public IBrush? Foreground

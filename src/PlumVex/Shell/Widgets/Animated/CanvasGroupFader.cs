@@ -21,5 +21,6 @@ public sealed class CanvasGroupFader(Control group)
         return FadeTween(to, FadeTime, completion);
     }
 
-    public Tween FadeTween(double target, double duration, Action? completion = null) => group.FadeTo(target, duration).OnComplete(completion);
+    public Tween FadeTween(double target, double duration, Action? completion = null) =>
+        group.FadeTo(target, duration).OnComplete(completion);
 }

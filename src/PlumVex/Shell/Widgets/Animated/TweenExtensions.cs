@@ -15,20 +15,23 @@ public static class TweenExtensions
     }
 
     /// <summary>Moves the control's middle between two points of the canvas. The control must have been laid out.</summary>
-    public static Tween TweenObjectPosition(this Control control, Point from, Point to, double duration, Ease ease, Action? completion = null)
+    public static Tween TweenObjectPosition(
+        this Control control, Point from, Point to, double duration, Ease ease, Action? completion = null)
     {
         var home = control.BoundsOnCanvas().Center - control.Motion().Offset;
         return control.TweenObjectAnchoredPosition(from - home, to - home, duration, ease, completion);
     }
 
     /// <summary>Moves the control between two offsets from its place in the layout.</summary>
-    public static Tween TweenObjectAnchoredPosition(this Control control, Vector from, Vector to, double duration, Ease ease, Action? completion = null)
+    public static Tween TweenObjectAnchoredPosition(
+        this Control control, Vector from, Vector to, double duration, Ease ease, Action? completion = null)
     {
         control.Motion().Offset = from;
         return control.MoveTo(to, duration, ease).OnComplete(completion);
     }
 
-    public static Tween TweenObjectRotation(this Control control, double from, double to, double duration, Ease ease, Action? completion = null)
+    public static Tween TweenObjectRotation(
+        this Control control, double from, double to, double duration, Ease ease, Action? completion = null)
     {
         control.Motion().Rotation = from;
         return control.RotateTo(to, duration, ease).OnComplete(completion);

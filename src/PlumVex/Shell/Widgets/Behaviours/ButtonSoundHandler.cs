@@ -2,7 +2,9 @@ using PlumVex.Platform.Audio;
 
 namespace PlumVex.Shell.Widgets.Behaviours;
 
-/// <summary>Gives every button its click. A layout names another sound with <c>ButtonSoundHandler.CustomSound="{x:Static Sounds.Like}"</c>.</summary>
+/// <summary>
+/// Gives every button its click. A layout names another sound with <c>ButtonSoundHandler.CustomSound="{x:Static Sounds.Like}"</c>.
+/// </summary>
 public sealed class ButtonSoundHandler
 {
     public static readonly AttachedProperty<AudioClip?> CustomSoundProperty =

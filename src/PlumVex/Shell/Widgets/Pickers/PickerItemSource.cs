@@ -16,7 +16,8 @@ public record PickerItemSource(int MinValue, int MaxValue, bool AllowInvalidValu
 
     public int ValueAt(int index) => index < Lead ? InvalidValue : Math.Clamp(index - Lead + MinValue, MinValue, MaxValue);
 
-    public int IndexOf(int value) => AllowInvalidValue && value == InvalidValue ? 0 : Math.Clamp(value, MinValue, MaxValue) - MinValue + Lead;
+    public int IndexOf(int value) =>
+        AllowInvalidValue && value == InvalidValue ? 0 : Math.Clamp(value, MinValue, MaxValue) - MinValue + Lead;
 
     /// <summary>Fills in the item at <paramref name="index"/> and gives its label.</summary>
     public string SetItemContents(int index)
