@@ -48,8 +48,9 @@ public sealed partial class AppHarness
         Scene.Flush();
         IEnumerable<Control> roots = within is null ? [Scene.Canvas.Overlay, .. Scene.Canvas.Children.Reverse()] : [within];
         return roots.SelectMany(root => FindAll<T>(root)).Where(control =>
-            control.Name == label || AutomationProperties.GetName(control) == label || (
-                control is TextBlock text && TextOf(text) == label));
+            control.Name == label
+            || AutomationProperties.GetName(control) == label
+            || (control is TextBlock text && TextOf(text) == label));
     }
 
     private InvalidOperationException Missing(string what)

@@ -51,9 +51,9 @@ public static class Tweens
         control.TweenValue(1, 1 + amount, duration, Ease.Punch, scale => control.Motion().Scale = new Vector(scale, scale));
 
     /// <summary>Trembles about its place in the layout, by up to <paramref name="strength"/>, and comes to rest there.</summary>
-    public static Tween Shake(
-        this Control control, Vector strength, double duration) => control.TweenValue(0, 1, duration, Ease.Linear, t =>
-        control.Motion().Offset = new Vector(strength.X * Math.Sin(t * 10 * Math.PI), strength.Y * Math.Sin(t * 14 * Math.PI)) * (1 - t));
+    public static Tween Shake(this Control control, Vector strength, double duration) =>
+        control.TweenValue(0, 1, duration, Ease.Linear, t => control.Motion().Offset =
+            new Vector(strength.X * Math.Sin(t * 10 * Math.PI), strength.Y * Math.Sin(t * 14 * Math.PI)) * (1 - t));
 
     /// <summary>Waits until <paramref name="tween"/> completes. If it is killed instead, the routine does not resume.</summary>
     public static Task WaitFor(this Routine routine, Tween tween) => routine.Callback(done => tween.OnComplete(done));

@@ -1,8 +1,9 @@
 using PlumVex.Planner;
+using PlumVex.Planner.Calendar;
 
 namespace PlumVex.Shell;
 
-// The opener of the menu planner.
+// The openers of the menu planner and the calendar.
 public sealed partial class AppController
 {
     /// <param name="requireMenuConfirmation">
@@ -13,4 +14,7 @@ public sealed partial class AppController
         Open<MenuPlannerView>(view => view.Init(_userProfileData, requireMenuConfirmation));
         _activeModule = ModuleType.MenuPlanner;
     }
+
+    public CalendarWindow ShowCalendarWindow(string title, DateTime initialDate, DateTime fromDate, DateTime toDate) =>
+        Open<CalendarWindow>(window => window.Init(initialDate, title, fromDate, toDate));
 }

@@ -1,10 +1,15 @@
+using PlumVex.Community.Feed;
+using PlumVex.Motivation.Achievements;
+
 namespace PlumVex.Shell;
 
 /// <summary>App-wide events, by which one feature announces a change without knowing who reacts.</summary>
-public static partial class EventsManager
+public static class EventsManager
 {
     public delegate void MealMarkedAsEatenEventHandler(DailyMenu dailyMenu, DailyMenu.MealData mealData, bool mealAlreadyMarkedAsEaten);
     public delegate void FollowedDailyMenuEventHandler(DailyMenu dailyMenu);
+    public delegate void AchievementUnlockedEventHandler(AchievementBase achievement);
+
     public delegate void WeightUpdatedEventHandler(float oldWeightInKg, float newWeightInKg);
     public delegate void MeasurementUnitsChangedEventHandler(MeasurementUnits newUnits);
     public delegate void SessionStartedEventHandler();
@@ -13,12 +18,18 @@ public static partial class EventsManager
     public delegate void DisplayNameUpdatedEventHandler(string newDisplayName);
     public delegate void ProfileImageUpdatedEventHandler(string profileImageUrl);
     public delegate void MealEditedEventHandler(string mealId);
+    public delegate void ActivityPostCreatedEventHandler(FeedPost post);
+
+    public delegate void ActivityPostDeletedEventHandler(FeedPost post);
+
     public delegate void WeeklyMenuGeneratedEventHandler(WeeklyMenu weeklyMenu);
     public delegate void ProfileUpdatedEventHandler();
     public delegate void LocalNotificationsStatusChangedEventHandler(bool enabled);
 
     public static Signal<MealMarkedAsEatenEventHandler> MealMarkedAsEatenEvent => Get<MealMarkedAsEatenEventHandler>();
     public static Signal<FollowedDailyMenuEventHandler> FollowedDailyMenuEvent => Get<FollowedDailyMenuEventHandler>();
+    public static Signal<AchievementUnlockedEventHandler> AchievementUnlockedEvent => Get<AchievementUnlockedEventHandler>();
+
     public static Signal<WeightUpdatedEventHandler> WeightUpdatedEvent => Get<WeightUpdatedEventHandler>();
     public static Signal<MeasurementUnitsChangedEventHandler> MeasurementUnitsChangedEvent => Get<MeasurementUnitsChangedEventHandler>();
     public static Signal<SessionStartedEventHandler> SessionStartedEvent => Get<SessionStartedEventHandler>();
@@ -27,6 +38,10 @@ public static partial class EventsManager
     public static Signal<DisplayNameUpdatedEventHandler> DisplayNameUpdatedEvent => Get<DisplayNameUpdatedEventHandler>();
     public static Signal<ProfileImageUpdatedEventHandler> ProfileImageUpdatedEvent => Get<ProfileImageUpdatedEventHandler>();
     public static Signal<MealEditedEventHandler> MealEditedEvent => Get<MealEditedEventHandler>();
+    public static Signal<ActivityPostCreatedEventHandler> ActivityPostCreatedEvent => Get<ActivityPostCreatedEventHandler>();
+
+    public static Signal<ActivityPostDeletedEventHandler> ActivityPostDeletedEvent => Get<ActivityPostDeletedEventHandler>();
+
     public static Signal<WeeklyMenuGeneratedEventHandler> WeeklyMenuGeneratedEvent => Get<WeeklyMenuGeneratedEventHandler>();
     public static Signal<ProfileUpdatedEventHandler> ProfileUpdatedEvent => Get<ProfileUpdatedEventHandler>();
     public static Signal<LocalNotificationsStatusChangedEventHandler> LocalNotificationsStatusChangedEvent =>
@@ -36,6 +51,8 @@ public static partial class EventsManager
         MealMarkedAsEatenEvent.Handlers?.Invoke(dailyMenu, mealData, mealAlreadyMarkedAsEaten);
 
     public static void RaiseFollowedDailyMenuEvent(DailyMenu dailyMenu) => FollowedDailyMenuEvent.Handlers?.Invoke(dailyMenu);
+
+    public static void RaiseAchievementUnlockedEvent(AchievementBase achievement) => AchievementUnlockedEvent.Handlers?.Invoke(achievement);
 
     public static void RaiseWeightUpdatedEvent(float oldWeightInKg, float newWeightInKg) =>
         WeightUpdatedEvent.Handlers?.Invoke(oldWeightInKg, newWeightInKg);
@@ -56,6 +73,10 @@ public static partial class EventsManager
         ProfileImageUpdatedEvent.Handlers?.Invoke(profileImageUrl);
 
     public static void RaiseMealEditedEvent(string mealId) => MealEditedEvent.Handlers?.Invoke(mealId);
+
+    public static void RaiseActivityPostCreatedEvent(FeedPost post) => ActivityPostCreatedEvent.Handlers?.Invoke(post);
+
+    public static void RaiseActivityPostDeletedEvent(FeedPost post) => ActivityPostDeletedEvent.Handlers?.Invoke(post);
 
     public static void RaiseWeeklyMenuGeneratedEvent(WeeklyMenu weeklyMenu) => WeeklyMenuGeneratedEvent.Handlers?.Invoke(weeklyMenu);
 

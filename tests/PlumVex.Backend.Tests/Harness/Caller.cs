@@ -46,8 +46,8 @@ internal sealed class Caller
     }
 
     public Task<JsonNode> RegisterAsync(string email, string password = Password) => SendAsync("User/registration", Form(
-        ("username", email), ("password", password), ("email", email), ("terms", "1"), (
-            "encdata", $$"""{"udid":"d","uid":"{{UserId}}"}""")));
+        ("username", email), ("password", password), ("email", email), ("terms", "1"),
+        ("encdata", $$"""{"udid":"d","uid":"{{UserId}}"}""")));
 
     public async Task<JsonNode> LogInAsync(string email, string password = Password)
     {

@@ -19,7 +19,7 @@ internal static class Samples
         """.ReplaceLineEndings("");
 
     public static string Week(params string[] mealIds) =>
-        $"[{string.Join(',', Enumerable.Range(0, 7).Reverse().Select(day => Day($"2025-03-1{day}", mealIds.ElementAtOrDefault(day) ?? "")))}]";
+        $"[{string.Join(',', Enumerable.Sequence(6, 0, -1).Select(day => Day($"2025-03-1{day}", mealIds.ElementAtOrDefault(day) ?? "")))}]";
 
     public static (string, string)[] SavedMenu(string title) =>
         [("title", title), ("vote", "4"), ("note", "Again!"), ("date", "2025-03-10T00:00:00.0000000+13:00"), ("state", Week())];

@@ -53,7 +53,8 @@ public sealed class FoodDatabaseTests : IDisposable
         var request = Assert.Single(_server.Requests);
         Assert.Equal(("POST", "/rest/server.api"), (request.Method, request.Target));
         Assert.Equal(
-            "format method oauth_consumer_key oauth_nonce oauth_signature_method oauth_timestamp oauth_version search_expression oauth_signature",
+            "format method oauth_consumer_key oauth_nonce oauth_signature_method oauth_timestamp oauth_version "
+            + "search_expression oauth_signature",
             string.Join(' ', request.Form.AllKeys));
         Assert.Contains("search_expression=mac%20%26%20cr%C3%A8me%2B100%25&", request.Body);
         Assert.EndsWith("%3d", request.Body);
