@@ -1,5 +1,6 @@
 using Avalonia;
 using Avalonia.Controls;
+using Avalonia.VisualTree;
 
 namespace PlumVex.Platform.Controls;
 
@@ -12,8 +13,14 @@ public static class ControlExtensions
     {
         var siblings = ((Panel)control.Parent!).Children;
         var (from, to) = (siblings.IndexOf(control), Math.Clamp(index, 0, siblings.Count - 1));
-        if (from != to)
-            siblings.Move(from, to);
+        if (from == to)
+            return;
+
+        siblings.Move(from, to);
+
+        // The toolkit repaints only what has changed, and does not count a new order as a change.
+        foreach (var visual in control.GetSelfAndVisualDescendants())
+            visual.InvalidateVisual();
     }
 
     public static void SetAsLastSibling(this Control control) => control.SetSiblingIndex(int.MaxValue);
