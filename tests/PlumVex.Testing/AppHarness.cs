@@ -40,9 +40,12 @@ public sealed partial class AppHarness : TestScene
     public AppController Controller => AppController.Instance;
     public UserProfileData Profile => Controller.Profile;
 
-    public override void Restart()
+    public override void Restart() => Restart(waitForRequests: true);
+
+    public void Restart(bool waitForRequests)
     {
-        FinishBackgroundWork();
+        if (waitForRequests)
+            FinishBackgroundWork();
         Quit();
         base.Restart();
         Window = Launch();

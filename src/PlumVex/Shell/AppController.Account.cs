@@ -13,14 +13,15 @@ public sealed partial class AppController
     /// <summary>Brings everything that this device needs after a login, and reports one <see cref="SyncResult"/>.</summary>
     public void SyncUserData(string userId, Action<string>? onCompleted)
     {
-        ServerAdapter.Instance.GetUserInformation(userId, HandleUser, _ => onCompleted?.Invoke(SyncResult.FailedGettingUserInfo));
+        _userProfileData.SyncUnfinished = _userProfileData.CompletedOnboarding;
+        ServerAdapter.Instance.GetUserInformation(userId, HandleUser, _ => Finish(SyncResult.FailedGettingUserInfo));
 
         void HandleUser(UserProfileData received)
         {
             CopyAccountDetails(received);
             if (!_userProfileData.CompletedOnboarding)
             {
-                onCompleted?.Invoke(SyncResult.Success);
+                Finish(SyncResult.Success);
                 return;
             }
 
@@ -40,7 +41,13 @@ public sealed partial class AppController
             Report(SyncResult.Success),
             Report(SyncResult.FailedLoadingMenuHistory));
 
-        Action Report(string result) => () => onCompleted?.Invoke(result);
+        Action Report(string result) => () => Finish(result);
+
+        void Finish(string result)
+        {
+            _userProfileData.SyncUnfinished = false;
+            onCompleted?.Invoke(result);
+        }
     }
 
     /// <summary>Applies the backend's copy of the app state to the profile. An account without one succeeds too.</summary>
@@ -102,6 +109,13 @@ public sealed partial class AppController
             else
                 onFailure?.Invoke(reply);
         });
+
+    // The home screen would send this device's defaults over the points and the plan that had not arrived yet.
+    private void UndoInterruptedLogin()
+    {
+        if (_userProfileData.SyncUnfinished)
+            ClearUserData();
+    }
 
     // The top bar, the sound and the notifications outlive the user, and still hold that user's picture, weight and switches.
     private void ForgetUserInShell()

@@ -41,6 +41,7 @@ public sealed partial class AppController
 
         ApplyProfileSettings();
         ChooseInitialLanguageAndUnits();
+        UndoInterruptedLogin();
         ShowFirstScreen();
 
         Listen(EventsManager.WeightUpdatedEvent, HandleWeightUpdatedEvent);

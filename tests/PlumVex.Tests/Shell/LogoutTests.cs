@@ -1,5 +1,6 @@
 using PlumVex.Account.Login;
 using PlumVex.Home;
+using PlumVex.Motivation.Points;
 using PlumVex.Shell.Windows;
 
 namespace PlumVex.Tests.Shell;
@@ -88,6 +89,28 @@ public sealed class LogoutTests : IDisposable
         Assert.True(_app.IsOpen<HomeScreen>());
         Assert.False(_app.IsOpen<MessageBox>());
         Assert.True(DailyMenusManager.Instance.GetTodayMenu()!.IsContainingNonEmptyMeals());
+    }
+
+    [AvaloniaFact]
+    public void Quitting_in_the_middle_of_a_login_leaves_the_account_on_the_backend_as_it_was()
+    {
+        ScoreManager.Instance.AddScore(120);
+        _app.FinishBackgroundWork();
+        var userId = _app.Profile.UserId;
+        LogOut();
+        ServerAdapter.Instance.Login("ann@example.org", AppHarness.Password);
+        _app.FinishBackgroundWork();
+
+        (_app.Profile.UserId, _app.Profile.CompletedOnboarding) = (userId, true);
+        _app.Controller.SyncUserData(userId, null);
+        _app.Restart(waitForRequests: false);
+        Assert.Empty(_app.Profile.UserId);
+
+        _app.OpenLoginScreen();
+        _app.SubmitLoginForm();
+        _app.Advance(3);
+        _app.Restart();
+        Assert.Equal((120, true), (_app.Profile.Score, _app.Profile.IsMealPlanActive()));
     }
 
     private void LogOut()

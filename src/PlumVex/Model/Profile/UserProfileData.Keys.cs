@@ -53,6 +53,7 @@ public sealed partial class UserProfileData
     public const string LanguageCodeKey = "LanguageCode";
     public const string InitialLanguageCodeSetKey = "InitialLanguageCodeSet";
     public const string AlreadyInvitedFriendsKey = "AlreadyInvitedFriends";
+    public const string SyncUnfinishedKey = "SyncUnfinished";
 
     public const string DefaultDisplayName = "Guest";
     public const string DefaultEmail = "";

@@ -293,4 +293,11 @@ public sealed partial class UserProfileData
         get => GetFlag(AlreadyInvitedFriendsKey);
         set => SetFlag(AlreadyInvitedFriendsKey, value);
     }
+
+    /// <summary>An account's data is on its way to this device, which so far holds only part of it.</summary>
+    public bool SyncUnfinished
+    {
+        get => GetFlag(SyncUnfinishedKey);
+        set => SetFlag(SyncUnfinishedKey, value);
+    }
 }
