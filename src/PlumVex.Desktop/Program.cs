@@ -48,6 +48,9 @@ public static class Program
         FrameDriver.Start(scene, window);
         FirstFrame.WhenDrawn(window, () => scene.Log.Write(LogType.Log, FirstFrame.LogLine));
         using var watch = new ProcessWatch(scene);
+
+        // Before the window takes its controls apart, which screens would take for being destroyed.
+        window.Closing += (_, _) => scene.Dispose();
         onLaunched?.Invoke(window);
         application.Run(window);
     }
