@@ -62,11 +62,12 @@ public class CatalogueBenchmarks
             .ToDictionary(report => report.BenchmarkCase.Descriptor.WorkloadMethod.Name, report => report.ResultStatistics!.Mean / 1e6);
 
         var (small, large) = (milliseconds[nameof(WeekFromSmallCatalogue)], milliseconds[nameof(WeekFromLargeCatalogue)]);
+        var linear = (double)LargeCatalogue / SmallCatalogue;
         return
         [
             new("generating a week", milliseconds[nameof(Week)], 2, "ms"),
             new("generating a keto week", milliseconds[nameof(KetoWeek)], 2, "ms"),
-            new("a week from 10,000 meals, against 300", large / small, (double)LargeCatalogue / SmallCatalogue, "×", $"{large:F2} ms and {small:F3} ms"),
+            new("a week from 10,000 meals, against 300", large / small, linear, "×", $"{large:F2} ms and {small:F3} ms"),
             new("food search", milliseconds[nameof(FoodSearch)], 10, "ms"),
             new("catalogue reply", milliseconds[nameof(CatalogueReply)], 20, "ms"),
         ];
@@ -88,8 +89,8 @@ public class CatalogueBenchmarks
             var meal = CatalogueRecordReader.Read(records[index % records.Count]);
             meal.Id = $"meal-{index}";
             return meal;
-        });
-        var cache = new MealsDatabase.MealsDatabaseInfo { MealsDictionary = meals.ToDictionary(meal => meal.Id), CaloriesGroup = CalorieNeed };
+        }).ToDictionary(meal => meal.Id);
+        var cache = new MealsDatabase.MealsDatabaseInfo { MealsDictionary = meals, CaloriesGroup = CalorieNeed };
         Utilities.WriteBinaryFile(_scene.Home.DataPath("/MealsDatabase.bin"), cache);
         MealsDatabase.Instance.Init();
     }

@@ -3,7 +3,7 @@ using System.Text.Json;
 
 namespace PlumVex.Benchmarks;
 
-/// <summary>UI-thread time per frame while things move, taken in the real window by <see cref="FrameScenarios"/> in a process of its own.</summary>
+/// <summary>UI-thread time per frame while things move, taken by <see cref="FrameScenarios"/> in a process of its own.</summary>
 internal static class FrameBenchmarks
 {
     public const int Posts = 500;
@@ -14,10 +14,11 @@ internal static class FrameBenchmarks
         {
             using var member = new OtherMember(app, "Bob", "bob@example.org");
             for (var post = 1; post <= Posts; post++)
-                member.Post($"Post {post}. Pancakes on a Tuesday, and still within my day.", post % 5 == 0 ? SamplePictures.Photo(512, 400) : null);
+                member.Post($"Post {post}. Pancakes on a Tuesday!", post % 5 == 0 ? SamplePictures.Photo(512, 400) : null);
         });
 
-        using var process = Process.Start(new ProcessStartInfo("dotnet", [typeof(FrameScenarios).Assembly.Location, FrameScenarios.Argument])
+        string[] command = [typeof(FrameScenarios).Assembly.Location, FrameScenarios.Argument];
+        using var process = Process.Start(new ProcessStartInfo("dotnet", command)
         {
             Environment = { ["PLUMVEX_HOME"] = home, ["SDL_AUDIO_DRIVER"] = "dummy" },
             RedirectStandardOutput = true,

@@ -94,7 +94,8 @@ internal sealed class FrameScenarios(Window window, Routine routine)
         timing = false;
 
         var detail = $"median {Reading.Median(frames):F2} ms of {frames.Count} frames, process {Environment.WorkingSet >> 20} MiB";
-        Console.WriteLine(JsonSerializer.Serialize(new Reading($"{what}, 99th percentile", Reading.Percentile(frames, 0.99), 8, "ms", detail)));
+        var reading = new Reading($"{what}, 99th percentile", Reading.Percentile(frames, 0.99), 8, "ms", detail);
+        Console.WriteLine(JsonSerializer.Serialize(reading));
 
         void NoteFrame(TimeSpan time)
         {
@@ -108,7 +109,8 @@ internal sealed class FrameScenarios(Window window, Routine routine)
 
     private async Task Flick(Point from, Vector distance, double restSeconds = 0.5)
     {
-        var moves = Enumerable.Range(1, MovesPerFlick).SelectMany(move => MoveTo(from + distance * move / MovesPerFlick).Concat(["sleep", "0.016"]));
+        var moves = Enumerable.Range(1, MovesPerFlick)
+            .SelectMany(move => MoveTo(from + distance * move / MovesPerFlick).Concat(["sleep", "0.016"]));
         await Xdotool([.. MoveTo(from), "mousedown", 1, .. moves, "mouseup", 1]);
         await routine.Seconds(restSeconds);
     }

@@ -20,7 +20,8 @@ internal static class ProcessBenchmarks
         var starts = Enumerable.Range(0, Starts).Select(_ => (Blank: Run(blank, home), App: Run(app, home))).ToList();
         var blankStart = Reading.Median(starts.Select(start => start.Blank.FirstFrameSeconds));
         var appStart = Reading.Median(starts.Select(start => start.App.FirstFrameSeconds));
-        yield return new Reading("first frame, against a blank window", appStart / blankStart, 1.5, "×", $"{appStart:F2} s and {blankStart:F2} s");
+        var times = $"{appStart:F2} s and {blankStart:F2} s";
+        yield return new Reading("first frame, against a blank window", appStart / blankStart, 1.5, "×", times);
 
         var (blankAtRest, appAtRest) = (Run(blank, home, rest: true), Run(app, home, rest: true));
         var sizes = $"{appAtRest.MiB:F0} MiB and {blankAtRest.MiB:F0} MiB";

@@ -13,6 +13,9 @@ internal sealed record Reading(string What, double Measured, double Budget, stri
 
     public static double Median(IEnumerable<double> samples) => Percentile(samples, 0.5);
 
-    public override string ToString() =>
-        $"{What,-52}{$"{Measured:F2} {Unit}",14}{$"{(IsFloor ? '≥' : '≤')} {Budget:0.##} {Unit}",14}  {(IsMet ? "met   " : "MISSED")}  {Detail}";
+    public override string ToString()
+    {
+        var (measured, budget) = ($"{Measured:F2} {Unit}", $"{(IsFloor ? '≥' : '≤')} {Budget:0.##} {Unit}");
+        return $"{What,-52}{measured,14}{budget,14}  {(IsMet ? "met" : "MISSED"),-6}  {Detail}";
+    }
 }

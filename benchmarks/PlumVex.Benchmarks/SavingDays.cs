@@ -6,7 +6,7 @@ using PlumVex.Backend;
 
 namespace PlumVex.Benchmarks;
 
-/// <summary>Days saved each second by 32 clients over HTTP, against bare SQLite commits of the same rows with the same durability.</summary>
+/// <summary>Days saved each second by 32 clients over HTTP, against bare, equally durable SQLite commits of the same rows.</summary>
 internal static class SavingDays
 {
     private const int Clients = 32;

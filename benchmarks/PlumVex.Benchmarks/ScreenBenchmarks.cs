@@ -27,7 +27,8 @@ internal static class ScreenBenchmarks
             yield return new Reading($"opening {name}", Reading.Median(times.Skip(WarmUpRounds)), 50, "ms");
 
         var detail = $"heap {heapBefore:F1} to {heapAfter:F1} MiB, process {processBefore:F0} to {processAfter:F0} MiB";
-        yield return new Reading($"heap after {Rounds * screens.Count} screens, against before", heapAfter / heapBefore, 1.05, "×", detail);
+        var opened = Rounds * screens.Count;
+        yield return new Reading($"heap after {opened} screens, against before", heapAfter / heapBefore, 1.05, "×", detail);
 
         void RunRounds(int rounds)
         {

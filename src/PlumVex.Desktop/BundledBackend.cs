@@ -6,7 +6,7 @@ using PlumVex.Platform.Storage;
 
 namespace PlumVex.Desktop;
 
-/// <summary>Runs the backend inside the app when no other is set. It starts in the background: requests wait for it, frames do not.</summary>
+/// <summary>Runs the backend inside the app when no other is set. Requests wait for its start; frames do not.</summary>
 internal sealed class BundledBackend(HomeFolder home, IConfiguration settings) : IDisposable
 {
     private static readonly TimeSpan StopPatience = TimeSpan.FromSeconds(3);

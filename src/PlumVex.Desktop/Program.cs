@@ -8,7 +8,8 @@ namespace PlumVex.Desktop;
 
 public static class Program
 {
-    public static AppBuilder BuildAvaloniaApp() => AppBuilder.Configure<App>().UsePlatformDetect().With(GraphicsChoice.ForThisMachine()).WithInterFont();
+    public static AppBuilder BuildAvaloniaApp() =>
+        AppBuilder.Configure<App>().UsePlatformDetect().With(GraphicsChoice.ForThisMachine()).WithInterFont();
 
     [STAThread]
     private static int Main()

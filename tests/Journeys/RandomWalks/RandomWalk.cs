@@ -101,7 +101,8 @@ internal sealed class RandomWalk(AppHarness app, int seed)
         app.LogLines.Clear();
     }
 
-    private SceneObject? Cover => app.Scene.Canvas.Children.OfType<SceneObject>().LastOrDefault(child => child is { IsVisible: true, CoversCanvas: true });
+    private SceneObject? Cover =>
+        app.Scene.Canvas.Children.OfType<SceneObject>().LastOrDefault(child => child is { IsVisible: true, CoversCanvas: true });
 
     private string Top => Cover?.GetType().Name ?? "nothing";
 

@@ -20,5 +20,6 @@ public sealed class RandomWalkTests(ITestOutputHelper output)
         output.WriteLine("Met: " + string.Join(", ", walk.Met));
     }
 
-    private static int Setting(string name, int byDefault) => int.TryParse(Environment.GetEnvironmentVariable(name), out var value) ? value : byDefault;
+    private static int Setting(string name, int byDefault) =>
+        int.TryParse(Environment.GetEnvironmentVariable(name), out var value) ? value : byDefault;
 }
