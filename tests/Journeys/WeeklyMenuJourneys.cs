@@ -132,6 +132,7 @@ public sealed class WeeklyMenuJourneys
         foreach (var action in (string[])["Email menu", "Email grocery list"])
         {
             app.Click(action);
+            app.Screenshot("weekly-" + action.ToLowerInvariant().Replace(' ', '-'));
             app.Press(PhysicalKey.Enter);
             app.Click("OK");
         }

@@ -5,7 +5,6 @@ using Avalonia.Headless;
 using Avalonia.Input;
 using Avalonia.VisualTree;
 using PlumVex.Platform.Controls;
-using PlumVex.Shell;
 using PlumVex.Shell.Windows;
 
 namespace PlumVex.Journeys.RandomWalks;
@@ -85,7 +84,7 @@ internal sealed class RandomWalk(AppHarness app, int seed)
     private void Check()
     {
         var blockedSince = app.Scene.Clock.Seconds;
-        while (app.IsOpen<WaitingWindow>() || !app.IsOpen<ViewController>() || Usable<Button>().Count == 0)
+        while (app.IsOpen<WaitingWindow>() || Cover is null || Usable<Button>().Count == 0)
         {
             Assert.True(app.Exceptions.Count == 0, app.Exceptions.FirstOrDefault());
             Assert.True(app.Scene.Clock.Seconds - blockedSince < LongestBlockedSeconds, $"There is no way out of {Top}.");

@@ -89,6 +89,9 @@ public sealed class GroceryListScreenTests : IDisposable
         _app.FindAll<CategoryPanelGroceryItem>(column).ForEach(row => _app.Click(row, settle: false));
         Assert.True(_app.Find("_inactiveBkg", column).IsVisible);
         _app.Screenshot("groceries");
+        _app.Click("Email the list");
+        _app.Screenshot("groceries-email");
+        _app.Press(Avalonia.Input.PhysicalKey.Escape);
         _app.Click("Shop online");
 
         var sent = JsonNode.Parse(grocer.Requests.Single().Form["ingredients"]!)!["ingredients"]!.AsArray();

@@ -75,6 +75,7 @@ public sealed class WidgetTests : IDisposable
         var panel = Show(new Panel { Children = { new SpinnerAnimation(), new ClocheAnimation(), new ButtonScaleTweener() } });
         AnimatedFinger.Instance.Show(new Point(300, 300));
         _app.Settle();
+        _app.Screenshot("shell-animations");
         Assert.True(_app.Scene.Clock.NextDue <= _app.Scene.Clock.Seconds);
 
         panel.IsVisible = false;
