@@ -24,6 +24,7 @@ public sealed class UICanvas : Panel
         Children.CollectionChanged += (_, _) => InvalidateFocus();
         AddHandler(GotFocusEvent, (_, e) => RememberFocus(e.Source as InputElement), handledEventsToo: true);
         AddHandler(KeyDownEvent, SubmitFromChoice, RoutingStrategies.Tunnel);
+        AddHandler(PointerPressedEvent, new DoubleClickGuard(_scene.Time, TopCover).HandlePress, RoutingStrategies.Tunnel);
     }
 
     /// <summary>A layer above the canvas for what takes no part in navigation: badges, hints, toasts.</summary>

@@ -182,6 +182,27 @@ public sealed class ShellTests : IDisposable
         Assert.Equal(firstSession, _app.Profile.FirstSession);
     }
 
+    [AvaloniaTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_second_half_of_a_double_click_is_dropped_only_when_the_first_opened_something(bool opens)
+    {
+        var screen = Open<Screen>();
+        using var pointer = new Pointer(Pointer.GetNextFreeId(), PointerType.Mouse, isPrimary: true);
+
+        Assert.False(IsDropped(clickCount: 1));
+        if (opens)
+            _app.Controller.ShowConnectionErrorNotification();
+        Assert.Equal(opens, IsDropped(clickCount: 2));
+
+        bool IsDropped(int clickCount)
+        {
+            var press = new PointerPressedEventArgs(screen, pointer, _app.Window, default, 0, default, KeyModifiers.None, clickCount);
+            screen.RaiseEvent(press);
+            return press.Handled;
+        }
+    }
+
     private T Open<T>()
         where T : SceneObject, new()
     {
