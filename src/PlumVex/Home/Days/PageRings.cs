@@ -5,12 +5,12 @@ namespace PlumVex.Home.Days;
 /// <summary>The wire that binds two day cards like the pages of a diary: a loop from a hole in one to a hole in the other.</summary>
 public sealed class PageRings : Control
 {
-    private const int RingsPerGroup = 3;
-    private const double RingPitch = 20;
-    private const double HoleRadius = 4;
-    private const double LoopRise = 12;
+    private const int RingsPerGroup = 2;
+    private const double RingPitch = 14;
+    private const double HoleRadius = 2.5;
+    private const double LoopRise = 7;
 
-    private static readonly Pen Wire = new(Palette.Lilac, 3.5, lineCap: PenLineCap.Round);
+    private static readonly Pen Wire = new(Palette.Line, 2, lineCap: PenLineCap.Round);
 
     public override void Render(DrawingContext context)
     {
