@@ -65,10 +65,11 @@ public sealed class UICanvas : Panel
         SubmitOnEnter(e);
     }
 
-    // A tick box keeps the focus after a click, and Enter must then send the form, not take the tick away.
+    // A tick box keeps the focus after a click, and Enter must then send the form, not take the tick away. The same goes for
+    // any button of the class "chosen", which has nothing left to do.
     private void SubmitFromChoice(object? sender, KeyEventArgs e)
     {
-        if (e.Source is CheckBox or RadioButton { IsChecked: true })
+        if (e.Source is CheckBox or RadioButton { IsChecked: true } || (e.Source is Button button && button.Classes.Contains("chosen")))
             SubmitOnEnter(e);
     }
 

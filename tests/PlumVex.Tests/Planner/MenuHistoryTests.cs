@@ -42,7 +42,8 @@ public sealed class MenuHistoryTests
         Assert.False(app.Find("_saveButton").IsEnabled);
         app.Type("Notes", string.Concat(Enumerable.Repeat("The salmon was a hit with everyone. ", 8)));
         app.Screenshot("weekly-save");
-        app.Click("Save menu");
+        app.Click("4 stars");
+        app.Press(PhysicalKey.Enter);
         Assert.True(app.Shows("Saved to your history"));
         app.Press(PhysicalKey.Escape);
 

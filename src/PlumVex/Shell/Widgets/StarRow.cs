@@ -40,10 +40,13 @@ public sealed class StarRow : StackPanel
         set
         {
             field = value;
-            foreach (var (index, (_, icon)) in _stars.Index())
+            foreach (var (index, (button, icon)) in _stars.Index())
+            {
+                button.Classes.Set("chosen", index == value - 1);
                 (icon.Kind, icon.Foreground) = index < value
                     ? (MaterialIconKind.Star, Palette.Orange)
                     : (MaterialIconKind.StarOutline, Palette.Muted);
+            }
         }
     }
 
