@@ -110,11 +110,15 @@ public sealed partial class CookingModeScreen : SceneObject
         PlaceInstructionsPanel();
         var visible = state == PanelState.Visible;
         _ingredientsPanel.KillTweens();
-        _ingredientsPanel.MoveTo(new Vector(0, visible ? 0 : _ingredientsPanel.Height - HiddenPanelHeight), PanelMoveSeconds, Ease.CubicOut)
+        var top = visible ? 0 : _panels.Bounds.Height - HiddenPanelHeight;
+        _ingredientsPanel.TweenValue(_ingredientsPanel.Margin.Top, top, PanelMoveSeconds, Ease.CubicOut, SetIngredientsPanelTop)
             .OnComplete(() => _ingredientsCloseButton.IsVisible = visible);
     }
 
+    // The card folds down to its heading, so that it never looks cut off by the window's edge.
+    private void SetIngredientsPanelTop(double top) => _ingredientsPanel.Margin = new Thickness(0, top, 0, 0);
+
     private void PlaceInstructionsPanel() => _instructionsPanel.Margin = _ingredientsPanelState == PanelState.Visible
-        ? new Thickness(_ingredientsPanel.Width + PanelGap, 0, 0, 2 * PanelGap)
+        ? new Thickness(_ingredientsPanel.Width + PanelGap, 0, 0, 0)
         : new Thickness(0, 0, 0, HiddenPanelHeight + PanelGap);
 }
