@@ -83,9 +83,8 @@ public sealed partial class AppHarness : TestScene
         Draw();
         FinishBackgroundWork();
         Draw();
-        var folder = Directory.CreateDirectory(Path.Combine(Repository.Root, "artifacts", "screens"));
         using var frame = Window.CaptureRenderedFrame()!;
-        frame.Save(Path.Combine(folder.FullName, name + ".png"), PngBitmapEncoderOptions.Default);
+        frame.Save(Repository.ScreenPath(name), PngBitmapEncoderOptions.Default);
         Resize(WorkingScale);
     }
 

@@ -49,7 +49,6 @@ public sealed class MealSharingTests : IDisposable
     private static void Check(Texture picture, int width, int height, string name)
     {
         Assert.Equal((width, height), (picture.Width, picture.Height));
-        var folder = Directory.CreateDirectory(Path.Combine(Repository.Root, "artifacts", "screens"));
-        File.WriteAllBytes(Path.Combine(folder.FullName, name + ".png"), picture.EncodeToPng());
+        File.WriteAllBytes(Repository.ScreenPath(name), picture.EncodeToPng());
     }
 }

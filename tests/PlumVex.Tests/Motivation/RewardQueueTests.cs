@@ -70,8 +70,11 @@ public sealed class RewardQueueTests : IDisposable
         _app.Press(PhysicalKey.Escape);
         Assert.Equal(before + 200, _app.Profile.Score);
 
-        new ReachedTargetWeightShare(_app.Profile, lostWeight: true, "You've lost", "1.0 kg").ComposePicture(
-            picture => Assert.Equal((1280, 720), (picture.Width, picture.Height)));
+        new ReachedTargetWeightShare(_app.Profile, lostWeight: true, "You've lost", "1.0 kg").ComposePicture(picture =>
+        {
+            Assert.Equal((1280, 720), (picture.Width, picture.Height));
+            File.WriteAllBytes(Repository.ScreenPath("sharing-weight-picture"), picture.EncodeToPng());
+        });
     }
 
     private void Release()
