@@ -1,4 +1,5 @@
 using Avalonia.Automation;
+using Avalonia.Input;
 using PlumVex.Motivation.Points;
 
 namespace PlumVex.Home.Days;
@@ -95,13 +96,15 @@ public sealed partial class HomeScreenDailyMenuMealPanel : SceneObject
 
     private void SetMealEatenButtonsStatus(bool eaten)
     {
-        var hadFocus = _eatenButton.IsFocused || _removeCaloriesButton.IsFocused;
+        var focused = _eatenButton.IsFocused ? _eatenButton : _removeCaloriesButton;
+        var hadFocus = focused.IsFocused;
+        var focusMethod = focused.Classes.Contains(":focus-visible") ? NavigationMethod.Tab : NavigationMethod.Pointer;
         _eatenStampImage.IsVisible = eaten;
         _eatenButton.IsVisible = _allowMarkingAsEaten && !eaten;
         _removeCaloriesButton.IsVisible = _allowMarkingAsEaten && eaten;
         _replaceMealButton.IsVisible = _allowReplacement && !eaten;
         if (hadFocus)
-            (eaten ? _removeCaloriesButton : _eatenButton).Focus();
+            (eaten ? _removeCaloriesButton : _eatenButton).Focus(focusMethod);
     }
 
     private void HandleEatenButtonClick()
