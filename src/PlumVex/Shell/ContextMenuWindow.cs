@@ -1,4 +1,6 @@
+using Avalonia.Input;
 using Avalonia.Layout;
+using Avalonia.VisualTree;
 
 namespace PlumVex.Shell;
 
@@ -24,6 +26,21 @@ public abstract class ContextMenuWindow : ModalWindow
         WindowContent.Classes.Add("menu");
         (WindowContent.HorizontalAlignment, WindowContent.VerticalAlignment) = (HorizontalAlignment.Center, VerticalAlignment.Center);
         WindowContent.SizeChanged += (_, _) => Place();
+    }
+
+    protected override void OnKeyDown(KeyEventArgs e)
+    {
+        base.OnKeyDown(e);
+        if (e.Key is not (Key.Up or Key.Down))
+            return;
+
+        e.Handled = true;
+        var rows = WindowContent.GetVisualDescendants().OfType<Button>()
+            .Where(row => row.IsEffectivelyVisible && row.IsEffectivelyEnabled).ToList();
+        if (e.Key == Key.Up)
+            rows.Reverse();
+        var next = rows.ElementAtOrDefault(rows.FindIndex(row => row.IsFocused) + 1) ?? rows.FirstOrDefault();
+        next?.Focus(NavigationMethod.Directional);
     }
 
     private void Place()

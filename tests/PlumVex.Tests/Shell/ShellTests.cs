@@ -203,6 +203,19 @@ public sealed class ShellTests : IDisposable
         }
     }
 
+    [AvaloniaTheory]
+    [InlineData(PhysicalKey.ArrowDown, 1, "_takePhotoButton")]
+    [InlineData(PhysicalKey.ArrowDown, 2, "_chooseFromGalleryButton")]
+    [InlineData(PhysicalKey.ArrowDown, 3, "_takePhotoButton")]
+    [InlineData(PhysicalKey.ArrowUp, 1, "_chooseFromGalleryButton")]
+    public void The_arrow_keys_go_round_a_menu(PhysicalKey key, int presses, string focused)
+    {
+        Open<PickImageContextMenu>();
+        for (var press = 0; press < presses; press++)
+            _app.Press(key);
+        Assert.True(_app.Find<Button>(focused).IsFocused);
+    }
+
     private T Open<T>()
         where T : SceneObject, new()
     {
