@@ -31,7 +31,7 @@ public sealed partial class MyProfileWindow
     {
         LogButtonClick(buttonName);
         var byKeyboard = tile.EditButton.Classes.Contains(":focus-visible");
-            var window = Utilities.InstantiateAndBind<T>(_pages);
+        var window = Utilities.InstantiateAndBind<T>(_pages);
         _overview.IsVisible = false;
         window.Lifetime.OnEnd(IfAlive(() =>
             {
