@@ -10,12 +10,14 @@ namespace PlumVex.Testing;
 /// <summary>Someone else on the app's backend, with the real feed and chat clients and no window.</summary>
 public sealed class OtherMember : IDisposable
 {
+    private readonly HttpClient _http;
+
     public OtherMember(AppHarness app, string name, string email)
     {
         var cookies = new CookieContainer();
         var (address, credential) = (new Uri(app.Settings["Backend:Address"]!), app.Settings["Backend:Credential"]!);
-        using var http = new HttpClient(new SocketsHttpHandler { CookieContainer = cookies }) { BaseAddress = address };
-        http.DefaultRequestHeaders.Authorization = new("Basic", Convert.ToBase64String(Encoding.ASCII.GetBytes(credential)));
+        _http = new HttpClient(new SocketsHttpHandler { CookieContainer = cookies }) { BaseAddress = address };
+        _http.DefaultRequestHeaders.Authorization = new("Basic", Convert.ToBase64String(Encoding.ASCII.GetBytes(credential)));
 
         using var reply = JsonDocument.Parse(Send("tmpregistration", []));
         Id = reply.RootElement.GetProperty("data").GetProperty("uid").GetString()!;
@@ -31,9 +33,6 @@ public sealed class OtherMember : IDisposable
         var options = new CommunityOptions(Task.FromResult(address), Task.FromResult(credential), cookies, () => Id) { Time = app.Time };
         (Feed, Chat) = (new FeedClient(options), new ChatClient(options));
         Wait(Feed.SetDisplayNameAsync(name));
-
-        string Send(string operation, Dictionary<string, string> form) =>
-            Wait(Wait(http.PostAsync($"api/User/{operation}", new FormUrlEncodedContent(form))).Content.ReadAsStringAsync());
     }
 
     public string Id { get; }
@@ -53,9 +52,15 @@ public sealed class OtherMember : IDisposable
         return Wait(Chat.CreateChannelAsync([userId], distinct: true));
     }
 
+    public void DeleteAccount() => Send("deleteaccount", new() { ["uid"] = Id });
+
     public void Dispose()
     {
+        _http.Dispose();
         Feed.Dispose();
         Wait(Chat.DisconnectAsync());
     }
+
+    private string Send(string operation, Dictionary<string, string> form) =>
+        Wait(Wait(_http.PostAsync($"api/User/{operation}", new FormUrlEncodedContent(form))).Content.ReadAsStringAsync());
 }

@@ -139,6 +139,23 @@ public sealed class BuddiesTests : IDisposable
     private static IEnumerable<string> TextsOf(GroupChannel channel) =>
         Wait(channel.GetPreviousMessagesAsync(10)).Select(message => message.Text);
 
+    [AvaloniaFact]
+    public void A_buddy_who_deleted_their_account_leaves_the_list_when_written_to_or_selected()
+    {
+        _cleo.Befriend(_app.Profile.UserId);
+        _bob.Befriend(_app.Profile.UserId);
+        OpenBuddies();
+        _app.Click("Bob Marsh");
+        _bob.DeleteAccount();
+        _cleo.DeleteAccount();
+
+        Send("Still there?");
+        _app.WaitUntil(() => _app.Shows("No buddies yet"));
+
+        Assert.Empty(_app.FindAll<BuddiesMainWindowBuddiesPanelScrollItem>());
+        Assert.True(_app.Shows("Chat Closed"));
+    }
+
     private void OpenBuddies()
     {
         _app.Controller.ShowBuddiesView();

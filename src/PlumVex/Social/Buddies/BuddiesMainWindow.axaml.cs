@@ -30,8 +30,16 @@ public sealed partial class BuddiesMainWindow : ModalWindow
             _chatPanel.LeaveChat();
             _chatPanel.StartChat(channel);
         };
+        _buddiesPanel.OnSelectedGroupRemoved += _chatPanel.LeaveChat;
         _buddiesPanel.OnAddBuddyButtonClicked += () => _buddiesView.ShowAddBuddyWindow();
         _buddiesPanel.Init(_groupChannels);
         Listen(SendBirdManager.Instance!.ChannelAdded, _buddiesPanel.AddGroupChannel);
+        Listen(SendBirdManager.Instance.ChannelRemoved, HandleChannelRemoved);
+    }
+
+    private void HandleChannelRemoved(GroupChannel channel)
+    {
+        _buddiesPanel.RemoveGroupChannel(channel);
+        AppController.Instance.ShowNotificationWindow("Chat Closed", "Your buddy has deleted their account, and this chat went with it.");
     }
 }

@@ -10,6 +10,7 @@ public sealed partial class BuddiesMainWindowBuddiesPanel : SceneObject
     private GroupChannel? _selectedGroupChannel;
 
     public event Action<GroupChannel>? OnGroupSelected;
+    public event Action? OnSelectedGroupRemoved;
     public event Action? OnAddBuddyButtonClicked;
 
     public void Init(List<GroupChannel> groupChannels) => groupChannels.ForEach(AddGroupChannel);
@@ -20,6 +21,20 @@ public sealed partial class BuddiesMainWindowBuddiesPanel : SceneObject
             AddScrollItem(channel);
         if (_selectedGroupChannel is null)
             SetSelectedGroup(channel);
+    }
+
+    /// <summary>When it was the selected one, the first that remains is selected.</summary>
+    public void RemoveGroupChannel(GroupChannel channel)
+    {
+        if (_scrollItems.Remove(channel, out var item))
+            item.Destroy();
+        if (channel != _selectedGroupChannel)
+            return;
+
+        _selectedGroupChannel = null;
+        OnSelectedGroupRemoved?.Invoke();
+        if (_scrollItems.Keys.FirstOrDefault() is { } next)
+            SetSelectedGroup(next);
     }
 
     protected override void Start() => OnClick(_addBuddyButton, HandleAddBuddyButtonClick);

@@ -52,7 +52,7 @@ public sealed partial class BuddiesMainWindowChatPanel : SceneObject
             _drafts[_selectedChannel] = Draft;
 
         (_selectedChannel, _groupChannel, _typingIndicatorText.Text, Draft) = (null, null, "", "");
-        _errorText.IsVisible = _emptyState.IsVisible = false;
+        _conversation.IsVisible = _waitingCircle.IsVisible = _errorText.IsVisible = _emptyState.IsVisible = false;
         _messages.Children.Clear();
         _shownMessageIds.Clear();
         ScrollToTop();
@@ -69,7 +69,11 @@ public sealed partial class BuddiesMainWindowChatPanel : SceneObject
     private void RequestChannel(GroupChannel selected) => _chat.Request(
         SendBirdManager.Client.CreateChannelAsync(selected.Members.Select(member => member.UserId), distinct: true),
         OpenChat,
-        _ => _chat.Delay(RetrySeconds, () => RequestChannel(selected)));
+        failure =>
+        {
+            _chat.Delay(RetrySeconds, () => RequestChannel(selected));
+            SendBirdManager.Instance!.ForgetIfGone(selected, failure);
+        });
 
     private void OpenChat(GroupChannel channel)
     {

@@ -24,6 +24,9 @@ public sealed class SendBirdManager : Manager
     /// <summary>Raised for a channel that joins the list after connecting, whichever side made it.</summary>
     public Signal<Action<GroupChannel>> ChannelAdded { get; } = new();
 
+    /// <summary>Raised for a channel that leaves the list because its buddy's account is gone.</summary>
+    public Signal<Action<GroupChannel>> ChannelRemoved { get; } = new();
+
     public static void LogSendBirdException(string methodName, CommunityException exception) =>
         PVLogger.LogFormat("SendBird exception at '{0}': {1}-{2}", methodName, (int)exception.Code, exception.Message);
 
@@ -94,7 +97,17 @@ public sealed class SendBirdManager : Manager
         Client.GetMyChannelsAsync(), (channels => channels.ForEach(Keep)) + onSuccess, Failure(nameof(GetMyGroupChannels), onFailure));
 
     public void SendMessage(GroupChannel groupChannel, string message, Action? onSuccess = null, Action? onFailure = null) =>
-        _connection.Request(groupChannel.SendUserMessageAsync(message), onSuccess, Failure(nameof(SendMessage), onFailure));
+        _connection.Request(
+            groupChannel.SendUserMessageAsync(message),
+            onSuccess,
+            Failure(nameof(SendMessage), onFailure) + (exception => ForgetIfGone(groupChannel, exception)));
+
+    /// <summary>Drops the channel when a request's failure says that it no longer exists.</summary>
+    public void ForgetIfGone(GroupChannel channel, CommunityException failure)
+    {
+        if (failure.Code == CommunityError.NotFound && _groupChannels?.Remove(channel) == true)
+            ChannelRemoved.Handlers?.Invoke(channel);
+    }
 
     private static Action<CommunityException> Failure(string methodName, Action? onFailure) => exception =>
     {
