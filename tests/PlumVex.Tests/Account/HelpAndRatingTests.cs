@@ -40,7 +40,7 @@ public sealed class HelpAndRatingTests : IDisposable
     [AvaloniaFact]
     public void Remote_topics_replace_the_first_ones_and_a_page_that_fails_leaves_the_window_usable()
     {
-        Launch("""  "Type": "HelpCenterWindow", "TopicPanels": [{ "Url": "file:///notes", "ButtonText": "News" }]""");
+        Launch("HelpCenterWindow", """ "TopicPanels": [{ "Url": "file:///notes", "ButtonText": "News" }]""");
         _app.Controller.ShowHelpCenterWindow();
         _app.Settle();
         _app.Click("News");
@@ -82,7 +82,7 @@ public sealed class HelpAndRatingTests : IDisposable
     [AvaloniaFact]
     public void The_second_day_asks_for_a_rating_and_nobody_who_has_rated_is_asked_again()
     {
-        Launch();
+        Launch("RateWindow", """ "Placements": ["ALL"], "WindowType": "Internal" """);
         _app.StartPlan(daysAgo: 1);
         _app.Profile.AlreadyRatedApp = false;
         _app.Advance(4);
@@ -107,7 +107,7 @@ public sealed class HelpAndRatingTests : IDisposable
     [InlineData("mealplanstarted", "Native", false, false)]
     public void The_remote_settings_choose_the_placements_and_the_window(string placement, string type, bool asksHere, bool asksForStore)
     {
-        Launch($"""  "Type": "RateWindow", "Placements": ["{placement}"], "WindowType": "{type}"  """);
+        Launch("RateWindow", $""" "Placements": ["{placement}"], "WindowType": "{type}"  """);
         var completions = 0;
         _app.Controller.ShowRatingWindow("MealPlanStarted", () => completions++);
         _app.Settle();
@@ -124,10 +124,10 @@ public sealed class HelpAndRatingTests : IDisposable
         Assert.Equal((1, asksForStore), (completions, _app.Profile.AlreadyRatedApp));
     }
 
-    private void Launch(string? remoteConfig = null)
+    private void Launch(string? configType = null, string? remoteConfig = null)
     {
         if (remoteConfig is not null)
-            _server.Answer = _ => (200, $$"""{ "Config": { "Enabled": true, {{remoteConfig}} } }""");
+            _server.Answer = _ => (200, $$"""{ "{{configType}}": { "Type": "{{configType}}", "Enabled": true, {{remoteConfig}} } }""");
         _app = new AppHarness(settings: new() { ["RemoteSettings:Address"] = remoteConfig is null ? null : _server.Address });
         _app.SignUp();
     }

@@ -9,11 +9,24 @@ namespace PlumVex.Tests.Home;
 
 public sealed class PlanPanelsTests : IDisposable
 {
-    private readonly AppHarness _app = new();
+    private const string RateAtPlanStart = """
+        { "RateWindow": { "Type": "RateWindow", "Enabled": true, "WindowType": "Internal", "Placements": ["MealPlanStarted"] } }
+        """;
 
-    public PlanPanelsTests() => _app.SignUp();
+    private readonly LoopbackServer _server = new() { Answer = _ => (200, RateAtPlanStart) };
+    private readonly AppHarness _app;
 
-    public void Dispose() => _app.Dispose();
+    public PlanPanelsTests()
+    {
+        _app = new AppHarness(settings: new() { ["RemoteSettings:Address"] = _server.Address });
+        _app.SignUp();
+    }
+
+    public void Dispose()
+    {
+        _app.Dispose();
+        _server.Dispose();
+    }
 
     [AvaloniaTheory]
     [InlineData(DietPreference.General, 1)]

@@ -103,8 +103,8 @@ public sealed class RemoteSettingsTests : IDisposable
         Deliver("""
             {
               "General": { "Type": "General", "Enabled": true, "EnableLoggly": true, "MinBuildVersion": 1e99 },
-              "r": { "Type": "RateWindow", "Enabled": true, "Placements": ["all", 3], "WindowType": "internal",
-                     "AppStoresWindowConfig": null },
+              "RateWindow": { "Type": "RateWindow", "Enabled": true, "Placements": ["all", 3], "WindowType": "internal",
+                              "AppStoresWindowConfig": null },
               "i": {
                 "Type": "IntroWindow", "Enabled": true, "WindowType": "7", "InternalIntroButtonWidth": 5,
                 "InternalIntroButtonPosX": 1, "InternalIntroButtonPosY": 2,
