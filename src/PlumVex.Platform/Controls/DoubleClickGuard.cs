@@ -1,3 +1,4 @@
+using Avalonia;
 using Avalonia.Input;
 
 namespace PlumVex.Platform.Controls;
@@ -8,19 +9,23 @@ namespace PlumVex.Platform.Controls;
 /// </summary>
 internal sealed class DoubleClickGuard(TimeProvider time, Func<SceneObject?> topLayer)
 {
-    private static readonly TimeSpan LongestDoubleClick = TimeSpan.FromSeconds(1);
+    private const double SameSpotDistance = 4;
+
+    // Generous, because the second press waits while the first one's window is being built.
+    private static readonly TimeSpan LongestDoubleClick = TimeSpan.FromSeconds(0.8);
 
     private readonly WeakReference<SceneObject?> _pressedLayer = new(null);
     private long _pressedAt;
+    private Point _pressedSpot;
 
     public void HandlePress(object? sender, PointerPressedEventArgs e)
     {
-        var layer = topLayer();
+        var (layer, spot) = (topLayer(), e.GetPosition(Scene.Current.Canvas));
         _pressedLayer.TryGetTarget(out var pressedLayer);
-        if (e.ClickCount == 2 && layer != pressedLayer && time.GetElapsedTime(_pressedAt) < LongestDoubleClick)
+        if (Point.Distance(spot, _pressedSpot) < SameSpotDistance && layer != pressedLayer && time.GetElapsedTime(_pressedAt) < LongestDoubleClick)
             e.Handled = true;
 
         _pressedLayer.SetTarget(layer);
-        _pressedAt = time.GetTimestamp();
+        (_pressedAt, _pressedSpot) = (time.GetTimestamp(), spot);
     }
 }

@@ -34,11 +34,11 @@ public sealed partial class MyProfileWindow
         var window = Utilities.InstantiateAndBind<T>(_pages);
         _overview.IsVisible = false;
         window.Lifetime.OnEnd(IfAlive(() =>
-            {
-                _overview.IsVisible = true;
-                if (byKeyboard)
-                    tile.EditButton.Focus(NavigationMethod.Tab);
-            }));
+        {
+            _overview.IsVisible = true;
+            if (byKeyboard)
+                tile.EditButton.Focus(NavigationMethod.Tab);
+        }));
         edit(window);
     });
 
