@@ -22,7 +22,7 @@ public sealed class UICanvas : Panel
     public UICanvas()
     {
         Children.CollectionChanged += (_, _) => InvalidateFocus();
-        AddHandler(GotFocusEvent, (_, e) => RememberFocus(e.Source as InputElement), handledEventsToo: true);
+        AddHandler(GotFocusEvent, (_, e) => RememberFocus(e.Source as InputElement, e.NavigationMethod), handledEventsToo: true);
         AddHandler(KeyDownEvent, SubmitFromChoice, RoutingStrategies.Tunnel);
         AddHandler(PointerPressedEvent, new DoubleClickGuard(_scene.Time, TopCover).HandlePress, RoutingStrategies.Tunnel);
     }
@@ -92,10 +92,15 @@ public sealed class UICanvas : Panel
     private Control? ChildHolding(Visual? element) =>
         element?.GetSelfAndVisualAncestors().FirstOrDefault(visual => visual.GetVisualParent() == this) as Control;
 
-    private void RememberFocus(InputElement? element)
+    private void RememberFocus(InputElement? element, NavigationMethod method)
     {
-        if (element is not null && ChildHolding(element) is { } child)
-            _lastFocused.AddOrUpdate(child, element);
+        if (element is null || ChildHolding(element) is not { } child)
+            return;
+
+        // Somebody who tabs into a bar over a screen should come back to that button, so it counts as the screen's.
+        if (child is SceneObject { CoversCanvas: false } && method == NavigationMethod.Tab)
+            child = TopCover() ?? child;
+        _lastFocused.AddOrUpdate(child, element);
     }
 
     private void KeepFocusOnTop()
@@ -116,8 +121,11 @@ public sealed class UICanvas : Panel
         if (focused is { IsEffectivelyVisible: true } && ChildHolding(focused) is { } holder && Children.IndexOf(holder) >= coverIndex)
             return;
 
-        if (_lastFocused.TryGetValue(cover, out var previous) && previous.IsEffectivelyVisible && previous.Focus())
+        if (_lastFocused.TryGetValue(cover, out var previous) && previous.IsEffectivelyVisible
+            && previous.Focus(ChildHolding(previous) == cover ? NavigationMethod.Unspecified : NavigationMethod.Tab))
+        {
             return;
+        }
 
         cover.Focusable = true;
         cover.FocusAdorner = null;

@@ -94,6 +94,18 @@ public sealed class ShellTests : IDisposable
     }
 
     [AvaloniaFact]
+    public void The_keyboard_comes_back_to_the_top_bar_button_that_opened_a_window()
+    {
+        Open<Screen>();
+        TopMenu.Instance.MoveToTop();
+        TopMenu.Instance.SetModulesButtonStatus(true);
+        foreach (var key in new[] { PhysicalKey.Tab, PhysicalKey.Enter, PhysicalKey.Escape, PhysicalKey.Enter })
+            _app.Press(key);
+
+        Assert.True(_app.IsOpen<ModulesWindow>());
+    }
+
+    [AvaloniaFact]
     public void A_waiting_window_keeps_the_keyboard_from_the_button_beneath_it()
     {
         var answers = 0;
