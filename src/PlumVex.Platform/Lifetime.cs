@@ -48,13 +48,21 @@ public sealed class Lifetime
             callback(value);
     };
 
+    /// <summary>Runs every clean-up, the latest first. One that throws is logged, and the others still run.</summary>
     public void End()
     {
         HasEnded = true;
         while (_cleanUps.Last is { } last)
         {
             _cleanUps.RemoveLast();
-            last.Value();
+            try
+            {
+                last.Value();
+            }
+            catch (Exception exception) when (exception is not OutOfMemoryException)
+            {
+                Scene.TryCurrent?.Log.Write(exception);
+            }
         }
     }
 

@@ -41,6 +41,9 @@ public sealed partial class Scene : IDisposable
 
     public static Scene Current => s_current ?? throw new InvalidOperationException("No scene has been created.");
 
+    /// <summary>The scene, if one is alive; for code that may run while the last one is being torn down.</summary>
+    internal static Scene? TryCurrent => s_current;
+
     /// <summary>The current scene's local date and time.</summary>
     public static DateTime Now => DateTime.SpecifyKind(Current.Time.GetLocalNow().DateTime, DateTimeKind.Local);
 

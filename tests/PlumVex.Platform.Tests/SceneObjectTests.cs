@@ -51,4 +51,22 @@ public sealed class SceneObjectTests
 
         Assert.Equal(0, calls);
     }
+
+    [AvaloniaFact]
+    public void A_clean_up_that_throws_is_logged_and_the_others_still_run()
+    {
+        using var app = new AppHarness();
+        var row = Stage.Show();
+        var calls = new List<string>();
+        row.Lifetime.OnEnd(() => calls.Add("first"));
+        row.Lifetime.OnEnd(() => throw new InvalidOperationException("broken clean-up"));
+        row.Lifetime.Delay(10, () => calls.Add("late"));
+
+        row.Destroy();
+        app.Advance(11);
+
+        Assert.Equal(["first"], calls);
+        Assert.Contains("broken clean-up", Assert.Single(app.Exceptions));
+        app.Exceptions.Clear();
+    }
 }

@@ -48,48 +48,71 @@ public static class EventsManager
         Get<LocalNotificationsStatusChangedEventHandler>();
 
     public static void RaiseMealMarkedAsEatenEvent(DailyMenu dailyMenu, DailyMenu.MealData mealData, bool mealAlreadyMarkedAsEaten) =>
-        MealMarkedAsEatenEvent.Handlers?.Invoke(dailyMenu, mealData, mealAlreadyMarkedAsEaten);
+        Raise(MealMarkedAsEatenEvent, handler => handler(dailyMenu, mealData, mealAlreadyMarkedAsEaten));
 
-    public static void RaiseFollowedDailyMenuEvent(DailyMenu dailyMenu) => FollowedDailyMenuEvent.Handlers?.Invoke(dailyMenu);
+    public static void RaiseFollowedDailyMenuEvent(DailyMenu dailyMenu) => Raise(FollowedDailyMenuEvent, handler => handler(dailyMenu));
 
-    public static void RaiseAchievementUnlockedEvent(AchievementBase achievement) => AchievementUnlockedEvent.Handlers?.Invoke(achievement);
+    public static void RaiseAchievementUnlockedEvent(AchievementBase achievement) =>
+        Raise(AchievementUnlockedEvent, handler => handler(achievement));
 
     public static void RaiseWeightUpdatedEvent(float oldWeightInKg, float newWeightInKg) =>
-        WeightUpdatedEvent.Handlers?.Invoke(oldWeightInKg, newWeightInKg);
+        Raise(WeightUpdatedEvent, handler => handler(oldWeightInKg, newWeightInKg));
 
     public static void RaiseMeasurementUnitsChangedEvent(MeasurementUnits newUnits) =>
-        MeasurementUnitsChangedEvent.Handlers?.Invoke(newUnits);
+        Raise(MeasurementUnitsChangedEvent, handler => handler(newUnits));
 
-    public static void RaiseSessionStartedEvent() => SessionStartedEvent.Handlers?.Invoke();
+    public static void RaiseSessionStartedEvent() => Raise(SessionStartedEvent, handler => handler());
 
-    public static void RaiseLevelUpEvent(int newLevel) => LevelUpEvent.Handlers?.Invoke(newLevel);
+    public static void RaiseLevelUpEvent(int newLevel) => Raise(LevelUpEvent, handler => handler(newLevel));
 
     public static void RaiseGoalWeightUpdatedEvent(float oldGoalWeightInKg, float newGoalWeightInKg) =>
-        GoalWeightUpdatedEvent.Handlers?.Invoke(oldGoalWeightInKg, newGoalWeightInKg);
+        Raise(GoalWeightUpdatedEvent, handler => handler(oldGoalWeightInKg, newGoalWeightInKg));
 
-    public static void RaiseDisplayNameUpdatedEvent(string newDisplayName) => DisplayNameUpdatedEvent.Handlers?.Invoke(newDisplayName);
+    public static void RaiseDisplayNameUpdatedEvent(string newDisplayName) =>
+        Raise(DisplayNameUpdatedEvent, handler => handler(newDisplayName));
 
     public static void RaiseProfileImageUpdatedEvent(string profileImageUrl) =>
-        ProfileImageUpdatedEvent.Handlers?.Invoke(profileImageUrl);
+        Raise(ProfileImageUpdatedEvent, handler => handler(profileImageUrl));
 
-    public static void RaiseMealEditedEvent(string mealId) => MealEditedEvent.Handlers?.Invoke(mealId);
+    public static void RaiseMealEditedEvent(string mealId) => Raise(MealEditedEvent, handler => handler(mealId));
 
-    public static void RaiseActivityPostCreatedEvent(FeedPost post) => ActivityPostCreatedEvent.Handlers?.Invoke(post);
+    public static void RaiseActivityPostCreatedEvent(FeedPost post) => Raise(ActivityPostCreatedEvent, handler => handler(post));
 
-    public static void RaiseActivityPostDeletedEvent(FeedPost post) => ActivityPostDeletedEvent.Handlers?.Invoke(post);
+    public static void RaiseActivityPostDeletedEvent(FeedPost post) => Raise(ActivityPostDeletedEvent, handler => handler(post));
 
-    public static void RaiseWeeklyMenuGeneratedEvent(WeeklyMenu weeklyMenu) => WeeklyMenuGeneratedEvent.Handlers?.Invoke(weeklyMenu);
+    public static void RaiseWeeklyMenuGeneratedEvent(WeeklyMenu weeklyMenu) =>
+        Raise(WeeklyMenuGeneratedEvent, handler => handler(weeklyMenu));
 
-    public static void RaiseProfileUpdatedEvent() => ProfileUpdatedEvent.Handlers?.Invoke();
+    public static void RaiseProfileUpdatedEvent() => Raise(ProfileUpdatedEvent, handler => handler());
 
     public static void RaiseLocalNotificationsStatusChangedEvent(bool enabled) =>
-        LocalNotificationsStatusChangedEvent.Handlers?.Invoke(enabled);
+        Raise(LocalNotificationsStatusChangedEvent, handler => handler(enabled));
 
     /// <summary>Drops the subscribers that belong to the account that is leaving.</summary>
     public static void Reset()
     {
         MealMarkedAsEatenEvent.Clear();
         AchievementUnlockedEvent.Clear();
+    }
+
+    // One subscriber that fails must not keep the event from the others, so each runs on its own and a failure is logged.
+    private static void Raise<THandler>(Signal<THandler> signal, Action<THandler> invoke)
+        where THandler : Delegate
+    {
+        if (signal.Handlers is not { } handlers)
+            return;
+
+        foreach (var handler in handlers.GetInvocationList().Cast<THandler>())
+        {
+            try
+            {
+                invoke(handler);
+            }
+            catch (Exception exception) when (exception is not OutOfMemoryException)
+            {
+                PVLogger.LogException(exception);
+            }
+        }
     }
 
     // Every event has a handler type of its own, so the type finds the scene's one signal.

@@ -228,6 +228,20 @@ public sealed class ShellTests : IDisposable
         Assert.True(_app.Find<Button>(focused).IsFocused);
     }
 
+    [AvaloniaFact]
+    public void A_subscriber_that_throws_does_not_keep_an_event_from_the_others()
+    {
+        var heard = new List<string>();
+        _app.Scene.Lifetime.Listen(EventsManager.DisplayNameUpdatedEvent, _ => throw new InvalidOperationException("broken listener"));
+        _app.Scene.Lifetime.Listen(EventsManager.DisplayNameUpdatedEvent, heard.Add);
+
+        EventsManager.RaiseDisplayNameUpdatedEvent("Ann");
+
+        Assert.Equal(["Ann"], heard);
+        Assert.Contains("broken listener", Assert.Single(_app.Exceptions));
+        _app.Exceptions.Clear();
+    }
+
     private T Open<T>()
         where T : SceneObject, new()
     {
