@@ -10,11 +10,18 @@ public sealed partial class AppController
     private const int SyncedDaysBack = 7;
     private const int SyncedDaysAhead = 30;
 
+    private const string UnsentChangesWarning =
+        "Some of your changes haven't reached your account yet, because it can't be reached. If you log out now, they are lost.";
+
     /// <summary>Brings everything that this device needs after a login, and reports one <see cref="SyncResult"/>.</summary>
     public void SyncUserData(string userId, Action<string>? onCompleted)
     {
         _userProfileData.SyncUnfinished = _userProfileData.CompletedOnboarding;
-        ServerAdapter.Instance.GetUserInformation(userId, HandleUser, _ => Finish(SyncResult.FailedGettingUserInfo));
+
+        // What still waits from an earlier sign-in goes first: the backend's copy must not be written over it.
+        ServerAdapter.Instance.SendWaitingChanges(userId, GetUser, () => Finish(SyncResult.FailedGettingUserInfo));
+
+        void GetUser() => ServerAdapter.Instance.GetUserInformation(userId, HandleUser, _ => Finish(SyncResult.FailedGettingUserInfo));
 
         void HandleUser(UserProfileData received)
         {
@@ -63,17 +70,40 @@ public sealed partial class AppController
     public void UpdateUserAdditionalData() => ServerAdapter.Instance.UpdateUserAdditionalData(
         _userProfileData.UserId, AppStateCopy.Create(_userProfileData, ScoreManager.Instance.Score, ScoreManager.Instance.Level));
 
-    /// <summary>Signs out everywhere and wipes the user's data from this device.</summary>
-    public void Logout()
+    /// <summary>
+    /// Runs <paramref name="logOut"/> once the changes that wait for the backend have reached it. When they cannot, the user is asked
+    /// first whether to log out anyway and lose them.
+    /// </summary>
+    public void SendWaitingChangesBeforeLogout(Action logOut)
+    {
+        ShowWaitingWindow();
+        ServerAdapter.Instance.SendWaitingChanges(_userProfileData.UserId, LogOut, () =>
+        {
+            HideWaitingWindow();
+            ShowMessageBox().Ask("Changes not saved yet", UnsentChangesWarning, "Log out", "Stay", logOut);
+        });
+
+        void LogOut()
+        {
+            HideWaitingWindow();
+            logOut();
+        }
+    }
+
+    /// <summary>Signs out everywhere and wipes the user's data from this device, also the changes that still wait.</summary>
+    /// <param name="keepWaitingChanges">Keeps the changes that wait, for the next login to the account on this computer.</param>
+    public void Logout(bool keepWaitingChanges = false)
     {
         FacebookManager.Instance.FBLogout();
         DropRewards();
-        ClearUserData();
+        ClearUserData(keepWaitingChanges);
     }
 
-    public void ClearUserData()
+    public void ClearUserData(bool keepWaitingChanges = false)
     {
         LeaveCommunity();
+        if (!keepWaitingChanges)
+            ServerAdapter.Instance.DropWaitingChanges(_userProfileData.UserId);
         ServerAdapter.Instance.SignOut(_userProfileData.UserId);
         ImageManager.Instance.ClearCache();
         DailyMenusManager.Instance.ClearSavedMenus();

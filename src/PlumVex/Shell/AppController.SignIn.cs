@@ -30,7 +30,8 @@ public sealed partial class AppController
             window.Destroy();
         _exitWindowVisible = false;
 
-        Logout();
+        // The changes that could not be sent wait for the next login to this account here.
+        Logout(keepWaitingChanges: true);
         ShowLoginScreen();
     }
 }

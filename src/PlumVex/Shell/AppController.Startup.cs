@@ -42,6 +42,7 @@ public sealed partial class AppController
         ApplyProfileSettings();
         ChooseInitialLanguageAndUnits();
         UndoInterruptedLogin();
+        ServerAdapter.Instance.ResumeWaitingChanges(_userProfileData.UserId);
         ShowFirstScreen();
 
         Listen(EventsManager.WeightUpdatedEvent, HandleWeightUpdatedEvent);

@@ -36,7 +36,7 @@ public sealed partial class AppController
     {
         var answers = new OutcomeCounter(weeklyMenu.Days.Count, onSuccess, onFailure);
         foreach (var day in weeklyMenu.Days)
-            ServerAdapter.Instance.UpdateDailyMenu(_userProfileData.UserId, day, _ => answers.Count(true), _ => answers.Count(false));
+            ServerAdapter.Instance.UpdateDailyMenu(_userProfileData.UserId, day, _ => answers.Count(true));
     }
 
     /// <summary>Makes the menu the current plan and drops any next plan.</summary>

@@ -25,7 +25,7 @@ public sealed partial class LoginScreen
         {
             _userProfileData.CompletedOnboarding = false;
             ServerAdapter.Instance.SetCompletedOnboardingStatus(
-                _userProfileData.UserId, false, _ => App.SyncUserData(_userProfileData.UserId, HandleSync), Fail);
+                _userProfileData.UserId, false, _ => App.SyncUserData(_userProfileData.UserId, HandleSync));
         }
 
         void HandleSync(string result)

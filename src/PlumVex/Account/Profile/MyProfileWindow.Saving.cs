@@ -15,11 +15,7 @@ public sealed partial class MyProfileWindow
         var changes = GetChangedSettings();
         _current.WriteTo(_userProfileData);
         Controller.ShowWaitingWindow();
-        ServerAdapter.Instance.UpdateUserInfo(_userProfileData, _ => SendTheRest(changes), _ =>
-        {
-            Controller.HideWaitingWindow();
-            _saveFailedText.IsVisible = true;
-        });
+        ServerAdapter.Instance.UpdateUserInfo(_userProfileData, _ => SendTheRest(changes));
     }
 
     private void SendTheRest(List<SettingType> changes)

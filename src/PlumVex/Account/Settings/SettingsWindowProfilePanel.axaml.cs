@@ -59,11 +59,7 @@ public sealed partial class SettingsWindowProfilePanel : SettingsWindowPanel
         AnalyticsManager.Instance.LogEvent("settingsWindowUpdateNicknameButtonClicked");
         Controller.ShowWaitingWindow();
         Profile.DisplayName = _nickname;
-        ServerAdapter.Instance.UpdateUserInfo(Profile, _ => HandleNicknameUpdated(), _ =>
-        {
-            Controller.HideWaitingWindow();
-            ShowOutcome(_outcomeText, succeeded: false, "That hasn't reached your account. Check your connection and try again.");
-        });
+        ServerAdapter.Instance.UpdateUserInfo(Profile, _ => HandleNicknameUpdated());
     }
 
     private void HandleNicknameUpdated()

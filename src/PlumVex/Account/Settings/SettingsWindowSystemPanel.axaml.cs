@@ -39,12 +39,12 @@ public sealed partial class SettingsWindowSystemPanel : SettingsWindowPanel
             LogOut();
     }
 
-    private void LogOut()
+    private void LogOut() => Controller.SendWaitingChangesBeforeLogout(() =>
     {
         CloseScreens();
         Controller.Logout();
         Controller.ShowLoginScreen();
-    }
+    });
 
     private void CloseScreens()
     {

@@ -15,7 +15,7 @@ public sealed partial class BMICalculatorView
         UpdateUserProfileData();
         App.ShowWaitingWindow();
         App.UpdateUserAdditionalData();
-        ServerAdapter.Instance.UpdateUserInfo(_userProfileData, onFailure: _ => App.HideWaitingWindow(), onSuccess: _ =>
+        ServerAdapter.Instance.UpdateUserInfo(_userProfileData, onSuccess: _ =>
         {
             App.HideWaitingWindow();
             ServerAdapter.Instance.UpdateProgressMeterWeight(_userProfileData.UserId, _userProfileData.Weight);

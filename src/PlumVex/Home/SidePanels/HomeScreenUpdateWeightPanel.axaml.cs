@@ -92,12 +92,11 @@ public sealed partial class HomeScreenUpdateWeightPanel : SceneObject
         _userProfileData.LastWeightUpdateTime = Scene.Now;
         ShowStatus("Updating Weight...");
 
-        // The weight is stored on the device whatever the backend answers.
+        // The weight is stored on the device, and waits in the outbox until the backend has it.
         var (userId, weight) = (_userProfileData.UserId, _userProfileData.Weight);
         var onSuccess = IfAlive<JsonDictionary>(_ => StartRoutine(Confirm));
-        var onFailure = IfAlive<JsonDictionary?>(_ => Close(weightUpdated: true));
         var server = ServerAdapter.Instance;
-        server.UpdateUserInfo(_userProfileData, _ => server.UpdateProgressMeterWeight(userId, weight, onSuccess, onFailure), onFailure);
+        server.UpdateUserInfo(_userProfileData, _ => server.UpdateProgressMeterWeight(userId, weight, onSuccess));
     }
 
     private void ShowStatus(string text)

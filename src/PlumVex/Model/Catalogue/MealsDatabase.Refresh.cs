@@ -7,36 +7,67 @@ public sealed partial class MealsDatabase
 {
     private const int RefreshAfterDays = 2;
 
+    private bool _refreshFailureReported;
+
+    /// <summary>Raised once a run, when a refresh that was due failed and the stored catalogue stays in use.</summary>
+    public Signal<Action> RefreshFailed { get; } = new();
+
     public bool NeedToRefreshMealsDatabase(UserProfileData profile) =>
         _mealsDatabaseInfo.MealsDictionary is null
         || Math.Abs((Scene.UtcNow - _mealsDatabaseInfo.LastUpdateTime).Days) >= RefreshAfterDays
         || profile.GetMaxCalories() != _mealsDatabaseInfo.CaloriesGroup;
 
-    /// <summary>Refreshes the catalogue if that is due, else succeeds at once. The held one stays until the new one is complete.</summary>
+    /// <summary>
+    /// Refreshes the catalogue if that is due, else succeeds at once. The held one stays until the new one is complete, and when the
+    /// refresh fails, a held catalogue is used as it is. The changes that wait for the backend go first, so that the user's own meals
+    /// come back as this computer has them.
+    /// </summary>
     public void Load(UserProfileData profile, Action? onSuccess = null, Action? onFailure = null)
     {
         if (NeedToRefreshMealsDatabase(profile))
-            ServerAdapter.Instance.GetMealsDataByCalorieGroups(profile.UserId, HandleCatalogue, _ => onFailure?.Invoke());
+            ServerAdapter.Instance.SendWaitingChanges(profile.UserId, FetchCatalogue, Fail);
         else
             onSuccess?.Invoke();
 
+        void FetchCatalogue() => ServerAdapter.Instance.GetMealsDataByCalorieGroups(profile.UserId, HandleCatalogue, _ => Fail());
+
         void HandleCatalogue(JsonDictionary reply)
         {
-            if (reply.GetObject("data")?.GetObject("meals") is not { } records)
+            var records = reply.GetObject("data")?.GetObject("meals");
+            var meals = records is null ? [] : ReadMeals(records);
+            if (meals.Count == 0)
             {
                 PVLogger.LogError("MealsDatabase: the catalogue reply holds no meals");
-                onFailure?.Invoke();
+                Fail();
                 return;
             }
 
-            var fresh = new MealsDatabaseInfo { MealsDictionary = ReadMeals(records), CaloriesGroup = profile.GetMaxCalories() };
-            FetchUserMeals(profile.UserId, fresh.MealsDictionary, onFailure, onSuccess: () =>
+            var fresh = new MealsDatabaseInfo { MealsDictionary = meals, CaloriesGroup = profile.GetMaxCalories() };
+            FetchUserMeals(profile.UserId, fresh.MealsDictionary, Fail, onSuccess: () =>
             {
                 fresh.LastUpdateTime = Scene.UtcNow;
                 _mealsDatabaseInfo = fresh;
                 SerializeMealsDatabase();
                 onSuccess?.Invoke();
             });
+        }
+
+        void Fail()
+        {
+            if (_mealsDatabaseInfo.MealsDictionary is not { Count: > 0 })
+            {
+                onFailure?.Invoke();
+                return;
+            }
+
+            PVLogger.LogWarning("MealsDatabase: the catalogue could not be refreshed, so the stored one stays in use");
+            if (!_refreshFailureReported)
+            {
+                _refreshFailureReported = true;
+                RefreshFailed.Handlers?.Invoke();
+            }
+
+            onSuccess?.Invoke();
         }
     }
 

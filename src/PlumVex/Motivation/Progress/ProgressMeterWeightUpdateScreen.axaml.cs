@@ -25,7 +25,7 @@ public sealed partial class ProgressMeterWeightUpdateScreen : SceneObject
     {
         var (app, weight) = (AppController.Instance, _weightInputComponent.GetWeight());
         app.ShowWaitingWindow();
-        WeighIn.Submit(_userProfileData, weight, HandleSent, HandleFailure);
+        WeighIn.Submit(_userProfileData, weight, HandleSent);
         app.UpdateFutureMenusRecommendedNutritionalValues();
 
         void HandleSent()
@@ -33,12 +33,6 @@ public sealed partial class ProgressMeterWeightUpdateScreen : SceneObject
             app.HideWaitingWindow();
             Close();
             EventsManager.RaiseWeightUpdatedEvent(_oldWeightInKg, weight);
-        }
-
-        void HandleFailure()
-        {
-            app.HideWaitingWindow();
-            app.ShowConnectionErrorNotification();
         }
     }
 

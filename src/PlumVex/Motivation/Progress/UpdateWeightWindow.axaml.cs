@@ -44,19 +44,13 @@ public sealed partial class UpdateWeightWindow : ModalWindow
 
         _userProfileData.MeasurementUnits = _currMeasurementUnits;
         SetSending(true);
-        WeighIn.Submit(_userProfileData, weight, HandleSent, IfAlive(HandleFailure));
+        WeighIn.Submit(_userProfileData, weight, HandleSent);
 
         void HandleSent()
         {
             Close();
             EventsManager.RaiseWeightUpdatedEvent(_oldWeightInKg, weight);
             OnWeightUpdated?.Invoke(_oldWeightInKg, weight);
-        }
-
-        void HandleFailure()
-        {
-            SetSending(false);
-            AppController.Instance.ShowConnectionErrorNotification();
         }
     }
 

@@ -7,16 +7,16 @@ public static class WeighIn
 
     public static bool IsSameWeight(float a, float b) => Math.Abs(a - b) <= RelativeTolerance * Math.Max(Math.Abs(a), Math.Abs(b));
 
-    /// <summary>Stores the weight in the profile, then sends the profile and, after that, the entry of the weight history.</summary>
-    public static void Submit(UserProfileData profile, float weightInKg, Action onSuccess, Action onFailure)
+    /// <summary>
+    /// Stores the weight in the profile, then has the profile and, after it, the entry of the weight history wait in the outbox.
+    /// <paramref name="onStored"/> follows once both are safe on this computer.
+    /// </summary>
+    public static void Submit(UserProfileData profile, float weightInKg, Action onStored)
     {
         profile.Weight = weightInKg;
         profile.LastWeightUpdateTime = Scene.Now;
 
         var server = ServerAdapter.Instance;
-        server.UpdateUserInfo(
-            profile,
-            _ => server.UpdateProgressMeterWeight(profile.UserId, weightInKg, _ => onSuccess(), _ => onFailure()),
-            _ => onFailure());
+        server.UpdateUserInfo(profile, _ => server.UpdateProgressMeterWeight(profile.UserId, weightInKg, _ => onStored()));
     }
 }

@@ -26,7 +26,7 @@ public sealed partial class WeeklyMenuSummaryCompletionPanel : WeeklyMenuSummary
         AppController.Instance.ShowWaitingWindow();
         var (oldWeight, newWeight) = (Profile.Weight, Summary.WeightInKg);
         Profile.WeeklyMenuSummaryShown = true;
-        WeighIn.Submit(Profile, newWeight, CloseWizard, CloseWizard);
+        WeighIn.Submit(Profile, newWeight, CloseWizard);
         if (!WeighIn.IsSameWeight(oldWeight, newWeight))
             EventsManager.RaiseWeightUpdatedEvent(oldWeight, newWeight);
     }

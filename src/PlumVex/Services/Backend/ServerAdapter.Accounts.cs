@@ -68,8 +68,8 @@ public sealed partial class ServerAdapter
         }
     }
 
-    public void UpdateUserInfo(
-        UserProfileData profile, Action<JsonDictionary>? onSuccess = null, Action<JsonDictionary?>? onFailure = null)
+    /// <summary>Waits in the outbox; a later profile takes the place of one that has not gone out.</summary>
+    public void UpdateUserInfo(UserProfileData profile, Action<JsonDictionary>? onSuccess = null)
     {
         var request = CreateRequestFor(profile.UserId)
             .AddField("gender", profile.Gender.ToString())
@@ -79,7 +79,7 @@ public sealed partial class ServerAdapter
             .AddField("height_cm", profile.Height)
             .AddField("display_name", profile.DisplayName)
             .AddField("terms", profile.AcceptedTerms ? 1 : -1);
-        SendRequest(request, "User/update", onSuccess, onFailure, nameof(UpdateUserInfo));
+        SendChange(request, "User/update", "profile", onSuccess, nameof(UpdateUserInfo));
     }
 
     public void UpdateUserEmail(
@@ -90,19 +90,18 @@ public sealed partial class ServerAdapter
         SendRequest(request, "User/updateemail", onSuccess, onFailure, nameof(UpdateUserEmail));
     }
 
-    public void SetCompletedOnboardingStatus(
-        string userId, bool status, Action<JsonDictionary>? onSuccess = null, Action<JsonDictionary?>? onFailure = null)
+    /// <summary>Waits in the outbox.</summary>
+    public void SetCompletedOnboardingStatus(string userId, bool status, Action<JsonDictionary>? onSuccess = null)
     {
         var request = CreateRequestFor(userId).AddField("status", status ? 1 : 0);
-        SendRequest(request, "User/registrationstatus", onSuccess, onFailure, nameof(SetCompletedOnboardingStatus));
+        SendChange(request, "User/registrationstatus", "onboarding", onSuccess, nameof(SetCompletedOnboardingStatus));
     }
 
-    public void UpdateUserAdditionalData(
-        string userId, UserAdditionalData additionalData,
-        Action<JsonDictionary>? onSuccess = null, Action<JsonDictionary?>? onFailure = null)
+    /// <summary>Waits in the outbox; a later copy takes the place of one that has not gone out.</summary>
+    public void UpdateUserAdditionalData(string userId, UserAdditionalData additionalData, Action<JsonDictionary>? onSuccess = null)
     {
         var request = CreateRequestFor(userId).AddField("data", additionalData.GetAsJsonStr());
-        SendRequest(request, "User/setdata", onSuccess, onFailure, nameof(UpdateUserAdditionalData));
+        SendChange(request, "User/setdata", "app-state", onSuccess, nameof(UpdateUserAdditionalData));
     }
 
     public void GetUserAdditionalData(string userId, Action<GetUserAdditionalDataResponse>? onSuccess = null, Action? onFailure = null) =>
@@ -111,12 +110,11 @@ public sealed partial class ServerAdapter
     public void DeleteUser(string userId, Action<JsonDictionary>? onSuccess = null, Action<JsonDictionary?>? onFailure = null) =>
         SendRequest(CreateRequestFor(userId), "User/deleteaccount", onSuccess, onFailure, nameof(DeleteUser));
 
-    /// <summary>Adds one weigh-in to the history.</summary>
-    public void UpdateProgressMeterWeight(
-        string userId, float weightInKg, Action<JsonDictionary>? onSuccess = null, Action<JsonDictionary?>? onFailure = null)
+    /// <summary>Adds one weigh-in to the history. It waits in the outbox behind every change made before it.</summary>
+    public void UpdateProgressMeterWeight(string userId, float weightInKg, Action<JsonDictionary>? onSuccess = null)
     {
         var request = CreateRequestFor(userId).AddField("weight", weightInKg);
-        SendRequest(request, "ProgressMeter/update", onSuccess, onFailure, nameof(UpdateProgressMeterWeight));
+        SendChange(request, "ProgressMeter/update", key: null, onSuccess, nameof(UpdateProgressMeterWeight));
     }
 
     /// <summary>The reply's "data" holds an object for each weigh-in ("id", "date", "weight") and a "timestamp".</summary>
@@ -152,12 +150,11 @@ public sealed partial class ServerAdapter
         void Answer(string userId) => onSuccess?.Invoke(new JsonDictionary { ["data"] = new JsonDictionary { ["uid"] = userId } });
     }
 
-    public void UpdateAchievementsData(
-        string userId, string achievementsDataJsonStr,
-        Action<JsonDictionary>? onSuccess = null, Action<JsonDictionary?>? onFailure = null)
+    /// <summary>Waits in the outbox; a later state takes the place of one that has not gone out.</summary>
+    public void UpdateAchievementsData(string userId, string achievementsDataJsonStr, Action<JsonDictionary>? onSuccess = null)
     {
         var request = CreateRequestFor(userId).AddField("data", achievementsDataJsonStr);
-        SendRequest(request, "Achievements/setdata", onSuccess, onFailure, nameof(UpdateAchievementsData));
+        SendChange(request, "Achievements/setdata", "achievements", onSuccess, nameof(UpdateAchievementsData));
     }
 
     /// <summary>The reply's "data" holds an object for each achievement.</summary>

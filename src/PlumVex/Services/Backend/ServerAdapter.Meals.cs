@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace PlumVex.Services.Backend;
 
 public sealed partial class ServerAdapter
@@ -16,7 +18,10 @@ public sealed partial class ServerAdapter
         string userId, Action<JsonDictionary>? onSuccess = null, Action<JsonDictionary?>? onFailure = null) =>
         SendRequest(CreateRequestFor(userId), "User/getusermeals", onSuccess, onFailure, nameof(GetUploadedMealsData));
 
-    /// <summary>The reply's "data" is a list whose first object holds "UserMealID" and, as "data", the stored JSON text.</summary>
+    /// <summary>
+    /// The reply's "data" is a list whose first object holds "UserMealID" and, as "data", the stored JSON text. A change of a meal that
+    /// the backend already has waits in the outbox, and its reply is the one that the backend will give.
+    /// </summary>
     public void CreateOrUpdateUserMeal(
         string userId, UserMealInfo userMealInfo, Action<JsonDictionary>? onSuccess = null, Action<JsonDictionary?>? onFailure = null) =>
         SendUserMeal(userId, userMealInfo, recommended: false, onSuccess, onFailure, nameof(CreateOrUpdateUserMeal));
@@ -79,11 +84,22 @@ public sealed partial class ServerAdapter
         string userId, UserMealInfo meal, bool recommended,
         Action<JsonDictionary>? onSuccess, Action<JsonDictionary?>? onFailure, string apiName)
     {
-        var request = CreateRequestFor(userId).AddField("data", meal.GetAsJsonStr());
+        var json = meal.GetAsJsonStr();
+        var request = CreateRequestFor(userId).AddField("data", json);
         if (recommended)
             request.AddField("recommended", 1);
         if (!string.IsNullOrEmpty(meal.MealId))
             request.AddField("usermealid", meal.MealId);
-        SendRequest(request, "User/setusermeal", onSuccess, onFailure, apiName);
+
+        if (!recommended && long.TryParse(meal.MealId, NumberStyles.None, CultureInfo.InvariantCulture, out var id))
+        {
+            var entry = new JsonDictionary { ["UserMealID"] = id, ["data"] = json };
+            var stored = new JsonDictionary { ["status"] = "ok", ["data"] = new List<object?> { entry } };
+            SendChange(request, "User/setusermeal", "meal " + meal.MealId, onSuccess, apiName, stored);
+        }
+        else
+        {
+            SendRequest(request, "User/setusermeal", onSuccess, onFailure, apiName);
+        }
     }
 }

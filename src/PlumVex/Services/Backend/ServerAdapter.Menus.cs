@@ -4,13 +4,12 @@ namespace PlumVex.Services.Backend;
 
 public sealed partial class ServerAdapter
 {
-    public void UpdateDailyMenu(
-        string userId, DailyMenu dailyMenu, Action<JsonDictionary>? onSuccess = null, Action<JsonDictionary?>? onFailure = null)
+    /// <summary>Waits in the outbox; a later copy of the same day takes the place of one that has not gone out.</summary>
+    public void UpdateDailyMenu(string userId, DailyMenu dailyMenu, Action<JsonDictionary>? onSuccess = null)
     {
-        var request = CreateRequestFor(userId)
-            .AddField("meals", dailyMenu.GetAsJsonStr())
-            .AddField("date", Utilities.GetDayStr(dailyMenu.Date));
-        SendRequest(request, "Meals/update", onSuccess, onFailure, nameof(UpdateDailyMenu));
+        var date = Utilities.GetDayStr(dailyMenu.Date);
+        var request = CreateRequestFor(userId).AddField("meals", dailyMenu.GetAsJsonStr()).AddField("date", date);
+        SendChange(request, "Meals/update", "day " + date, onSuccess, nameof(UpdateDailyMenu));
     }
 
     public void GetDailyMenu(
@@ -21,8 +20,8 @@ public sealed partial class ServerAdapter
     }
 
     /// <summary>
-    /// Fetches the stored days from one date to another, both included, in no particular order. One day that fails or is malformed
-    /// fails the whole fetch, once every day has answered.
+    /// Fetches the stored days from one date to another, both included, in no particular order. One day that fails fails the whole
+    /// fetch, once every day has answered; one that is malformed is logged and left out.
     /// </summary>
     public void GetDailyMenus(
         string userId, DateTime fromDate, DateTime toDate, Action<List<DailyMenu>>? onSuccess = null, Action? onFailure = null)
@@ -31,7 +30,7 @@ public sealed partial class ServerAdapter
         var days = (toDate.Date - fromDate.Date).Days + 1;
         var answers = new OutcomeCounter(days, () => onSuccess?.Invoke(menus), onFailure);
         for (var day = 0; day < days; day++)
-            GetDailyMenu(userId, fromDate.Date.AddDays(day), reply => answers.Count(TryAddDay(reply, menus)), _ => answers.Count(false));
+            GetDailyMenu(userId, fromDate.Date.AddDays(day), reply => answers.Count(AddDay(reply, menus)), _ => answers.Count(false));
     }
 
     public void GetAvailableDailyMenusRange(
@@ -78,8 +77,8 @@ public sealed partial class ServerAdapter
         SendRequest(request, "SavedWeeklyMenus/deletestate", onSuccess, onFailure, nameof(DeleteWeeklyMenuFromHistory));
     }
 
-    /// <summary>Adds the reply's day, if it has one; false when that day is malformed.</summary>
-    private static bool TryAddDay(JsonDictionary reply, List<DailyMenu> menus)
+    // A day that cannot be read is skipped, so that it cannot keep the account from logging in on any computer. True: answered.
+    private static bool AddDay(JsonDictionary reply, List<DailyMenu> menus)
     {
         if (reply.GetList("data") is not [var first, ..])
             return true;
@@ -93,8 +92,8 @@ public sealed partial class ServerAdapter
         }
         catch (FormatException exception)
         {
-            PVLogger.LogError("ServerAdapter: a stored day is malformed: " + exception.Message);
-            return false;
+            PVLogger.LogError("ServerAdapter: a stored day is malformed and skipped: " + exception.Message);
+            return true;
         }
     }
 }

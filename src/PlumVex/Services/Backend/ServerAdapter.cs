@@ -4,7 +4,8 @@ namespace PlumVex.Services.Backend;
 
 /// <summary>
 /// The backend's client, with one operation per endpoint. Requests run side by side and answer in any order. A failure callback gets
-/// the reply when the backend refused, and null when there was no readable reply.
+/// the reply when the backend refused, and null when there was no readable reply. The changes that the app sends on its own go
+/// through the account's outbox instead: their success callback comes once the change is safe on this computer, and they never fail.
 /// </summary>
 public sealed partial class ServerAdapter : Manager
 {
@@ -13,13 +14,41 @@ public sealed partial class ServerAdapter : Manager
     private const int MaxLoggedReplyLength = 4000;
 
     private int _signOuts;
+    private Outbox? _outbox;
 
     public static ServerAdapter Instance => Scene.Current.Get<ServerAdapter>();
+
+    /// <summary>Raised whenever the changes that wait for the backend, or whether it can be reached, change.</summary>
+    public Signal<Action> WaitingChangesChanged => Outbox.StatusChanged;
+
+    /// <summary>How many changes of the open account wait to be sent.</summary>
+    public int WaitingChangesCount => _outbox?.Count ?? 0;
+
+    /// <summary>Whether changes wait because the last try to send one failed.</summary>
+    public bool IsBackendOutOfReach => _outbox is { IsFailing: true, Count: > 0 };
 
     /// <summary>Raised with a user id, after the failure callback, when the backend no longer accepts that account's sign-in.</summary>
     public Signal<Action<string>> SignInRefused { get; } = new();
 
     public static bool IsReponseOk(string? replyText) => IsOk(JsonDictionary.Parse(replyText));
+
+    protected override void Awake() => Listen(Scene.Quitting, () => _outbox?.SaveNow());
+
+    /// <summary>Starts sending what waits for the account from an earlier run.</summary>
+    public void ResumeWaitingChanges(string userId)
+    {
+        if (userId.Length > 0)
+            Outbox.Open(userId);
+    }
+
+    /// <summary>
+    /// Sends what waits for the account now. <paramref name="onSent"/> follows once nothing waits, at once when nothing did;
+    /// <paramref name="onFailure"/> once a try has failed, and the changes still wait.
+    /// </summary>
+    public void SendWaitingChanges(string userId, Action onSent, Action onFailure) => Outbox.Flush(userId, onSent, onFailure);
+
+    /// <summary>Gives up what waits for the account, on this computer too.</summary>
+    public void DropWaitingChanges(string userId) => Outbox.Drop(userId);
 
     /// <summary>Drops the account's sign-in. Requests that are under way fail, so that their replies cannot bring its data back.</summary>
     public void SignOut(string userId)
@@ -27,6 +56,8 @@ public sealed partial class ServerAdapter : Manager
         _signOuts++;
         Scene.Http.Cookies.Remove(SignInCookiePrefix + userId);
     }
+
+    private Outbox Outbox => _outbox ??= new Outbox(Lifetime, SendWaitingChange);
 
     private static bool IsOk(JsonDictionary? reply) => reply?.GetText("status") == "ok";
 
@@ -83,6 +114,36 @@ public sealed partial class ServerAdapter : Manager
             onFailure?.Invoke();
             ReportRefusedSignIn(request, JsonDictionary.Parse(text));
         }, apiName);
+
+    /// <summary>Stores the change in the outbox of the request's account, which sends it, and reports success once it is stored.</summary>
+    private void SendChange(
+        ServerRequest request, string path, string? key, Action<JsonDictionary>? onSuccess, string apiName, JsonDictionary? reply = null)
+    {
+        if (request.GetField("uid") is not { Length: > 0 } userId)
+        {
+            SendRequest(request, path, onSuccess, onFailure: null, apiName);
+            return;
+        }
+
+        Outbox.Add(userId, path, apiName, key, request.TextFields);
+        if (onSuccess is not null)
+            Scene.Post(() => onSuccess(reply ?? new JsonDictionary { ["status"] = "ok" }));
+    }
+
+    private void SendWaitingChange(Outbox.Change change, Action<Outbox.Outcome> answer)
+    {
+        var fields = change.Fields.Select(field => KeyValuePair.Create(field.Key, (string?)field.Value));
+        var request = ServerRequest.CreateRequest().AddFields(fields);
+        SendRequest(request, change.Path, onCompletion: text =>
+        {
+            var reply = JsonDictionary.Parse(text);
+            answer(reply is null ? Outbox.Outcome.Unreachable
+                : IsOk(reply) ? Outbox.Outcome.Taken
+                : reply.GetText("status") == SignedOutStatus ? Outbox.Outcome.SignedOut
+                : Outbox.Outcome.Refused);
+            ReportRefusedSignIn(request, reply);
+        }, change.ApiName);
+    }
 
     private void ReportRefusedSignIn(ServerRequest request, JsonDictionary? reply)
     {

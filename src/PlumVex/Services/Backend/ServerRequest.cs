@@ -5,7 +5,7 @@ using PlumVex.Platform.Network;
 
 namespace PlumVex.Services.Backend;
 
-/// <summary>One form posted to the backend. It ends in exactly one callback, in a later step, and is never retried.</summary>
+/// <summary>One form posted to the backend. It ends in exactly one callback, in a later step, and is never retried by itself.</summary>
 public sealed class ServerRequest
 {
     private readonly List<FormPart> _form = [];
@@ -73,6 +73,9 @@ public sealed class ServerRequest
     });
 
     internal string? GetField(string name) => _form.Find(part => part.Name == name)?.Text;
+
+    /// <summary>The form's fields, for a form without files.</summary>
+    internal IEnumerable<KeyValuePair<string, string>> TextFields => _form.Select(part => KeyValuePair.Create(part.Name, part.Text));
 
     private Task<HttpExchange> Post(string address)
     {

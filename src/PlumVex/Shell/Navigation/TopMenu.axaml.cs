@@ -137,6 +137,7 @@ public sealed partial class TopMenu : SceneObject
         Forward(_buddiesButton, "buddies", OnBuddiesButtonClick);
         Forward(_inviteFriendsButton, "inviteFriends", OnInviteFriendsButtonClick);
         Forward(_updateWeightButton, "updateWeight", OnUpdateWeightButtonClick);
+        WatchWaitingChanges();
     }
 
     private void Forward(Button button, string analyticsName, Signal<Action> signal) => OnClick(button, () =>

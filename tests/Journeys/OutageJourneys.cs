@@ -1,0 +1,127 @@
+using System.Globalization;
+using PlumVex.Home;
+using PlumVex.Home.Days;
+using PlumVex.Model.Catalogue;
+using PlumVex.Model.Menus;
+using PlumVex.Services.Backend;
+using PlumVex.Shell.Records;
+using PlumVex.Motivation.Achievements;
+
+namespace PlumVex.Journeys;
+
+public sealed class OutageJourneys : IDisposable
+{
+    private readonly TestBackend _backend = new();
+
+    public void Dispose() => _backend.Dispose();
+
+    [AvaloniaFact]
+    public void What_is_done_while_the_backend_is_down_reaches_it_in_order_after_a_restart_and_shows_on_another_computer()
+    {
+        string[] completed;
+        using (var app = new AppHarness(_backend))
+        {
+            app.SignUp();
+            app.Profile.MeasurementUnits = MeasurementUnits.Metric;
+            var ownMeal = CreateOwnMeal(app, "Plum stew");
+            app.StartPlan();
+            _backend.Stop();
+
+            var card = app.Find<HomeScreenDailyMenusPanel>().SelectedCard!;
+            app.Click("I ate this", card);
+            app.CollectRewards();
+            WeighIn(app, notches: -1);
+            WeighIn(app, notches: -1);
+            RenameInProfile(app, "Annie Plum");
+            DeleteOwnMeal(app, ownMeal);
+            Assert.True(app.Shows("Not saved to your account yet"));
+            Assert.Contains("Eaten", AppHarness.TextsIn(app.Find<HomeScreenDailyMenusPanel>().SelectedCard!));
+            completed = CompletedAchievements();
+            Assert.NotEmpty(completed);
+
+            app.Restart();
+            _backend.Start();
+            app.Advance(70);
+            Assert.Equal(0, ServerAdapter.Instance.WaitingChangesCount);
+            Assert.DoesNotContain(
+                Directory.GetFiles(app.Home.DataFolder, "*.json", SearchOption.AllDirectories),
+                path => path.Contains("outbox", StringComparison.Ordinal));
+        }
+
+        using var other = new AppHarness(_backend);
+        other.OpenLoginScreen();
+        other.SubmitLoginForm();
+        other.Advance(2);
+
+        Assert.True(DailyMenusManager.Instance.GetTodayMenu()!.BreakfastMealsData[0].Eaten);
+        Assert.Equal(("Annie Plum", 68f), (other.Profile.DisplayName, other.Profile.Weight));
+        Assert.True(other.Profile.Score >= 50);
+        Assert.Equal(completed, CompletedAchievements());
+        Assert.False(MealsDatabase.Instance.GetMealInfo(MealsDatabase.Instance.GetUserMealsWithType(MealType.Lunch).Single())!.Enabled);
+        Assert.Equal([69f, 68f], WeighIns(other));
+    }
+
+    private static string[] CompletedAchievements() =>
+    [
+        .. AchievementsManager.Instance.GetAchievementIds().Where(id => AchievementsManager.Instance.GetAchievementStatusById(id) is
+        {
+            Completed: true,
+        }).Order(StringComparer.Ordinal),
+    ];
+
+    private static List<float> WeighIns(AppHarness app)
+    {
+        JsonDictionary? history = null;
+        ServerAdapter.Instance.GetProgressMeterData(app.Profile.UserId, reply => history = reply.GetObject("data"));
+        app.Settle();
+        return
+        [
+            .. history!.Values.OfType<JsonDictionary>()
+                .OrderBy(entry => long.Parse(entry.GetText("id")!, CultureInfo.InvariantCulture))
+                .Select(entry => float.Parse(entry.GetText("weight")!, CultureInfo.InvariantCulture)),
+        ];
+    }
+
+    private static MealInfo CreateOwnMeal(AppHarness app, string name)
+    {
+        var meal = new UserMealInfo { Type = MealType.Lunch, Description = name, DateAdded = Scene.UtcNow.ToString("u") };
+        var id = "";
+        ServerAdapter.Instance.CreateOrUpdateUserMeal(
+            app.Profile.UserId, meal, reply => id = MealsDatabase.ReadUserMeal(reply.GetList("data")![0]).Id);
+        app.FinishBackgroundWork();
+        MealsDatabase.Instance.AddOrUpdateUserMeal(id, meal);
+        MealsDatabase.Instance.Save();
+        return MealsDatabase.Instance.GetMealInfo(id)!;
+    }
+
+    private static void WeighIn(AppHarness app, int notches)
+    {
+        app.Click("Calories");
+        app.Click("_updateWeightButton", app.Find<HomeScreen>());
+        app.Wheel(app.Find("Kilograms"), notches);
+        app.Click("Update");
+        app.Advance(3);
+        app.CollectRewards();
+    }
+
+    private static void RenameInProfile(AppHarness app, string name)
+    {
+        app.OpenProfile();
+        app.Type("Your name", name);
+        app.Click("Save");
+        Assert.False(app.IsOpen<Account.Profile.MyProfileWindow>());
+        app.CollectRewards();
+    }
+
+    private static void DeleteOwnMeal(AppHarness app, MealInfo meal)
+    {
+        app.Click("Menu");
+        app.Click("My meals");
+        app.Click(meal.ShortDescription);
+        app.Click("Meal actions");
+        app.Click("Delete");
+        app.Click("Yes");
+        app.Click("Back");
+        app.Settle();
+    }
+}
