@@ -116,32 +116,35 @@ public sealed class ProfileEditorTests : IDisposable
     }
 
     [AvaloniaFact]
-    public void A_second_save_after_a_failure_still_sends_the_weigh_in_and_tells_the_app()
+    public void A_save_in_an_outage_counts_at_once_everywhere_and_reaches_the_account_later()
     {
+        _app.StartPlan();
+        var before = DailyMenusManager.Instance.GetTodayMenu()!.RecommendedNutritionalValues.Calories;
         (float, float)? weights = null;
         EventsManager.WeightUpdatedEvent.Add((from, to) => weights = (from, to));
-        FailToSaveNewWeight();
-        _app.Screenshot("profile-save-failed");
-        Assert.Null(_changes);
+        Open();
+        _app.EditProfileValue("Weight", () => _app.TurnWheel("Kilograms", -12));
+        _app.Backend.Stop();
+        _app.Click("Save");
+
+        Assert.False(_app.IsOpen<MyProfileWindow>());
+        Assert.Equal(((70f, 58f), SettingType.Weight), (weights, Assert.Single(_changes!, change => change == SettingType.Weight)));
+        Assert.NotEqual(before, _app.Profile.GetRecommendedDailyIntake().Calories);
+        _app.Screenshot("profile-saved-in-outage");
 
         _app.Backend.Start();
-        _app.Click("Metric");
-        _app.Click("Save");
-        Assert.Equal((70, 68), weights);
-        Assert.Contains(SettingType.Weight, _changes!);
-
+        _app.Advance(5);
+        Assert.True(_app.Shows("All changes saved"));
+        _app.CollectRewards();
+        _app.OpenSettings("System");
+        _app.Click("Log out");
+        _app.SubmitLoginForm();
+        _app.Advance(2);
+        Assert.Equal(58f, _app.Profile.Weight);
         JsonDictionary? history = null;
         ServerAdapter.Instance.GetProgressMeterData(_app.Profile.UserId, reply => history = reply.GetObject("data"));
         _app.Settle();
-        Assert.Contains(history!.Values.OfType<JsonDictionary>(), weighIn => weighIn.GetText("weight")!.StartsWith("68"));
-    }
-
-    [AvaloniaFact]
-    public void Reset_after_a_failed_save_takes_the_device_back_too()
-    {
-        FailToSaveNewWeight();
-        _app.Click("Reset");
-        Assert.Equal((70, false), (_app.Profile.Weight, CanSave));
+        Assert.Single(history!.Values.OfType<JsonDictionary>(), weighIn => weighIn.GetText("weight") == "58");
     }
 
     [AvaloniaFact]
@@ -166,14 +169,5 @@ public sealed class ProfileEditorTests : IDisposable
     {
         _app.Controller.ShowMyProfileWindow().OnDataUpdated += changes => _changes = changes;
         _app.Settle();
-    }
-
-    private void FailToSaveNewWeight()
-    {
-        Open();
-        _app.EditProfileValue("Weight", () => _app.TurnWheel("Kilograms", -2));
-        _app.Backend.Stop();
-        _app.Click("Save");
-        Assert.True(_app.IsOpen<MyProfileWindow>());
     }
 }

@@ -104,17 +104,20 @@ public sealed class WizardTests : IDisposable
     }
 
     [AvaloniaFact]
-    public void A_save_that_fails_can_be_tried_again_and_a_healthy_weight_skips_the_waist_step()
+    public void Answers_saved_in_an_outage_wait_for_the_backend_and_a_healthy_weight_skips_the_waist_step()
     {
         _app.Profile.Weight = 55;
         Open();
         _app.Backend.Stop();
         Next(times: 5);
-        Assert.True(_app.IsOpen<BMIActivitySelectionPanel>());
+        Assert.False(_app.IsOpen<BMIActivitySelectionPanel>());
+        Assert.True(ServerAdapter.Instance.WaitingChangesCount > 0);
 
         _app.Backend.Start();
-        Next(times: 2);
+        Next(times: 1);
         Assert.True(_app.IsOpen<MenuPlannerView>());
+        _app.Advance(5);
+        Assert.Equal(0, ServerAdapter.Instance.WaitingChangesCount);
     }
 
     [AvaloniaFact]

@@ -36,7 +36,7 @@ public sealed class CatalogueTests
     public void The_catalogue_is_due_after_two_days_or_a_change_of_calorie_need(int hours, float weight, bool due)
     {
         using var app = new ScriptedBackend();
-        app.LoadCatalogue();
+        app.LoadCatalogue(MealRecord("soup", MealType.Lunch));
         app.Jump(TimeSpan.FromHours(hours));
 
         Assert.Equal(due, Catalogue.NeedToRefreshMealsDatabase(new UserProfileData { Weight = weight }));
@@ -44,16 +44,31 @@ public sealed class CatalogueTests
 
     [AvaloniaTheory]
     [InlineData("Meals", """{"status":"ok","data":{"meals":[]}}""")]
+    [InlineData("Meals", """{"status":"ok","data":{"meals":{}}}""")]
+    [InlineData("Meals", "")]
     [InlineData("User/getusermeals", """{"status":"error"}""")]
-    public void A_failed_refresh_keeps_the_held_catalogue(string endpoint, string reply)
+    public void A_failed_refresh_keeps_the_held_catalogue_in_use_and_says_so_once(string endpoint, string reply)
     {
         using var app = new ScriptedBackend();
         app.LoadCatalogue(MealRecord("soup", MealType.Lunch));
-        app.Reply("Meals", new { meals = new { } });
+        app.Reply("Meals", new { meals = new Dictionary<string, object> { ["0"] = MealRecord("stew", MealType.Lunch) } });
         app.Replies[endpoint] = reply;
+        var said = 0;
+        app.Scene.Lifetime.Listen(Catalogue.RefreshFailed, () => said++);
 
-        Assert.False(app.Succeeds((ok, failed) => Catalogue.Load(new UserProfileData { Weight = 90 }, ok, failed)));
-        Assert.NotNull(Catalogue.GetMealInfo("soup"));
+        var changedNeed = new UserProfileData { Weight = 90 };
+        Assert.True(app.Succeeds((ok, failed) => Catalogue.Load(changedNeed, ok, failed)));
+        Assert.True(app.Succeeds((ok, failed) => Catalogue.Load(changedNeed, ok, failed)));
+        Assert.Equal((true, null, 1), (Catalogue.GetMealInfo("soup") is not null, Catalogue.GetMealInfo("stew"), said));
+        Assert.True(Catalogue.NeedToRefreshMealsDatabase(changedNeed));
+    }
+
+    [AvaloniaFact]
+    public void Without_a_held_catalogue_an_empty_reply_fails_the_load()
+    {
+        using var app = new ScriptedBackend();
+        app.Reply("Meals", new { meals = new { } });
+        Assert.False(app.Succeeds((ok, failed) => Catalogue.Load(new UserProfileData(), ok, failed)));
     }
 
     [AvaloniaFact]

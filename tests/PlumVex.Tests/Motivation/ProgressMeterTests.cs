@@ -2,6 +2,7 @@ using Avalonia.Input;
 using PlumVex.Motivation.Progress;
 using PlumVex.Planner.Calendar;
 using PlumVex.Platform.Controls;
+using PlumVex.Shell.Records;
 using PlumVex.Shell.Widgets.Pickers;
 using PlumVex.Shell.Windows;
 
@@ -78,7 +79,7 @@ public sealed class ProgressMeterTests : IDisposable
     [AvaloniaTheory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_failed_send_says_so_and_can_be_sent_again(bool inWindow)
+    public void A_weigh_in_while_the_backend_is_down_counts_at_once_and_reaches_it_later(bool inWindow)
     {
         var events = new List<(float, float)>();
         EventsManager.WeightUpdatedEvent.Add((old, weight) => events.Add((old, weight)));
@@ -93,13 +94,17 @@ public sealed class ProgressMeterTests : IDisposable
 
         _app.Backend.Stop();
         _app.Click("Update");
-        _app.Click("OK", _app.Find<NotificationWindow>());
-        Assert.Empty(events);
+        Assert.Equal([(84.4f, 83f)], events);
+        Assert.Equal(83f, _app.Profile.Weight);
+        Assert.False(_app.IsOpen<WeightInputComponent>());
+        Assert.False(_app.IsOpen<NotificationWindow>());
 
         _app.Backend.Start();
-        _app.Click("Update");
-        Assert.Equal([(84.4f, 83f)], events);
-        Assert.False(_app.IsOpen<WeightInputComponent>());
+        _app.Advance(5);
+        JsonDictionary? history = null;
+        ServerAdapter.Instance.GetProgressMeterData(_app.Profile.UserId, reply => history = reply.GetObject("data"));
+        _app.Settle();
+        Assert.Single(history!.Values.OfType<JsonDictionary>(), weighIn => weighIn.GetText("weight") == "83");
     }
 
     [AvaloniaFact]

@@ -56,16 +56,24 @@ public sealed class ServerAdapterTests
     }
 
     [AvaloniaTheory]
-    [InlineData("[]", 6, true, 7)]
-    [InlineData("[]", -1, true, 0)]
-    [InlineData("""[{"Date":"2026-03-10"}]""", 2, false, 3)]
-    public void A_range_of_days_reports_one_outcome_and_a_malformed_day_fails_it(string data, int lastDay, bool succeeds, int requests)
+    [InlineData("""{"status":"ok","data":[]}""", 6, true, 7)]
+    [InlineData("""{"status":"ok","data":[]}""", -1, true, 0)]
+    [InlineData("""{"status":"ok","data":[{"Date":"2026-03-10"}]}""", 2, true, 3)]
+    [InlineData("""{"status":"error"}""", 2, false, 3)]
+    public void A_range_of_days_reports_one_outcome_and_leaves_out_a_day_that_cannot_be_read(
+        string reply, int lastDay, bool succeeds, int requests)
     {
-        using var app = new ScriptedBackend { Replies = { ["Meals/user"] = $$"""{"status":"ok","data":{{data}}}""" } };
+        using var app = new ScriptedBackend { Replies = { ["Meals/user"] = reply } };
+        List<DailyMenu>? days = null;
 
-        Assert.Equal(
-            succeeds, app.Succeeds((ok, failed) => Backend.GetDailyMenus("u", Scene.Now, Scene.Today.AddDays(lastDay), _ => ok(), failed)));
+        Assert.Equal(succeeds, app.Succeeds((ok, failed) =>
+            Backend.GetDailyMenus("u", Scene.Now, Scene.Today.AddDays(lastDay), received =>
+            {
+                days = received;
+                ok();
+            }, failed)));
         Assert.Equal(requests, app.Server.Requests.Count);
+        Assert.Equal(succeeds ? 0 : (int?)null, days?.Count);
     }
 
     [AvaloniaFact]

@@ -3,7 +3,7 @@ namespace PlumVex.Tests.Shell;
 public sealed class WeeklyMenuOperationsTests
 {
     [AvaloniaFact]
-    public void Calorie_counting_starts_a_plan_of_empty_days_today_and_a_failed_upload_is_reported_once()
+    public void Calorie_counting_starts_a_plan_of_empty_days_today_and_an_upload_in_an_outage_waits_for_the_backend()
     {
         using var app = new AppHarness();
         app.SignUp();
@@ -15,7 +15,8 @@ public sealed class WeeklyMenuOperationsTests
             (6, false, 1543), (today.GetNumOfMeals(), today.IsContainingNonEmptyMeals(), today.RecommendedNutritionalValues.Calories));
 
         app.Backend.Stop();
-        Assert.False(app.Succeeds((ok, failed) => app.Controller.UpdateWeeklyMenuOnServer(new WeeklyMenu(), ok, failed)));
+        Assert.True(app.Succeeds((ok, failed) => app.Controller.UpdateWeeklyMenuOnServer(new WeeklyMenu(Scene.Today.AddDays(7)), ok, failed)));
+        Assert.Equal(7, ServerAdapter.Instance.WaitingChangesCount);
     }
 
     [AvaloniaFact]
