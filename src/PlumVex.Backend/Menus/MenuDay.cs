@@ -18,16 +18,36 @@ internal sealed class MenuDay
         ("DinnerSnacksData", "Evening snack"),
     ];
 
-    /// <exception cref="RefusedException">The date or one of the six meal lists is missing.</exception>
+    private static readonly string[] Targets =
+        ["Calories", "Fat", "Protein", "Carbohydrates", "SaturatedFat", "Cholesterol", "Sodium", "Fiber"];
+
+    /// <exception cref="RefusedException">The date or one of the six meal lists is missing, or the targets are unreadable.</exception>
     public MenuDay(JsonElement json)
     {
         Json = json;
         Date = WireJson.WallClock(json.Text("Date")) ?? throw new RefusedException("A day needs its \"Date\".");
         if (Slots.FirstOrDefault(slot => json.Member(slot.Key, JsonValueKind.Array) is null).Key is { } missing)
             throw new RefusedException($"A day needs the list \"{missing}\".");
+        CheckTargets(json);
     }
 
     public JsonElement Json { get; }
+
+    // A day whose targets the app cannot read back would keep its account from logging in, so it is refused here.
+    private static void CheckTargets(JsonElement json)
+    {
+        if (json.Member("RecommendedNutritionalValues", JsonValueKind.Object) is not { } targets)
+        {
+            if (json.TryGetProperty("RecommendedNutritionalValues", out _))
+                throw new RefusedException("A day's \"RecommendedNutritionalValues\" must be an object.");
+            return;
+        }
+
+        if (Targets.FirstOrDefault(name => targets.Number(name) is null) is { } unreadable)
+            throw new RefusedException($"A day's target \"{unreadable}\" must be a number.");
+        if (!targets.GetProperty("Calories").TryGetInt32(out _))
+            throw new RefusedException("A day's target \"Calories\" must be a whole number.");
+    }
 
     public DateTime Date { get; }
 

@@ -32,4 +32,26 @@ public sealed class MenuTests
         Assert.Equal(Samples.OwnMeal, Assert.Single((await ann.DataAsync("User/getusermeals")).AsArray()).Text("data"));
         Assert.Contains("Try it", backend.DumpDatabase());
     }
+
+    [Theory]
+    [InlineData("1800.0", false)]
+    [InlineData("\"1800\"", false)]
+    [InlineData("1800", true)]
+    public async Task A_day_is_refused_unless_the_app_can_read_its_targets_back(string calories, bool taken)
+    {
+        await using var backend = await TestBackend.StartAsync();
+        var ann = await backend.NewCaller().BecomeTemporaryAsync();
+        var targets = $$"""
+            {"Calories":{{calories}},"Fat":50,"Protein":90.5,"Carbohydrates":200,"SaturatedFat":10,"Cholesterol":0.3,"Sodium":2,"Fiber":30}
+            """;
+        var day = Samples.Day("2025-03-12").Replace("\"DayIndex\":0", $"\"DayIndex\":0,\"RecommendedNutritionalValues\":{targets}");
+
+        var reply = await ann.CallAsync("Meals/update", ("meals", day), ("date", "2025-03-12"));
+
+        if (taken)
+            reply.AssertOk();
+        else
+            reply.AssertRefused();
+        Assert.Equal(taken ? 1 : 0, (await ann.DataAsync("Meals/user", ("date", "2025-03-12"))).AsArray().Count);
+    }
 }

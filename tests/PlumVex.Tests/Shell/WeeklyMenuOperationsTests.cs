@@ -15,7 +15,8 @@ public sealed class WeeklyMenuOperationsTests
             (6, false, 1543), (today.GetNumOfMeals(), today.IsContainingNonEmptyMeals(), today.RecommendedNutritionalValues.Calories));
 
         app.Backend.Stop();
-        Assert.True(app.Succeeds((ok, failed) => app.Controller.UpdateWeeklyMenuOnServer(new WeeklyMenu(Scene.Today.AddDays(7)), ok, failed)));
+        var nextWeek = new WeeklyMenu(Scene.Today.AddDays(7));
+        Assert.True(app.Succeeds((ok, failed) => app.Controller.UpdateWeeklyMenuOnServer(nextWeek, ok, failed)));
         Assert.Equal(7, ServerAdapter.Instance.WaitingChangesCount);
     }
 
