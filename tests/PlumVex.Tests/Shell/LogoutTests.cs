@@ -113,6 +113,26 @@ public sealed class LogoutTests : IDisposable
         Assert.Equal((120, true), (_app.Profile.Score, _app.Profile.IsMealPlanActive()));
     }
 
+    [AvaloniaFact]
+    public void Logging_out_sends_what_waits_first_or_asks_before_dropping_it()
+    {
+        _app.Backend.Stop();
+        _app.Click("I ate this");
+        _app.CollectRewards();
+        _app.OpenSettings("System");
+        _app.Click("Log out");
+        Assert.True(_app.Shows("Changes not saved yet"));
+        _app.Click("Stay");
+        Assert.NotEmpty(_app.Profile.UserId);
+
+        _app.Backend.Start();
+        _app.Click("Log out");
+        Assert.IsType<LoginScreen>(_app.Scene.Canvas.TopChild);
+        _app.SubmitLoginForm();
+        _app.Advance(2);
+        Assert.True(DailyMenusManager.Instance.GetTodayMenu()!.BreakfastMealsData[0].Eaten);
+    }
+
     private void LogOut()
     {
         _app.Controller.CloseAllViews();
