@@ -34,6 +34,7 @@ public sealed class OutageJourneys : IDisposable
             WeighIn(app, notches: -1);
             RenameInProfile(app, "Annie Plum");
             DeleteOwnMeal(app, ownMeal);
+            MakeOwnMeal(app, "Sunday stew");
             Assert.True(app.Shows("Not saved to your account yet"));
             Assert.Contains("Eaten", AppHarness.TextsIn(app.Find<HomeScreenDailyMenusPanel>().SelectedCard!));
             completed = CompletedAchievements();
@@ -59,6 +60,8 @@ public sealed class OutageJourneys : IDisposable
         Assert.Equal(completed, CompletedAchievements());
         Assert.False(MealsDatabase.Instance.GetMealInfo(MealsDatabase.Instance.GetUserMealsWithType(MealType.Lunch).Single())!.Enabled);
         Assert.Equal([69f, 68f], WeighIns(other));
+        var made = MealsDatabase.Instance.GetMealInfo(MealsDatabase.Instance.GetUserMealsWithType(MealType.Dinner).Single())!;
+        Assert.Equal(("Sunday stew", true), (made.ShortDescription, long.Parse(made.Id, CultureInfo.InvariantCulture) > 0));
     }
 
     private static string[] CompletedAchievements() =>
@@ -111,6 +114,16 @@ public sealed class OutageJourneys : IDisposable
         app.Click("Save");
         Assert.False(app.IsOpen<Account.Profile.MyProfileWindow>());
         app.CollectRewards();
+    }
+
+    private static void MakeOwnMeal(AppHarness app, string name)
+    {
+        app.Controller.ShowAddOrEditMealScreen(MealType.Dinner, null);
+        app.Settle();
+        app.Type("Description", name);
+        app.Type("Calories", "480");
+        app.Click("Done");
+        Assert.False(app.Shows("Upload Failed"));
     }
 
     private static void DeleteOwnMeal(AppHarness app, MealInfo meal)

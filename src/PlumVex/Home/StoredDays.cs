@@ -5,7 +5,7 @@ public static class StoredDays
 {
     private const int StripDaysEachWay = 7;
 
-    /// <summary>Writes the day's file and sends the day to the backend. A failed send is not repeated.</summary>
+    /// <summary>Writes the day's file and has the day wait in the outbox until the backend has it.</summary>
     public static void SaveAndSend(UserProfileData profile, DailyMenu day)
     {
         DailyMenusManager.Instance.SaveDailyMenu(day);

@@ -47,6 +47,7 @@ public sealed partial class AppController
 
         Listen(EventsManager.WeightUpdatedEvent, HandleWeightUpdatedEvent);
         Listen(ServerAdapter.Instance.SignInRefused, HandleSignInRefused);
+        Listen(ServerAdapter.Instance.UserMealStored, HandleUserMealStored);
         ListenToNotifications();
         NotificationsManager.Instance.ClearReceivedNotifications();
         NotificationsManager.Instance.CancelAllNotifications();
@@ -66,6 +67,13 @@ public sealed partial class AppController
             UnloadUnusedResources();
         }
     });
+
+    // An own meal made in an outage had a provisional id, under which it is stored and planned on this computer.
+    private static void HandleUserMealStored(string provisionalId, string storedId)
+    {
+        MealsDatabase.Instance.RenameUserMeal(provisionalId, storedId);
+        DailyMenusManager.Instance.RenameMeal(provisionalId, storedId);
+    }
 
     private static void HandleLowMemoryWarning() => PVLogger.LogWarning("Low memory warning");
 

@@ -1,6 +1,9 @@
+using System.Globalization;
 using Avalonia.Controls;
 using Avalonia.Input;
+using PlumVex.Home;
 using PlumVex.Meals.Editing;
+using PlumVex.Shell.Records;
 using PlumVex.Shell.Widgets;
 using PlumVex.Shell.Windows;
 
@@ -61,9 +64,6 @@ public sealed class MealFormTests : MealTestBase
         App.Click("OK");
 
         App.Backend.Stop();
-        App.Click("Done");
-        Assert.True(App.Shows("Upload Failed"));
-        App.Click("OK");
         App.Click("Add food");
         App.Type("Food name", "lentils");
         App.Press(PhysicalKey.Enter);
@@ -81,6 +81,46 @@ public sealed class MealFormTests : MealTestBase
         var saved = Catalogue(MealType.Dinner).Single(meal => meal.UserMeal);
         Assert.Equal(("Sunday stew", 480, 1), (saved.ShortDescription, saved.NutritionalValuesData.Calories, saved.ImageUrls.Count));
         Assert.False(App.IsOpen<AddMealScreen>());
+    }
+
+    [AvaloniaFact]
+    public void A_meal_made_in_an_outage_is_planned_at_once_and_takes_the_backends_id_once_it_is_back()
+    {
+        App.StartPlan();
+        App.Backend.Stop();
+        Open(null);
+        App.Type("Description", "Sunday stew");
+        App.Type("Calories", "480");
+        App.Click("Done");
+        Assert.False(App.IsOpen<AddMealScreen>());
+        var made = Catalogue(MealType.Dinner).Single(meal => meal.UserMeal);
+        var today = DailyMenusManager.Instance.GetTodayMenu()!;
+        today.DinnerMealsData[0].MealId = made.Id;
+        StoredDays.SaveAndSend(App.Profile, today);
+        var edited = new UserMealInfo(made) { Description = "Monday stew" };
+        ServerAdapter.Instance.CreateOrUpdateUserMeal(App.Profile.UserId, edited, reply =>
+        {
+            MealsDatabase.Instance.AddOrUpdateUserMeal(MealsDatabase.ReadUserMeal(reply.GetList("data")![0]).Id, edited);
+            MealsDatabase.Instance.Save();
+        });
+        App.Restart();
+
+        App.Backend.Start();
+        App.Advance(5);
+        var stored = Assert.Single(Catalogue(MealType.Dinner), meal => meal.UserMeal);
+        Assert.True(long.Parse(stored.Id, CultureInfo.InvariantCulture) > 0);
+        var planned = DailyMenusManager.Instance.GetTodayMenu()!.DinnerMealsData[0].MealId;
+        Assert.Equal(("Monday stew", stored.Id), (stored.ShortDescription, planned));
+        Assert.Equal(0, ServerAdapter.Instance.WaitingChangesCount);
+
+        JsonDictionary? backendDay = null;
+        ServerAdapter.Instance.GetDailyMenu(App.Profile.UserId, Scene.Today, reply => backendDay = reply);
+        List<object?>? ownMeals = null;
+        ServerAdapter.Instance.GetUploadedMealsData(App.Profile.UserId, reply => ownMeals = reply.GetList("data"));
+        App.Settle();
+        Assert.Contains($"\"MealId\":\"{stored.Id}\"", Utilities.SerializeToJson(backendDay));
+        var (id, meal) = MealsDatabase.ReadUserMeal(Assert.Single(ownMeals!));
+        Assert.Equal((stored.Id, "Monday stew"), (id, meal.Description));
     }
 
     private void PickPhoto(byte[] file)

@@ -19,6 +19,17 @@ public sealed partial class MealsDatabase : Manager
 
     public void Save() => SerializeMealsDatabase();
 
+    /// <summary>Gives an own meal the id that the backend has given it in place of its provisional one.</summary>
+    public void RenameUserMeal(string oldId, string newId)
+    {
+        if (_mealsDatabaseInfo.MealsDictionary is not { } meals || !meals.Remove(oldId, out var meal))
+            return;
+
+        meal.Id = newId;
+        meals[newId] = meal;
+        Save();
+    }
+
     public MealInfo? GetMealInfo(string? mealId) =>
         string.IsNullOrEmpty(mealId) ? null : _mealsDatabaseInfo.MealsDictionary?.GetValueOrDefault(mealId);
 

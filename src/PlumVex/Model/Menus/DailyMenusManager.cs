@@ -73,6 +73,19 @@ public sealed class DailyMenusManager : Manager
         return dates;
     }
 
+    /// <summary>Gives every entry of the meal in the stored days the meal's new id.</summary>
+    public void RenameMeal(string oldId, string newId)
+    {
+        foreach (var date in ListDates())
+        {
+            if (GetDailyMenuByDate(date) is not { } day || !day.GetMealsList().Exists(entry => entry.MealId == oldId))
+                continue;
+
+            day.GetMealsList().FindAll(entry => entry.MealId == oldId).ForEach(entry => entry.MealId = newId);
+            SaveDailyMenu(day);
+        }
+    }
+
     public void ClearSavedMenus()
     {
         _dailyMenusCache.Clear();

@@ -9,7 +9,8 @@ namespace PlumVex.Services.Backend;
 /// <summary>
 /// The changes that the app sends on its own, kept on disk until the backend has taken them: one file for each account, replaced
 /// atomically off the UI thread. They go out one at a time, in the order in which they were made, and after a failure again, ever
-/// later, also after a restart. A later change of the same thing takes the place of one that has not gone out yet.
+/// later, also after a restart. A later change of the same thing takes the place of one that has not gone out yet. A new own meal
+/// goes under a provisional id, which the id that the backend gives it replaces in what waits behind it.
 /// </summary>
 internal sealed partial class Outbox(Lifetime lifetime, Outbox.Sender send)
 {
@@ -28,8 +29,8 @@ internal sealed partial class Outbox(Lifetime lifetime, Outbox.Sender send)
     private long _writtenVersion;
     private bool _paused;
 
-    /// <summary>Sends one change and answers with how it went.</summary>
-    public delegate void Sender(Change change, Action<Outcome> answer);
+    /// <summary>Sends one change and answers with how it went and, for a new own meal, the id that the backend gave it.</summary>
+    public delegate void Sender(Change change, Action<Outcome, string?> answer);
 
     public enum Outcome
     {
@@ -42,21 +43,36 @@ internal sealed partial class Outbox(Lifetime lifetime, Outbox.Sender send)
     /// <summary>Raised after every change in what waits, and when sending starts or stops failing.</summary>
     public Signal<Action> StatusChanged { get; } = new();
 
+    /// <summary>Raised with the provisional id of a new own meal and the id that the backend has given it.</summary>
+    public Signal<Action<string, string>> MealIdAssigned { get; } = new();
+
     public int Count => _waiting.Count;
 
     /// <summary>Whether the last try to send failed, so that something waits for the backend to be reachable again.</summary>
     public bool IsFailing { get; private set; }
 
-    /// <summary>Adds a change for the account. With a key, it takes the place of a waiting one with the same key.</summary>
-    public void Add(string userId, string path, string apiName, string? key, IEnumerable<KeyValuePair<string, string>> fields)
+    /// <summary>
+    /// Adds a change for the account. With a key, it replaces a waiting one with the same key: it goes last, as a later change does,
+    /// except in place of a new own meal, which it stays, since what waits behind it refers to it.
+    /// </summary>
+    /// <param name="creates">The provisional id of the new own meal that the change makes.</param>
+    public void Add(
+        string userId, string path, string apiName, string? key, IEnumerable<KeyValuePair<string, string>> fields, string? creates = null)
     {
         Open(userId);
-        var change = new Change(path, apiName, key, [.. fields]);
+        var change = new Change(path, apiName, key, [.. fields], creates);
         var index = key is null ? -1 : _waiting.FindIndex(waiting => waiting.Key == key && !ReferenceEquals(waiting, _inFlight));
-        if (index >= 0)
-            _waiting[index] = change;
+        if (index >= 0 && _waiting[index].Creates is { } provisional)
+        {
+            _waiting[index] = change.AsCreating(provisional);
+        }
         else
+        {
+            if (index >= 0)
+                _waiting.RemoveAt(index);
             _waiting.Add(change);
+        }
+
         Save();
         Kick();
     }
@@ -185,13 +201,15 @@ internal sealed partial class Outbox(Lifetime lifetime, Outbox.Sender send)
             // Nothing goes out before it is on disk.
             await routine.WaitFor(_writing);
             var change = _inFlight = _waiting[0];
-            var outcome = Outcome.Unreachable;
-            await routine.Callback(done => send(change, answer =>
+            var (outcome, assignedId) = (Outcome.Unreachable, (string?)null);
+            await routine.Callback(done => send(change, (answer, id) =>
             {
-                outcome = answer;
+                (outcome, assignedId) = (answer, id);
                 done();
             }));
             _inFlight = null;
+            if (outcome == Outcome.Taken && change.Creates is { } provisional && assignedId is { } assigned)
+                AssignMealId(provisional, assigned);
 
             if (outcome is Outcome.Taken or Outcome.Refused)
             {
@@ -233,6 +251,22 @@ internal sealed partial class Outbox(Lifetime lifetime, Outbox.Sender send)
         }
     }
 
+    private void AssignMealId(string provisional, string assigned)
+    {
+        var (quoted, replacement) = ($"\"{provisional}\"", $"\"{assigned}\"");
+        foreach (var change in _waiting)
+        {
+            for (var i = 0; i < change.Fields.Count; i++)
+            {
+                var (name, value) = change.Fields[i];
+                var renamed = value == provisional ? assigned : value.Replace(quoted, replacement, StringComparison.Ordinal);
+                change.Fields[i] = KeyValuePair.Create(name, renamed);
+            }
+        }
+
+        MealIdAssigned.Handlers?.Invoke(provisional, assigned);
+    }
+
     private void FailFlushes()
     {
         var flushes = _flushes.ToList();
@@ -241,11 +275,19 @@ internal sealed partial class Outbox(Lifetime lifetime, Outbox.Sender send)
     }
 
     /// <summary>One form that waits to be posted to <see cref="Path"/> under the API.</summary>
-    internal sealed class Change(string path, string apiName, string? key, List<KeyValuePair<string, string>> fields)
+    internal sealed class Change(
+        string path, string apiName, string? key, List<KeyValuePair<string, string>> fields, string? creates = null)
     {
+        public const string MealIdField = "usermealid";
+
         public string Path { get; } = path;
         public string ApiName { get; } = apiName;
         public string? Key { get; } = key;
         public List<KeyValuePair<string, string>> Fields { get; } = fields;
+        public string? Creates { get; } = creates;
+
+        /// <summary>The same change as one that makes the meal, which has no id for the backend yet.</summary>
+        public Change AsCreating(string provisional) =>
+            new(Path, ApiName, Key, Fields.FindAll(field => field.Key != MealIdField), provisional);
     }
 }

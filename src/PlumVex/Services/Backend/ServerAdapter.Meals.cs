@@ -19,8 +19,9 @@ public sealed partial class ServerAdapter
         SendRequest(CreateRequestFor(userId), "User/getusermeals", onSuccess, onFailure, nameof(GetUploadedMealsData));
 
     /// <summary>
-    /// The reply's "data" is a list whose first object holds "UserMealID" and, as "data", the stored JSON text. A change of a meal that
-    /// the backend already has waits in the outbox, and its reply is the one that the backend will give.
+    /// The reply's "data" is a list whose first object holds "UserMealID" and, as "data", the stored JSON text. A change of a meal
+    /// waits in the outbox, and its reply is the one that the backend will give. So does a new meal when the backend cannot be
+    /// reached, with a provisional, negative id until the backend has it (<see cref="UserMealStored"/>).
     /// </summary>
     public void CreateOrUpdateUserMeal(
         string userId, UserMealInfo userMealInfo, Action<JsonDictionary>? onSuccess = null, Action<JsonDictionary?>? onFailure = null) =>
@@ -89,17 +90,49 @@ public sealed partial class ServerAdapter
         if (recommended)
             request.AddField("recommended", 1);
         if (!string.IsNullOrEmpty(meal.MealId))
-            request.AddField("usermealid", meal.MealId);
+            request.AddField(Outbox.Change.MealIdField, meal.MealId);
 
-        if (!recommended && long.TryParse(meal.MealId, NumberStyles.None, CultureInfo.InvariantCulture, out var id))
+        if (recommended)
         {
-            var entry = new JsonDictionary { ["UserMealID"] = id, ["data"] = json };
-            var stored = new JsonDictionary { ["status"] = "ok", ["data"] = new List<object?> { entry } };
-            SendChange(request, "User/setusermeal", "meal " + meal.MealId, onSuccess, apiName, stored);
+            SendRequest(request, "User/setusermeal", onSuccess, onFailure, apiName);
+        }
+        else if (string.IsNullOrEmpty(meal.MealId))
+        {
+            // The backend gives the id, so a new meal goes at once, and waits only when the backend is out of reach.
+            var signOutsBefore = _signOuts;
+            SendRequest(request, "User/setusermeal", onSuccess, onFailure: reply =>
+            {
+                if (reply is not null || _signOuts != signOutsBefore)
+                {
+                    onFailure?.Invoke(reply);
+                    return;
+                }
+
+                var id = NewProvisionalMealId();
+                var provisional = id.ToString(CultureInfo.InvariantCulture);
+                SendChange(request, "User/setusermeal", "meal " + provisional, onSuccess, apiName, StoredMeal(id, json), provisional);
+            }, apiName);
+        }
+        else if (long.TryParse(meal.MealId, CultureInfo.InvariantCulture, out var id))
+        {
+            SendChange(request, "User/setusermeal", "meal " + meal.MealId, onSuccess, apiName, StoredMeal(id, json));
         }
         else
         {
             SendRequest(request, "User/setusermeal", onSuccess, onFailure, apiName);
         }
+    }
+
+    private static JsonDictionary StoredMeal(long id, string json) => new()
+    {
+        ["status"] = "ok",
+        ["data"] = new List<object?> { new JsonDictionary { ["UserMealID"] = id, ["data"] = json } },
+    };
+
+    // Negative, so that it can never be one of the backend's, and rising in size, so that two never meet.
+    private long NewProvisionalMealId()
+    {
+        _lastProvisionalMealId = Math.Max(Scene.UtcNow.Ticks, _lastProvisionalMealId + 1);
+        return -_lastProvisionalMealId;
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 
 namespace PlumVex.Services.Backend;
@@ -15,11 +16,15 @@ public sealed partial class ServerAdapter : Manager
 
     private int _signOuts;
     private Outbox? _outbox;
+    private long _lastProvisionalMealId;
 
     public static ServerAdapter Instance => Scene.Current.Get<ServerAdapter>();
 
     /// <summary>Raised whenever the changes that wait for the backend, or whether it can be reached, change.</summary>
     public Signal<Action> WaitingChangesChanged => Outbox.StatusChanged;
+
+    /// <summary>Raised with the provisional id of an own meal that was made in an outage and the id that the backend gave it.</summary>
+    public Signal<Action<string, string>> UserMealStored => Outbox.MealIdAssigned;
 
     /// <summary>How many changes of the open account wait to be sent.</summary>
     public int WaitingChangesCount => _outbox?.Count ?? 0;
@@ -117,7 +122,8 @@ public sealed partial class ServerAdapter : Manager
 
     /// <summary>Stores the change in the outbox of the request's account, which sends it, and reports success once it is stored.</summary>
     private void SendChange(
-        ServerRequest request, string path, string? key, Action<JsonDictionary>? onSuccess, string apiName, JsonDictionary? reply = null)
+        ServerRequest request, string path, string? key, Action<JsonDictionary>? onSuccess, string apiName,
+        JsonDictionary? reply = null, string? creates = null)
     {
         if (request.GetField("uid") is not { Length: > 0 } userId)
         {
@@ -125,22 +131,24 @@ public sealed partial class ServerAdapter : Manager
             return;
         }
 
-        Outbox.Add(userId, path, apiName, key, request.TextFields);
+        Outbox.Add(userId, path, apiName, key, request.TextFields, creates);
         if (onSuccess is not null)
             Scene.Post(() => onSuccess(reply ?? new JsonDictionary { ["status"] = "ok" }));
     }
 
-    private void SendWaitingChange(Outbox.Change change, Action<Outbox.Outcome> answer)
+    private void SendWaitingChange(Outbox.Change change, Action<Outbox.Outcome, string?> answer)
     {
         var fields = change.Fields.Select(field => KeyValuePair.Create(field.Key, (string?)field.Value));
         var request = ServerRequest.CreateRequest().AddFields(fields);
         SendRequest(request, change.Path, onCompletion: text =>
         {
             var reply = JsonDictionary.Parse(text);
-            answer(reply is null ? Outbox.Outcome.Unreachable
+            var outcome = reply is null ? Outbox.Outcome.Unreachable
                 : IsOk(reply) ? Outbox.Outcome.Taken
                 : reply.GetText("status") == SignedOutStatus ? Outbox.Outcome.SignedOut
-                : Outbox.Outcome.Refused);
+                : Outbox.Outcome.Refused;
+            var storedMeal = reply?.GetList("data") is [JsonDictionary { } first, ..] ? first.GetValueOrDefault("UserMealID") : null;
+            answer(outcome, storedMeal is long id ? id.ToString(CultureInfo.InvariantCulture) : null);
             ReportRefusedSignIn(request, reply);
         }, change.ApiName);
     }
