@@ -114,6 +114,23 @@ public sealed class LogoutTests : IDisposable
     }
 
     [AvaloniaFact]
+    public void A_change_made_after_the_sign_in_ended_elsewhere_reaches_the_account_at_the_next_login()
+    {
+        ServerAdapter.Instance.SignOut(_app.Profile.UserId);
+        _app.Click("I ate this");
+        _app.CollectRewards();
+        Assert.True(_app.Shows("You've been signed out"));
+
+        _app.Click("Log in");
+        _app.SubmitLoginForm();
+        _app.Advance(3);
+
+        Assert.True(_app.IsOpen<HomeScreen>());
+        Assert.True(DailyMenusManager.Instance.GetTodayMenu()!.BreakfastMealsData[0].Eaten);
+        Assert.Equal(0, ServerAdapter.Instance.WaitingChangesCount);
+    }
+
+    [AvaloniaFact]
     public void Logging_out_sends_what_waits_first_or_asks_before_dropping_it()
     {
         _app.Backend.Stop();

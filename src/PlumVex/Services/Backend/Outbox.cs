@@ -134,7 +134,7 @@ internal sealed partial class Outbox(Lifetime lifetime, Outbox.Sender send)
     /// <summary>Writes what waits at once; for the end of the app, when a write in the background might not finish.</summary>
     public void SaveNow()
     {
-        if (_userId is { } userId)
+        if (_userId is { } userId && Volatile.Read(ref _writtenVersion) < _version)
             WriteVersion(++_version, FileOf(userId), Serialize(), Scene.Current.Log);
     }
 
