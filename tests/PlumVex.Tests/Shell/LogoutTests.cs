@@ -150,6 +150,21 @@ public sealed class LogoutTests : IDisposable
         Assert.True(DailyMenusManager.Instance.GetTodayMenu()!.BreakfastMealsData[0].Eaten);
     }
 
+    [AvaloniaFact]
+    public void Changes_given_up_at_a_logout_are_gone_from_the_computer_and_not_called_saved()
+    {
+        _app.Backend.Stop();
+        _app.Click("I ate this");
+        _app.CollectRewards();
+        _app.OpenSettings("System");
+        _app.Click("Log out");
+        _app.Click("_button1", _app.Find<MessageBox>());
+
+        Assert.IsType<LoginScreen>(_app.Scene.Canvas.TopChild);
+        Assert.False(_app.Shows("All changes saved") || _app.Shows("Not saved to your account yet"));
+        Assert.Empty(Directory.GetFiles(_app.Home.DataFolder, "*", SearchOption.AllDirectories));
+    }
+
     private void LogOut()
     {
         _app.Controller.CloseAllViews();

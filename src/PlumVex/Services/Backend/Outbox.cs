@@ -51,6 +51,9 @@ internal sealed partial class Outbox(Lifetime lifetime, Outbox.Sender send)
     /// <summary>Whether the last try to send failed, so that something waits for the backend to be reachable again.</summary>
     public bool IsFailing { get; private set; }
 
+    /// <summary>Whether the last of what waited has just reached the backend, and nothing has been added since.</summary>
+    public bool HasSentAll { get; private set; }
+
     /// <summary>
     /// Adds a change for the account. With a key, it replaces a waiting one with the same key: it goes last, as a later change does,
     /// except in place of a new own meal, which it stays, since what waits behind it refers to it.
@@ -60,6 +63,7 @@ internal sealed partial class Outbox(Lifetime lifetime, Outbox.Sender send)
         string userId, string path, string apiName, string? key, IEnumerable<KeyValuePair<string, string>> fields, string? creates = null)
     {
         Open(userId);
+        HasSentAll = false;
         var change = new Change(path, apiName, key, [.. fields], creates);
         var index = key is null ? -1 : _waiting.FindIndex(waiting => waiting.Key == key && !ReferenceEquals(waiting, _inFlight));
         if (index >= 0 && _waiting[index].Creates is { } provisional)
@@ -92,7 +96,7 @@ internal sealed partial class Outbox(Lifetime lifetime, Outbox.Sender send)
         }
 
         _sender?.Stop();
-        (_sender, _inFlight, _wake, _paused, IsFailing) = (null, null, null, false, false);
+        (_sender, _inFlight, _wake, _paused, IsFailing, HasSentAll) = (null, null, null, false, false, false);
         FailFlushes();
         _waiting.Clear();
         _userId = userId;
@@ -122,12 +126,14 @@ internal sealed partial class Outbox(Lifetime lifetime, Outbox.Sender send)
         if (_userId == userId)
         {
             _sender?.Stop();
-            (_sender, _inFlight, _wake, _userId, IsFailing) = (null, null, null, null, false);
+            (_sender, _inFlight, _wake, _userId, IsFailing, HasSentAll) = (null, null, null, null, false, false);
             FailFlushes();
             _waiting.Clear();
         }
 
-        WriteInBackground(FileOf(userId), null);
+        // At once, so that a login that follows cannot read the file back; a write still under way for it is waited for and any
+        // that follows is skipped.
+        WriteVersion(++_version, FileOf(userId), null, Scene.Current.Log);
         StatusChanged.Handlers?.Invoke();
     }
 
@@ -217,7 +223,7 @@ internal sealed partial class Outbox(Lifetime lifetime, Outbox.Sender send)
                     PVLogger.LogError($"Outbox: the backend refused a change for {change.ApiName}, which is dropped");
                 _waiting.Remove(change);
                 retrySeconds = FirstRetrySeconds;
-                IsFailing = false;
+                (IsFailing, HasSentAll) = (false, _waiting.Count == 0);
                 Save();
                 continue;
             }

@@ -29,6 +29,9 @@ public sealed partial class ServerAdapter : Manager
     /// <summary>How many changes of the open account wait to be sent.</summary>
     public int WaitingChangesCount => _outbox?.Count ?? 0;
 
+    /// <summary>Whether the last of the changes that waited has just reached the backend.</summary>
+    public bool HasSentWaitingChanges => _outbox is { HasSentAll: true };
+
     /// <summary>Whether changes wait because the last try to send one failed.</summary>
     public bool IsBackendOutOfReach => _outbox is { IsFailing: true, Count: > 0 };
 

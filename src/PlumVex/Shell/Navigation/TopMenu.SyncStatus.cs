@@ -30,12 +30,12 @@ public sealed partial class TopMenu
         }
         else if (server.WaitingChangesCount == 0 && _wasOutOfReach)
         {
+            // Given up at a logout, or sent at last.
             _wasOutOfReach = false;
-            ShowNotice(MaterialIconKind.CloudCheckOutline, SavedText);
-        }
-        else if (server.WaitingChangesCount == 0 && _syncStatusText.Text == WaitingText)
-        {
-            _syncStatus.IsVisible = false;
+            if (server.HasSentWaitingChanges)
+                ShowNotice(MaterialIconKind.CloudCheckOutline, SavedText);
+            else
+                _syncStatus.IsVisible = false;
         }
     }
 
