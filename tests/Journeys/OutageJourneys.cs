@@ -64,6 +64,28 @@ public sealed class OutageJourneys : IDisposable
         Assert.Equal(("Sunday stew", true), (made.ShortDescription, long.Parse(made.Id, CultureInfo.InvariantCulture) > 0));
     }
 
+    [AvaloniaFact]
+    public void A_catalogue_that_is_due_but_out_of_reach_is_used_as_stored_and_said_once()
+    {
+        using var app = new AppHarness(_backend);
+        app.SignUp();
+        app.StartPlan();
+        _backend.Stop();
+        app.Jump(TimeSpan.FromDays(2));
+        app.Restart();
+        app.Advance(3);
+
+        Assert.True(app.IsOpen<HomeScreen>());
+        Assert.False(app.Shows("Connection problem"));
+        Assert.True(app.Shows("Showing the meals saved on this computer"));
+        app.Screenshot("home-stored-catalogue");
+
+        app.Controller.CloseAllViews();
+        app.Controller.ShowHomeScreen();
+        app.Advance(10);
+        Assert.False(app.Shows("Connection problem") || app.Shows("Showing the meals saved on this computer"));
+    }
+
     private static string[] CompletedAchievements() =>
     [
         .. AchievementsManager.Instance.GetAchievementIds().Where(id => AchievementsManager.Instance.GetAchievementStatusById(id) is

@@ -25,8 +25,8 @@ public sealed partial class TopMenu
         if (server.IsBackendOutOfReach)
         {
             _wasOutOfReach = true;
-            _noticeTimer?.Stop();
-            Show(MaterialIconKind.CloudOffOutline, WaitingText);
+            if (_noticeTimer is not { IsRunning: true })
+                Show(MaterialIconKind.CloudOffOutline, WaitingText);
         }
         else if (server.WaitingChangesCount == 0 && _wasOutOfReach)
         {
@@ -39,14 +39,18 @@ public sealed partial class TopMenu
         }
     }
 
+    // For a while; then the bar says again that changes wait, if they do.
     private void ShowNotice(MaterialIconKind icon, string text)
     {
-        if (_wasOutOfReach)
-            return;
-
         Show(icon, text);
         _noticeTimer?.Stop();
-        _noticeTimer = Delay(NoticeSeconds, () => _syncStatus.IsVisible = false);
+        _noticeTimer = Delay(NoticeSeconds, () =>
+        {
+            if (ServerAdapter.Instance.IsBackendOutOfReach)
+                Show(MaterialIconKind.CloudOffOutline, WaitingText);
+            else
+                _syncStatus.IsVisible = false;
+        });
     }
 
     private void Show(MaterialIconKind icon, string text)
