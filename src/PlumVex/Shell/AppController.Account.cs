@@ -72,10 +72,16 @@ public sealed partial class AppController
 
     /// <summary>
     /// Runs <paramref name="logOut"/> once the changes that wait for the backend have reached it. When they cannot, the user is asked
-    /// first whether to log out anyway and lose them.
+    /// first whether to log out anyway and lose them. A guest's account ends with the logout, so there is nothing to send.
     /// </summary>
     public void SendWaitingChangesBeforeLogout(Action logOut)
     {
+        if (_userProfileData.TempUser)
+        {
+            logOut();
+            return;
+        }
+
         ShowWaitingWindow();
         ServerAdapter.Instance.SendWaitingChanges(_userProfileData.UserId, LogOut, () =>
         {
