@@ -64,6 +64,7 @@ public sealed class RewardQueueTests : IDisposable
         _app.Settle();
         var before = _app.Profile.Score;
 
+        _app.Click("Share this in the community feed");
         _app.Click("Collect");
         _app.WaitUntil(() => posts == 1);
         Assert.Equal(before, _app.Profile.Score);
