@@ -78,6 +78,24 @@ public sealed class RewardQueueTests : IDisposable
         });
     }
 
+    [AvaloniaFact]
+    public void A_level_reached_in_panic_mode_waits_until_the_home_screen_is_back()
+    {
+        Release();
+        _app.CollectRewards();
+        (_app.Profile.PanicModeStartTime, _app.Profile.PanicModeBonusPoints) = (Scene.Now.AddMinutes(-5), 5_000);
+        _app.Controller.ShowPanicModeScreen();
+        _app.Advance(2);
+        _app.Click("Stop");
+        _app.Click("Yes, it has");
+        _app.Advance(8);
+        Assert.False(_app.IsOpen<FeedbackWindow>());
+
+        _app.Click("Done");
+        _app.Advance(2);
+        Assert.IsType<LevelUpFeedbackWindow>(Assert.Single(_app.FindAll<FeedbackWindow>()));
+    }
+
     private void Release()
     {
         _app.Controller.SetFeedbackWindowsHandlingStatus(true);
