@@ -34,15 +34,22 @@ public sealed partial class HomeScreen
     public bool IsFutureMealPlanExist() =>
         _userProfileData.IsPendingMealPlanDatesValid() && Scene.Today <= _userProfileData.PendingMealPlanStartDate.Date;
 
-    /// <summary>Makes the menu that waited for confirmation the current plan, from the date chosen in the panel.</summary>
+    /// <summary>
+    /// Makes the menu that waited for confirmation a plan from the date chosen in the panel: the next plan when it starts after
+    /// the running one, which stays open until then, and otherwise the current plan.
+    /// </summary>
     public void HandleWeeklyMenuConfirmed(HomeScreenConfirmWeeklyMenuPanel panel)
     {
-        SetMealPlanState(MealPlanState.WaitingToStart);
         var week = new WeeklyMenu(_userProfileData.LastGeneratedWeeklyMenu!);
         week.SetStartDate(panel.SelectedDate);
+        var followsRunningPlan = _userProfileData.IsMealPlanActive() && week.StartDate > PlanEnd;
+        SetMealPlanState(followsRunningPlan ? MealPlanState.InProgress : MealPlanState.WaitingToStart);
         var confirmedBefore = _userProfileData.FirstMealPlanConfirmed;
         _userProfileData.FirstMealPlanConfirmed = true;
-        Controller.UpdateCurrentMenuAfterEditing(week);
+        if (followsRunningPlan)
+            Controller.UpdateNextMenuAfterEditing(week);
+        else
+            Controller.UpdateCurrentMenuAfterEditing(week);
         Close();
         if (confirmedBefore)
             Controller.ShowHomeScreen();
