@@ -10,6 +10,7 @@ public sealed partial class HomeScreen
 
     private MealPlanState _prevMealPlanState = MealPlanState.Undefined;
     private bool _mealPlanJustCompleted;
+    private DateTime _completedPlanStart;
 
     /// <summary>The day on which a plan that follows the running one starts.</summary>
     public DateTime NextPlanStart => PlanEnd.AddDays(1);
@@ -22,8 +23,13 @@ public sealed partial class HomeScreen
 
     public bool IsMealPlanInProgress() => PlanStart <= Scene.Today && Scene.Today <= PlanEnd && IsMealPlanStored();
 
+    /// <summary>
+    /// Whether this is the first opening since the plan's week ended, whenever that is, and no plan has started since. It is
+    /// only the first because the state that this opening stores is no longer InProgress for that plan.
+    /// </summary>
     public bool IsCurrentMealPlanJustCompleted() => _userProfileData.IsMealPlanDatesValid()
-        && _prevMealPlanState == MealPlanState.InProgress && DaysSincePlanStart == WeeklyMenu.NumOfDays;
+        && _prevMealPlanState == MealPlanState.InProgress && PlanEnd < Scene.Today
+        && !(_userProfileData.IsPendingMealPlanDatesValid() && _userProfileData.PendingMealPlanStartDate.Date < Scene.Today);
 
     public bool IsCurrentMealPlanJustStarted() => _userProfileData.IsMealPlanDatesValid()
         && PlanStart == Scene.Today && State == MealPlanState.InProgress && _prevMealPlanState == MealPlanState.WaitingToStart;
@@ -94,6 +100,7 @@ public sealed partial class HomeScreen
             return MealPlanState.InProgress;
 
         _mealPlanJustCompleted = IsCurrentMealPlanJustCompleted();
+        _completedPlanStart = PlanStart;
         if (!_userProfileData.IsPendingMealPlanDatesValid())
         {
             ClearPlanDates();
@@ -147,7 +154,7 @@ public sealed partial class HomeScreen
     {
         if (_mealPlanJustCompleted)
         {
-            ShowWeeklyMenuSummaryWindow(() => OfferRatingSoon("WeeklyMenuCompleted"));
+            Controller.ShowWeeklyMenuSummaryWindow(_completedPlanStart).OnClose += () => OfferRatingSoon("WeeklyMenuCompleted");
             return;
         }
 
@@ -210,9 +217,6 @@ public sealed partial class HomeScreen
         window.Init(_userProfileData);
         window.OnClose += onCompletion;
     }
-
-    private static void ShowWeeklyMenuSummaryWindow(Action onCompletion) =>
-        Controller.ShowWeeklyMenuSummaryWindow().OnClose += onCompletion;
 
     private void OfferToPlanNextMenu()
     {

@@ -2,6 +2,7 @@ using PlumVex.Home.Days;
 using PlumVex.Home.Plans;
 using PlumVex.Meals.Groceries;
 using PlumVex.Planner.Calendar;
+using PlumVex.Planner.WeekSummary;
 
 namespace PlumVex.Tests.Home;
 
@@ -95,6 +96,45 @@ public sealed class RunningPlanTests : HomeTest
         Assert.NotEqual(Quantities(before), Quantities(List));
         Assert.Equal(GroceryListItem.ItemStatus.AddedToCart, List.GetAllItems()[0].Status);
         Assert.Single(List.GetAllItems(), item => item.Status == GroceryListItem.ItemStatus.AddedToCart);
+    }
+
+    [AvaloniaTheory]
+    [InlineData(8, null, true)]
+    [InlineData(9, null, true)]
+    [InlineData(9, 9, true)]
+    [InlineData(9, 8, false)]
+    public void The_review_opens_at_the_first_opening_after_the_week_until_another_plan_has_started(
+        int openedOnDay, int? nextPlanFromDay, bool reviewed)
+    {
+        var start = App.StartPlan().StartDate;
+        if (nextPlanFromDay is { } day)
+            App.Controller.UpdateNextMenuAfterEditing(WeekFrom(day - 1));
+
+        App.Controller.CloseAllViews();
+        App.Jump(TimeSpan.FromDays(openedOnDay - 1));
+        App.Restart();
+        App.Advance(3);
+
+        Assert.Equal(reviewed, App.IsOpen<WeeklyMenuSummaryWindow>());
+        if (!reviewed)
+            return;
+
+        App.Click("4 stars");
+        App.Click("Next");
+        App.Click("Next");
+        App.Click("Next");
+        App.Click("Next");
+        App.Type("Menu name", "Spring week");
+        App.Type("Notes", "Easy to cook.");
+        App.Click("Save menu");
+        App.Click("Done");
+        App.Restart();
+        App.Advance(3);
+        Assert.False(App.IsOpen<WeeklyMenuSummaryWindow>());
+
+        App.Controller.ShowMenuHistoryWindow(selectionMode: false);
+        App.Advance(1);
+        Assert.True(App.Shows($"March {start.Day} - {start.Day + 6}, 2026"));
     }
 
     private static List<(string, float)> Quantities(GroceryList list) =>
