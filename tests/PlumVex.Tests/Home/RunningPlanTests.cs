@@ -76,6 +76,28 @@ public sealed class RunningPlanTests : HomeTest
         Assert.Equal(score, App.Profile.Score);
     }
 
+    [AvaloniaTheory]
+    [InlineData("12", 10, true)]
+    [InlineData("12", 4, false)]
+    public void A_moved_plan_keeps_the_next_plan_unless_it_reaches_into_it(string newStartDay, int nextPlanIn, bool kept)
+    {
+        App.StartPlan(daysAgo: 3);
+        var next = WeekFrom(nextPlanIn);
+        App.Controller.UpdateNextMenuAfterEditing(next);
+        App.OpenHomeScreen();
+
+        App.Click("Plan");
+        App.Click("_currentMealPlanSettingsButton");
+        App.Click("Change start date");
+        App.Click(newStartDay, App.Find<CalendarWindow>());
+        App.Click("Save changes");
+
+        Assert.Equal(kept, App.Profile.HasPendingMealPlan());
+        var nextPlanDays = next.Days.Select(day => FileAt((day.Date - Scene.Today).Days)).ToList();
+        var movedEnd = App.Profile.MealPlanEndDate.Date;
+        Assert.All(nextPlanDays.Where(day => day.Date > movedEnd), day => Assert.Equal(kept, day.IsContainingNonEmptyMeals()));
+    }
+
     [AvaloniaFact]
     public void The_grocery_list_follows_a_new_calorie_need_and_keeps_the_ticks_still_on_it()
     {
