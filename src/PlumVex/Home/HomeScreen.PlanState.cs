@@ -53,7 +53,11 @@ public sealed partial class HomeScreen
         var confirmedBefore = _userProfileData.FirstMealPlanConfirmed;
         _userProfileData.FirstMealPlanConfirmed = true;
         if (followsRunningPlan)
+        {
+            // The next week is planned, so the running plan's last days have nothing more to offer.
+            _userProfileData.PlanNextMenuWindowShown = true;
             Controller.UpdateNextMenuAfterEditing(week);
+        }
         else
             Controller.UpdateCurrentMenuAfterEditing(week);
         Close();

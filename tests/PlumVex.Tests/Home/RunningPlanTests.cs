@@ -29,7 +29,12 @@ public sealed class RunningPlanTests : HomeTest
         App.Click("Plan");
         Assert.True(App.Shows("Next week is ready"));
 
-        App.Jump(TimeSpan.FromDays(5));
+        App.Jump(TimeSpan.FromDays(3));
+        App.Restart();
+        App.Advance(3);
+        Assert.False(App.IsOpen<HomeScreenPlanNextMenuWindow>());
+
+        App.Jump(TimeSpan.FromDays(2));
         App.Restart();
         App.CollectRewards();
         Assert.Equal((MealPlanState.InProgress, Scene.Today), (App.Profile.MealPlanState, App.Profile.MealPlanStartDate.Date));
