@@ -1,5 +1,7 @@
 using Avalonia;
 using Avalonia.Input;
+using PlumVex.Account.Login;
+using PlumVex.Account.Registration;
 using PlumVex.Account.Wizard;
 using PlumVex.Home;
 using PlumVex.Meals.Gallery;
@@ -66,6 +68,59 @@ public sealed class FirstRunJourneys
     }
 
     [AvaloniaFact]
+    public void A_guest_is_offered_registration_registers_later_and_finds_everything_on_another_computer()
+    {
+        using var backend = new TestBackend();
+        int score;
+        using (var app = new AppHarness(backend, beforeLaunch: harness => harness.Desktop.RegionCurrencyCode = "EUR"))
+        {
+            app.Advance(1.2);
+            app.Click("Skip for now");
+            AnswerWizard(app, "kg");
+            ChooseDietAndSeeTutorial(app, "Vegetarian");
+            app.Click("Skip");
+            app.Click("I'm Sure");
+            app.Advance(MenuPreparationSeconds);
+            app.Click("Start now");
+            app.Settle();
+            app.Screenshot("home-registration-offer");
+            Assert.True(app.IsOpen<RegistrationWindow>());
+            app.Press(PhysicalKey.Escape);
+            app.Restart();
+            Assert.False(app.IsOpen<RegistrationWindow>());
+
+            app.StartPlan();
+            app.Click("I ate this");
+            app.CollectRewards();
+            score = app.Profile.Score;
+            Assert.True(score > 0);
+
+            app.OpenSettings("Email & password");
+            app.Screenshot("settings-guest-email");
+            app.Click("Register");
+            app.FillInCredentials("ann@example.org", AppHarness.Password);
+            app.Type("Password again", AppHarness.Password);
+            app.Click("_termsAndConditionsToggle");
+            app.Click("_registerButton");
+            Assert.Equal((false, false, "ann@example.org"), (app.IsOpen<RegistrationWindow>(), app.Profile.TempUser, TextOf(app, "_emailLabel")));
+
+            app.Click("System");
+            app.Click("Log out");
+            Assert.True(app.IsOpen<LoginScreen>());
+        }
+
+        using var other = new AppHarness(backend);
+        other.OpenLoginScreen();
+        other.SubmitLoginForm();
+        other.Advance(3);
+        Assert.True(other.IsOpen<HomeScreen>());
+        Assert.Equal(score, other.Profile.Score);
+        Assert.Equal([DietPreference.Vegetarian], other.Profile.DietPreferences);
+        Assert.Single(DailyMenusManager.Instance.GetTodayMenu()!.GetKnownMeals(eatenOnly: true));
+        Assert.True(AchievementsManager.Instance.GetAchievementStatusById("Meals1")!.BonusCollected);
+    }
+
+    [AvaloniaFact]
     public void A_calorie_counter_signs_up_fills_an_empty_slot_and_finds_it_eaten_after_a_restart()
     {
         using var app = FirstStart("EUR");
@@ -88,6 +143,8 @@ public sealed class FirstRunJourneys
         Assert.Equal((true, true), (app.Shows(breakfast.ShortDescription), app.Shows("Eaten")));
         Assert.Equal(breakfast.NutritionalValuesData.Calories, DailyMenusManager.Instance.GetTodayMenu()!.CalculateConsumedCalories());
     }
+
+    private static string TextOf(AppHarness app, string label) => AppHarness.TextsIn(app.Find(label)).Single();
 
     private static AppHarness FirstStart(string currency)
     {

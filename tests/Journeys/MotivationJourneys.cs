@@ -110,7 +110,7 @@ public sealed class MotivationJourneys
         app.Click("Update");
         app.Settle();
         app.Screenshot("reward-weight");
-        app.Click("_shareToFeedToggle");
+        Assert.False(app.Find<CheckBox>("_shareToFeedToggle").IsChecked);
         Assert.Equal((nameof(ReachedTargetWeightFeedbackWindow), 200), CollectRewards(app)[0]);
     }
 

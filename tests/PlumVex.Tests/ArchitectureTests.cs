@@ -28,4 +28,15 @@ public sealed class ArchitectureTests
             .Select(reference => Path.GetFileNameWithoutExtension(reference.Attribute("Include")!.Value))
             .Order(StringComparer.Ordinal));
     }
+
+    [Fact]
+    public void Only_the_points_policy_pays_points()
+    {
+        var payers = Directory.GetFiles(Path.Combine(Repository.Root, "src", "PlumVex"), "*.cs", SearchOption.AllDirectories)
+            .Where(file => !file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal))
+            .Where(file => File.ReadAllText(file).Contains(".AddScore(", StringComparison.Ordinal))
+            .Select(Path.GetFileName);
+
+        Assert.Equal(["PointsPolicy.cs"], payers);
+    }
 }

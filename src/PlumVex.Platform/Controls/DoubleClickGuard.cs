@@ -1,11 +1,14 @@
 using Avalonia;
+using Avalonia.Controls;
 using Avalonia.Input;
+using Avalonia.VisualTree;
 
 namespace PlumVex.Platform.Controls;
 
 /// <summary>
-/// Drops the second half of a double click whose first half opened or closed a layer. It would open the same window again, dismiss the
-/// one that has just opened, or press whatever has come to lie under the pointer.
+/// Drops the second half of a double click whose first half opened or closed a layer, or put another button where the pointer is. It
+/// would open the same window again, dismiss the one that has just opened, or press whatever has come to lie under the pointer, such as
+/// the button that undoes what the first half did.
 /// </summary>
 internal sealed class DoubleClickGuard(TimeProvider time, Func<SceneObject?> topLayer)
 {
@@ -15,17 +18,22 @@ internal sealed class DoubleClickGuard(TimeProvider time, Func<SceneObject?> top
     private static readonly TimeSpan LongestDoubleClick = TimeSpan.FromSeconds(0.8);
 
     private readonly WeakReference<SceneObject?> _pressedLayer = new(null);
+    private readonly WeakReference<Button?> _pressedButton = new(null);
     private long _pressedAt;
     private Point _pressedSpot;
 
     public void HandlePress(object? sender, PointerPressedEventArgs e)
     {
         var (layer, spot) = (topLayer(), e.GetPosition(Scene.Current.Canvas));
+        var button = (e.Source as Visual)?.FindAncestorOfType<Button>(includeSelf: true);
         _pressedLayer.TryGetTarget(out var pressedLayer);
-        if (Point.Distance(spot, _pressedSpot) < SameSpotDistance && layer != pressedLayer && time.GetElapsedTime(_pressedAt) < LongestDoubleClick)
+        _pressedButton.TryGetTarget(out var pressedButton);
+        var changedUnderPointer = layer != pressedLayer || (pressedButton is not null && button != pressedButton);
+        if (Point.Distance(spot, _pressedSpot) < SameSpotDistance && changedUnderPointer && time.GetElapsedTime(_pressedAt) < LongestDoubleClick)
             e.Handled = true;
 
         _pressedLayer.SetTarget(layer);
+        _pressedButton.SetTarget(button);
         (_pressedAt, _pressedSpot) = (time.GetTimestamp(), spot);
     }
 }

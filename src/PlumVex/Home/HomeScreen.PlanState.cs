@@ -10,6 +10,7 @@ public sealed partial class HomeScreen
 
     private MealPlanState _prevMealPlanState = MealPlanState.Undefined;
     private bool _mealPlanJustCompleted;
+    private DateTime _completedPlanStart;
 
     /// <summary>The day on which a plan that follows the running one starts.</summary>
     public DateTime NextPlanStart => PlanEnd.AddDays(1);
@@ -22,8 +23,13 @@ public sealed partial class HomeScreen
 
     public bool IsMealPlanInProgress() => PlanStart <= Scene.Today && Scene.Today <= PlanEnd && IsMealPlanStored();
 
+    /// <summary>
+    /// Whether this is the first opening since the plan's week ended, whenever that is, and no plan has started since. It is
+    /// only the first because the state that this opening stores is no longer InProgress for that plan.
+    /// </summary>
     public bool IsCurrentMealPlanJustCompleted() => _userProfileData.IsMealPlanDatesValid()
-        && _prevMealPlanState == MealPlanState.InProgress && DaysSincePlanStart == WeeklyMenu.NumOfDays;
+        && _prevMealPlanState == MealPlanState.InProgress && PlanEnd < Scene.Today
+        && !(_userProfileData.IsPendingMealPlanDatesValid() && _userProfileData.PendingMealPlanStartDate.Date < Scene.Today);
 
     public bool IsCurrentMealPlanJustStarted() => _userProfileData.IsMealPlanDatesValid()
         && PlanStart == Scene.Today && State == MealPlanState.InProgress && _prevMealPlanState == MealPlanState.WaitingToStart;
@@ -34,15 +40,26 @@ public sealed partial class HomeScreen
     public bool IsFutureMealPlanExist() =>
         _userProfileData.IsPendingMealPlanDatesValid() && Scene.Today <= _userProfileData.PendingMealPlanStartDate.Date;
 
-    /// <summary>Makes the menu that waited for confirmation the current plan, from the date chosen in the panel.</summary>
+    /// <summary>
+    /// Makes the menu that waited for confirmation a plan from the date chosen in the panel: the next plan when it starts after
+    /// the running one, which stays open until then, and otherwise the current plan.
+    /// </summary>
     public void HandleWeeklyMenuConfirmed(HomeScreenConfirmWeeklyMenuPanel panel)
     {
-        SetMealPlanState(MealPlanState.WaitingToStart);
         var week = new WeeklyMenu(_userProfileData.LastGeneratedWeeklyMenu!);
         week.SetStartDate(panel.SelectedDate);
+        var followsRunningPlan = _userProfileData.IsMealPlanActive() && week.StartDate > PlanEnd;
+        SetMealPlanState(followsRunningPlan ? MealPlanState.InProgress : MealPlanState.WaitingToStart);
         var confirmedBefore = _userProfileData.FirstMealPlanConfirmed;
         _userProfileData.FirstMealPlanConfirmed = true;
-        Controller.UpdateCurrentMenuAfterEditing(week);
+        if (followsRunningPlan)
+        {
+            // The next week is planned, so the running plan's last days have nothing more to offer.
+            _userProfileData.PlanNextMenuWindowShown = true;
+            Controller.UpdateNextMenuAfterEditing(week);
+        }
+        else
+            Controller.UpdateCurrentMenuAfterEditing(week);
         Close();
         if (confirmedBefore)
             Controller.ShowHomeScreen();
@@ -87,6 +104,7 @@ public sealed partial class HomeScreen
             return MealPlanState.InProgress;
 
         _mealPlanJustCompleted = IsCurrentMealPlanJustCompleted();
+        _completedPlanStart = PlanStart;
         if (!_userProfileData.IsPendingMealPlanDatesValid())
         {
             ClearPlanDates();
@@ -140,7 +158,7 @@ public sealed partial class HomeScreen
     {
         if (_mealPlanJustCompleted)
         {
-            ShowWeeklyMenuSummaryWindow(() => OfferRatingSoon("WeeklyMenuCompleted"));
+            Controller.ShowWeeklyMenuSummaryWindow(_completedPlanStart).OnClose += () => OfferRatingSoon("WeeklyMenuCompleted");
             return;
         }
 
@@ -203,9 +221,6 @@ public sealed partial class HomeScreen
         window.Init(_userProfileData);
         window.OnClose += onCompletion;
     }
-
-    private static void ShowWeeklyMenuSummaryWindow(Action onCompletion) =>
-        Controller.ShowWeeklyMenuSummaryWindow().OnClose += onCompletion;
 
     private void OfferToPlanNextMenu()
     {

@@ -1,42 +1,16 @@
 namespace PlumVex.Home;
 
-// A user who has planned a first week without an account is asked to register over the screen.
+// A user who has planned a first week without an account is asked to register over the screen. A guest may leave the window and
+// register later, from the settings.
 public sealed partial class HomeScreen
 {
-    private void AskToRegister()
-    {
-        var window = Controller.ShowRegistrationWindow();
-        window.OnSucceeded += () =>
-        {
-            window.Close();
-            LogOpening();
-        };
-        window.OnLoginRequired += userId =>
-        {
-            window.Close();
-            Close();
-            SwitchToExistingAccount(userId);
-        };
-    }
+    private bool IsRegistrationDue => _userProfileData.TempUser && !_userProfileData.RegistrationOffered;
 
-    private void SwitchToExistingAccount(string userId)
-    {
-        Controller.ShowWaitingWindow(WaitingWindow.WindowType.Spinner);
-        Controller.Logout();
-        Controller.CloseAllViews();
-        _userProfileData.UserId = userId;
-        _userProfileData.CompletedOnboarding = true;
-        Controller.SyncUserData(userId, result =>
-        {
-            Controller.HideWaitingWindow();
-            if (result == SyncResult.Success)
-            {
-                Controller.ShowHomeScreen();
-                return;
-            }
+    private void AskToRegister() => Controller.OfferRegistration(onRegistered: LogOpening).SetAllowClosing(false);
 
-            Controller.Logout();
-            Controller.ShowLoginScreen();
-        });
+    private void OfferRegistration()
+    {
+        _userProfileData.RegistrationOffered = true;
+        Controller.OfferRegistration();
     }
 }

@@ -82,6 +82,8 @@ public sealed partial class HomeScreen : ViewController
             LogOpening();
         else
             AskToRegister();
+        if (_userProfileData.CompletedOnboarding && IsRegistrationDue)
+            OfferRegistration();
 
         if (State == MealPlanState.NeedConfirmation)
             _userProfileData.LoadLastGeneratedWeeklyMenu();

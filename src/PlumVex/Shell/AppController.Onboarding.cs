@@ -40,6 +40,48 @@ public sealed partial class AppController
 
     public RegistrationWindow ShowRegistrationWindow() => Open<RegistrationWindow>(window => window.Init(_userProfileData));
 
+    /// <summary>
+    /// Offers a guest the registration window, which the guest may leave. After a registration the window closes and
+    /// <paramref name="onRegistered"/> runs; a social account that already has a user of its own takes the app over to that user.
+    /// </summary>
+    public RegistrationWindow OfferRegistration(Action? onRegistered = null)
+    {
+        var window = ShowRegistrationWindow();
+        window.SetAllowClosing(true);
+        window.OnSucceeded += () =>
+        {
+            window.Close();
+            onRegistered?.Invoke();
+        };
+        window.OnLoginRequired += userId =>
+        {
+            window.Close();
+            SwitchToExistingAccount(userId);
+        };
+        return window;
+    }
+
+    private void SwitchToExistingAccount(string userId)
+    {
+        ShowWaitingWindow(WaitingWindow.WindowType.Spinner);
+        Logout();
+        CloseAllViews();
+        _userProfileData.UserId = userId;
+        _userProfileData.CompletedOnboarding = true;
+        SyncUserData(userId, result =>
+        {
+            HideWaitingWindow();
+            if (result == SyncResult.Success)
+            {
+                ShowHomeScreen();
+                return;
+            }
+
+            Logout();
+            ShowLoginScreen();
+        });
+    }
+
     public TermsAndConditionsWindow ShowTermsAndConditionsWindow() => Open<TermsAndConditionsWindow>();
 
     public void ShowPrivacyPolicyWindow() => Open<PrivacyPolicyWindow>();

@@ -1,3 +1,4 @@
+using PlumVex.Home;
 using PlumVex.Motivation.Achievements;
 using PlumVex.Motivation.Points;
 using PlumVex.Motivation.Rewards;
@@ -9,11 +10,16 @@ namespace PlumVex.Shell;
 public sealed partial class AppController
 {
     private const double FeedbackWindowDelaySeconds = 0.75;
+    private const double HomeScreenCheckSeconds = 0.25;
 
     private readonly List<FeedbackWindowsQueueData> _feedbackWindowsQueue = [];
     private bool _handleFeedbackWindows;
     private bool _alreadyRegisteredToAchievementEvents;
     private Routine? _feedbackWindowsRoutine;
+
+    // A reward speaks over the home screen only: never over another screen, nor over a window that the user is answering.
+    private bool IsHomeScreenFree => UICanvas.Children.OfType<SceneObject>()
+        .LastOrDefault(child => child.IsVisible && !child.IsBeingDestroyed && child is not TopMenu) is HomeScreen;
 
     /// <summary>Whether queued reward windows may be shown now.</summary>
     public bool AreFeedbackWindowsAllowed => _handleFeedbackWindows;
@@ -93,10 +99,21 @@ public sealed partial class AppController
         {
             _feedbackWindowsQueue.RemoveAt(0);
             await routine.Seconds(FeedbackWindowDelaySeconds);
+            while (!IsHomeScreenFree)
+            {
+                // The achievements screen may have opened a window of its own.
+                if (UICanvas.Children.OfType<FeedbackWindow>().LastOrDefault(window => !window.IsBeingDestroyed) is { } other)
+                    await WaitForClose(other);
+                else
+                    await routine.Seconds(HomeScreenCheckSeconds);
+            }
 
-            // The achievements screen may have opened a window of its own.
-            while (UICanvas.Children.OfType<FeedbackWindow>().LastOrDefault(window => !window.IsBeingDestroyed) is { } other)
-                await WaitForClose(other);
+            // The home screen that comes back may have something else to say first.
+            if (!_handleFeedbackWindows)
+            {
+                _feedbackWindowsQueue.Insert(0, entry);
+                break;
+            }
 
             if (entry.IsStillDue)
                 await WaitForClose(ShowFeedbackWindow(entry.FeedbackType, entry.ExtraData));

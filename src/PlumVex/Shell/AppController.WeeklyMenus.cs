@@ -39,19 +39,54 @@ public sealed partial class AppController
             ServerAdapter.Instance.UpdateDailyMenu(_userProfileData.UserId, day, _ => answers.Count(true));
     }
 
-    /// <summary>Makes the menu the current plan and drops any next plan.</summary>
+    /// <summary>
+    /// Makes the menu the current plan and drops any next plan. The coming days of the plans it replaces that it does not cover
+    /// are emptied; today and the days before it keep what was lived on them.
+    /// </summary>
     public void UpdateCurrentMenuAfterEditing(WeeklyMenu weeklyMenu)
     {
+        List<DateTime> left = [.. CurrentPlanDates(), .. NextPlanDates()];
         SetCurrentPlanDates(weeklyMenu);
         PublishPlan(weeklyMenu);
+        EmptyDaysLeftBehind(left.Where(date => date > Scene.Today), weeklyMenu);
     }
 
-    /// <summary>Makes the menu the next plan. The current plan stays.</summary>
+    /// <summary>
+    /// Gives the current plan its edited week, which may start on another day: its days are re-dated with what was eaten, drunk
+    /// and paid on them, and the dates that the plan leaves are emptied, since what they held has moved. A grocery list made for
+    /// the plan's days follows it. The next plan stays unless the moved week reaches into it.
+    /// </summary>
+    public void MoveCurrentMenu(WeeklyMenu editedWeek)
+    {
+        var (left, next) = (CurrentPlanDates(), NextPlanDates());
+        var keepsNext = next is [var nextStart, ..] && nextStart > editedWeek.EndDate;
+        if (!keepsNext)
+            left.AddRange(next);
+
+        var pending = (_userProfileData.PendingMealPlanStartDate, _userProfileData.PendingMealPlanEndDate);
+        FollowPlanWithGroceryList(CurrentPlanDates(), editedWeek);
+        SetCurrentPlanDates(editedWeek);
+        if (keepsNext)
+            (_userProfileData.PendingMealPlanStartDate, _userProfileData.PendingMealPlanEndDate) = pending;
+        PublishPlan(editedWeek);
+        EmptyDaysLeftBehind(left, editedWeek);
+    }
+
+    /// <summary>Gives the next plan its edited week, which may start on another day; a grocery list made for its days follows it.</summary>
+    public void MoveNextMenu(WeeklyMenu editedWeek)
+    {
+        FollowPlanWithGroceryList(NextPlanDates(), editedWeek);
+        UpdateNextMenuAfterEditing(editedWeek);
+    }
+
+    /// <summary>Makes the menu the next plan. The current plan stays; the days that the next plan leaves are emptied.</summary>
     public void UpdateNextMenuAfterEditing(WeeklyMenu weeklyMenu)
     {
+        var left = NextPlanDates();
         _userProfileData.PendingMealPlanStartDate = weeklyMenu.StartDate;
         _userProfileData.PendingMealPlanEndDate = weeklyMenu.EndDate;
         PublishPlan(weeklyMenu);
+        EmptyDaysLeftBehind(left.Where(date => date > Scene.Today), weeklyMenu);
     }
 
     /// <summary>Gives the stored days from today on the profile's present targets. Past days are never changed.</summary>
@@ -109,6 +144,50 @@ public sealed partial class AppController
         foreach (var day in week.Days)
             day.RecommendedNutritionalValues = day.CalculateTotalNutritionalValues();
         return week;
+    }
+
+    private List<DateTime> CurrentPlanDates() => _userProfileData.IsMealPlanDatesValid()
+        ? PlanDates(_userProfileData.MealPlanStartDate)
+        : [];
+
+    private List<DateTime> NextPlanDates() => _userProfileData.IsPendingMealPlanDatesValid()
+        ? PlanDates(_userProfileData.PendingMealPlanStartDate)
+        : [];
+
+    private static List<DateTime> PlanDates(DateTime start) =>
+        [.. Enumerable.Range(0, WeeklyMenu.NumOfDays).Select(day => start.Date.AddDays(day))];
+
+    // A day that no plan holds any more would otherwise still show its meals, count in a grocery list and come back at the next
+    // download, so it becomes an empty day of the user's own, here and on the backend.
+    private void EmptyDaysLeftBehind(IEnumerable<DateTime> dates, WeeklyMenu keptWeek)
+    {
+        var store = DailyMenusManager.Instance;
+        foreach (var date in dates.Where(date => keptWeek.GetDailyMenuForDate(date) is null).Distinct())
+        {
+            if (store.GetDailyMenuByDate(date) is not { } stale)
+                continue;
+
+            var empty = new DailyMenu
+            {
+                Date = date,
+                UserGeneratedMenu = true,
+                RecommendedNutritionalValues = new NutritionalValues(stale.RecommendedNutritionalValues),
+            };
+            empty.SetEmptyMeals();
+            store.SaveDailyMenu(empty);
+            ServerAdapter.Instance.UpdateDailyMenu(_userProfileData.UserId, empty);
+        }
+    }
+
+    // A list made for a plan's days follows the plan to its new days; whether its groceries still fit is judged when it is opened.
+    private static void FollowPlanWithGroceryList(List<DateTime> planDates, WeeklyMenu week)
+    {
+        var list = GroceryListManager.Instance.GetGroceryList();
+        if (planDates.Count > 0 && list is not null && list.Dates.Select(date => date.Date).SequenceEqual(planDates))
+        {
+            list.Dates = PlanDates(week.StartDate);
+            GroceryListManager.Instance.Save();
+        }
     }
 
     private void SetCurrentPlanDates(WeeklyMenu week)

@@ -29,7 +29,9 @@ public sealed partial class AppController
     public WeeklyMenuDetailsWindow ShowWeeklyMenuDetailsWindow(WeeklyMenu weeklyMenu) =>
         Open<WeeklyMenuDetailsWindow>(window => window.Init(weeklyMenu));
 
-    public WeeklyMenuSummaryWindow ShowWeeklyMenuSummaryWindow() => Open<WeeklyMenuSummaryWindow>(window => window.Init(_userProfileData));
+    /// <summary>Reviews the week that started on <paramref name="weekStart"/>; by default the seven days up to yesterday.</summary>
+    public WeeklyMenuSummaryWindow ShowWeeklyMenuSummaryWindow(DateTime? weekStart = null) => Open<WeeklyMenuSummaryWindow>(
+        window => window.Init(_userProfileData, weekStart ?? Scene.Today.AddDays(-WeeklyMenu.NumOfDays)));
 
     public SaveWeeklyMenuWindow ShowSaveWeeklyMenuWindow(WeeklyMenu weeklyMenu) =>
         Open<SaveWeeklyMenuWindow>(window => window.Init(_userProfileData, weeklyMenu));

@@ -79,15 +79,18 @@ public sealed class ProfileEditorTests : IDisposable
         Open();
         _app.Click("Diet");
         var window = _app.Find<MyProfileDietPreferencesWindow>();
-        (string Click, string Chosen)[] steps =
+        DietPreference[] clicks =
         [
-            ("Vegetarian", "Vegetarian"), ("Gluten Free", "Vegetarian GlutenFree"), ("Paleo", "GlutenFree Paleo"),
-            ("Keto", "Keto"), ("Sugar Free", "SugarFree"), ("Sugar Free", "General"),
+            DietPreference.Vegetarian, DietPreference.GlutenFree, DietPreference.Paleo, DietPreference.Keto, DietPreference.SugarFree,
+            DietPreference.SugarFree,
         ];
-        foreach (var (click, chosen) in steps)
+        var chosen = new List<DietPreference>();
+        foreach (var diet in clicks)
         {
-            _app.Click(click);
-            Assert.Equal(chosen, string.Join(' ', window.GetDietPreferences()));
+            if (!chosen.Remove(diet))
+                chosen = [.. chosen.Where(other => !DietCompatibility.AreRivals(diet, other)), diet];
+            _app.Click(DietPreferenceNames.GetName(diet));
+            Assert.Equal(chosen.DefaultIfEmpty(DietPreference.General).Order(), window.GetDietPreferences().Order());
         }
     }
 

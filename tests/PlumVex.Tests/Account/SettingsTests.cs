@@ -2,6 +2,7 @@ using Avalonia.Controls;
 using Avalonia.Input;
 using PlumVex.Account.Help;
 using PlumVex.Account.Login;
+using PlumVex.Account.Registration;
 using PlumVex.Account.Settings;
 using PlumVex.Home;
 
@@ -59,17 +60,25 @@ public sealed class SettingsTests : IDisposable
     }
 
     [AvaloniaFact]
-    public void A_guest_cannot_change_the_email_and_is_warned_before_logging_out()
+    public void A_guest_is_offered_registration_in_place_of_a_login_to_change_and_before_logging_out()
     {
         _app.Profile.TempUser = true;
         _app.OpenSettings("Email & password");
-        Assert.False(_app.Find("_resetPasswordButton").IsEffectivelyEnabled);
+        Assert.Equal((true, false), (_app.Shows("You're a guest"), _app.Shows("Reset password")));
+        _app.Click("Register");
+        Assert.True(_app.IsOpen<RegistrationWindow>());
+        _app.Press(PhysicalKey.Escape);
 
         _app.Click("System");
-        Assert.DoesNotContain("Reset password", _app.Texts);
         _app.Click("Log out");
         _app.Click("No");
         Assert.True(_app.IsOpen<SettingsWindow>());
+        _app.Click("Log out");
+        _app.Screenshot("settings-guest-logout");
+        _app.Click("Register to keep it");
+        Assert.True(_app.IsOpen<RegistrationWindow>());
+        _app.Press(PhysicalKey.Escape);
+        Assert.Equal((false, true), (_app.IsOpen<RegistrationWindow>(), _app.IsOpen<SettingsWindow>()));
         _app.Click("Log out");
         _app.Click("Yes");
         Assert.True(_app.IsOpen<LoginScreen>());

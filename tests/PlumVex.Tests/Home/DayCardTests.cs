@@ -82,23 +82,36 @@ public sealed class DayCardTests : HomeTest
     }
 
     [AvaloniaFact]
-    public void A_meal_pays_once_even_across_a_restart_and_the_very_first_shows_its_points()
+    public void A_meal_pays_once_even_across_a_restart_and_the_very_first_shows_its_points_already_paid()
     {
         App.StartPlan();
         App.Profile.ShowMealEatenPointsRewardScreen = true;
         App.Click("I ate this", Rows[0]);
         App.Screenshot("home-points");
-        Assert.Equal((true, 0), (App.Shows("+50 points"), App.Profile.Score));
-
-        App.Advance(2);
-        Assert.False(App.IsOpen<PointsRewardPanel>());
+        Assert.Equal((true, 50, true), (App.Shows("+50 points"), App.Profile.Score, FileAt(0).GetMealsList()[0].Eaten));
         Assert.Equal(Today.CalculateConsumedCalories(), App.Find<HomeScreenCaloriesPanel>().CaloriesConsumed);
 
+        // Quitting under the pop-up loses neither the mark nor the points.
         App.Restart();
+        Assert.Equal((50, false), (App.Profile.Score, App.IsOpen<PointsRewardPanel>()));
         App.Click("Eaten", Rows[0]);
         App.Click("I ate this", Rows[0]);
         App.Click("I ate this", Rows[1]);
         Assert.True(App.Shows("100 of 300 points"));
+    }
+
+    [AvaloniaFact]
+    public void A_double_click_on_I_ate_this_marks_the_meal_once()
+    {
+        App.StartPlan();
+        var button = App.Find<Button>("_eatenButton", Rows[0]);
+        var spot = button.TranslatePoint(new Rect(button.Bounds.Size).Center, App.Scene.Canvas)!.Value;
+        App.ClickAt(spot, settle: false);
+        App.Frame();
+        App.ClickAt(spot);
+
+        Assert.Equal((true, 50), (FileAt(0).GetMealsList()[0].Eaten, App.Profile.Score));
+        Assert.True(App.Find<Button>("_removeCaloriesButton", Rows[0]).IsVisible);
     }
 
     [AvaloniaFact]

@@ -115,7 +115,7 @@ public sealed class CatalogueTests
         DailyMenusManager.Instance.SaveDailyMenu(day);
         app.Reply("Meals/shoppinglist", new { any = new[] { Milk("1", "cup"), Milk("2", "oz"), Milk("1/2", "cup"), Milk("1", "oz") } });
 
-        Assert.True(app.Succeeds((ok, failed) => GroceryListManager.Instance.GenerateGroceryListForDates("u", [Scene.Today], ok, failed)));
+        Assert.True(app.Succeeds((ok, failed) => GroceryListManager.Instance.GenerateGroceryListForDates(new() { UserId = "u" }, [Scene.Today], ok, failed)));
         app.Restart();
         Catalogue.Init();
 
@@ -123,9 +123,9 @@ public sealed class CatalogueTests
         Assert.Equal(
             [("Milk", 1.5f, "cup"), ("Milk", 3, "oz")],
             groceries.GetGroceryList()!.GetItemsByCategory("Others").Select(item => (item.Name, item.Quantity, item.Units)));
-        Assert.True(groceries.IsGroceryListValid([Scene.Today]));
+        Assert.True(groceries.IsGroceryListValid([Scene.Today], new()));
         DailyMenusManager.Instance.GetTodayMenu()!.SetEmptyMeals();
-        Assert.False(groceries.IsGroceryListValid([Scene.Today]));
+        Assert.False(groceries.IsGroceryListValid([Scene.Today], new()));
 
         static object Milk(string quantity, string size) => new { Item = "Milk", Quantity = quantity, Size = size };
     }

@@ -113,6 +113,37 @@ public sealed class PanicModeTests : IDisposable
         _app.Screenshot("panic-own-words", scale: 0.6);
     }
 
+    [AvaloniaFact]
+    public void A_like_counts_once_for_each_message_on_show_and_none_while_no_message_shows()
+    {
+        Open(minutesAgo: 5);
+        _app.Click("Try something else");
+        _app.Click("Kind words", settle: false);
+        _app.Advance(2.5);
+        LikeRepeatedly(times: 5);
+        Assert.Equal(75, _app.Profile.PanicModeBonusPoints);
+
+        _app.Advance(5);
+        LikeRepeatedly(times: 20);
+        _app.Advance(5);
+        LikeRepeatedly(times: 1);
+        Assert.Equal(125, _app.Profile.PanicModeBonusPoints);
+
+        _app.Advance(5);
+        _app.Click("Stop");
+        _app.Click("Yes, it has");
+        Assert.Equal(125, _app.Profile.Score);
+    }
+
+    private void LikeRepeatedly(int times)
+    {
+        for (var like = 0; like < times; like++)
+        {
+            _app.Click("_likeMessageButton", settle: false);
+            _app.Frame(0.1);
+        }
+    }
+
     private void Open(int minutesAgo)
     {
         (_app.Profile.PanicModeStartTime, _app.Profile.PanicModeBonusPoints) = (Scene.Now.AddMinutes(-minutesAgo), 75);

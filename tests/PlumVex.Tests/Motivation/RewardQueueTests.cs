@@ -64,6 +64,7 @@ public sealed class RewardQueueTests : IDisposable
         _app.Settle();
         var before = _app.Profile.Score;
 
+        _app.Click("Share this in the community feed");
         _app.Click("Collect");
         _app.WaitUntil(() => posts == 1);
         Assert.Equal(before, _app.Profile.Score);
@@ -75,6 +76,24 @@ public sealed class RewardQueueTests : IDisposable
             Assert.Equal((1280, 720), (picture.Width, picture.Height));
             File.WriteAllBytes(Repository.ScreenPath("sharing-weight-picture"), picture.EncodeToPng());
         });
+    }
+
+    [AvaloniaFact]
+    public void A_level_reached_in_panic_mode_waits_until_the_home_screen_is_back()
+    {
+        Release();
+        _app.CollectRewards();
+        (_app.Profile.PanicModeStartTime, _app.Profile.PanicModeBonusPoints) = (Scene.Now.AddMinutes(-5), 5_000);
+        _app.Controller.ShowPanicModeScreen();
+        _app.Advance(2);
+        _app.Click("Stop");
+        _app.Click("Yes, it has");
+        _app.Advance(8);
+        Assert.False(_app.IsOpen<FeedbackWindow>());
+
+        _app.Click("Done");
+        _app.Advance(2);
+        Assert.IsType<LevelUpFeedbackWindow>(Assert.Single(_app.FindAll<FeedbackWindow>()));
     }
 
     private void Release()

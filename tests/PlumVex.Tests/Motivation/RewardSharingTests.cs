@@ -1,3 +1,5 @@
+using Avalonia.Controls;
+using PlumVex.Meals.Sharing;
 using PlumVex.Motivation.Rewards;
 using PlumVex.Shell.Widgets;
 using PlumVex.Shell.Windows;
@@ -48,6 +50,7 @@ public sealed class RewardSharingTests : IDisposable
     {
         LoseAKilogram();
         _app.Resize(scale);
+        _app.Click("Share this in the community feed");
         _app.Click("Collect");
         _app.WaitUntil(() => SocialManager.Instance.GetGlobalFeedPosts().Count == 1);
         _app.Click("Done");
@@ -62,12 +65,25 @@ public sealed class RewardSharingTests : IDisposable
     public void A_weight_step_whose_post_fails_says_so_and_still_pays()
     {
         LoseAKilogram();
+        _app.Click("Share this in the community feed");
         _app.Backend.Stop();
 
         _app.Click("Collect");
         _app.Click("OK", _app.Find<NotificationWindow>());
 
         Assert.Equal((200, false), (_app.Profile.Score, _app.IsOpen<FeedbackWindow>()));
+    }
+
+    [AvaloniaFact]
+    public void A_weight_step_reaches_the_feed_only_when_the_user_ticks_it()
+    {
+        LoseAKilogram();
+        Assert.False(_app.Find<CheckBox>("_shareToFeedToggle").IsChecked);
+
+        _app.Click("Collect");
+        _app.Settle();
+        Assert.Equal((200, false, false), (_app.Profile.Score, _app.IsOpen<FeedbackWindow>(), _app.IsOpen<SharingCompletedWindow>()));
+        Assert.Empty(SocialManager.Instance.GetGlobalFeedPosts());
     }
 
     private void LoseAKilogram()

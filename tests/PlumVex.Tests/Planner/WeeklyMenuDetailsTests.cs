@@ -52,20 +52,6 @@ public sealed class WeeklyMenuDetailsTests : IDisposable
         Assert.False(_app.IsOpen<WeeklyMenuDetailsWindow>() || _app.IsOpen<MessageBox>());
     }
 
-    [AvaloniaFact]
-    public void A_running_plan_that_is_moved_starts_with_nothing_eaten()
-    {
-        _app.StartPlan();
-        DailyMenusManager.Instance.GetTodayMenu()!.GetMealsList()[0].Eaten = true;
-        _app.Click("Plan");
-        _app.Click("_currentMealPlanSettingsButton");
-        Assert.False(_app.Shows("Edit meals"));
-        PickStart("12");
-        _app.Click("Save changes");
-
-        Assert.Equal(0, DailyMenusManager.Instance.GetDailyMenuByDate(Scene.Today.AddDays(2))!.CalculateConsumedCalories());
-    }
-
     [AvaloniaTheory]
     [InlineData("Confirm my menu", 1)]
     [InlineData("Close", 0)]

@@ -65,7 +65,7 @@ public sealed class AccountTests
         Ask(app, ok => Server.SendMealFeedback(uid, meal.Id, new() { Message = "Lovely" }, ok));
 
         var groceries =
-            Ask<GroceryList>(app, ok => GroceryListManager.Instance.GenerateGroceryListForWeeklyMenu(uid, week, Scene.Today, ok));
+            Ask<GroceryList>(app, ok => GroceryListManager.Instance.GenerateGroceryListForWeeklyMenu(app.Profile, week, Scene.Today, ok));
         Assert.NotEmpty(groceries.Items);
         Assert.All(groceries.GetAllItems(), item => Assert.True(item.Quantity > 0, item.ToString()));
         Ask(app, ok => Server.SendGroceryList(uid, groceries, "ann@example.org", MeasurementUnits.Metric, ok));
@@ -93,7 +93,7 @@ public sealed class AccountTests
         app.Controller.UpdateCurrentMenuAfterEditing(app.Controller.GenerateRecommendedWeeklyMenu(Scene.Today, useCache: false));
         GroceryListManager.Instance.SetGroceryList(new GroceryList([Scene.Today]));
         app.Controller.SyncUserData(uid, null);
-        GroceryListManager.Instance.GenerateGroceryListForDates(uid, [Scene.Today]);
+        GroceryListManager.Instance.GenerateGroceryListForDates(app.Profile, [Scene.Today]);
 
         app.Controller.Logout();
         app.FinishBackgroundWork();

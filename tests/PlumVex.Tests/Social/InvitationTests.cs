@@ -8,7 +8,7 @@ namespace PlumVex.Tests.Social;
 public sealed class InvitationTests
 {
     [AvaloniaFact]
-    public void Only_channels_that_work_are_offered_and_each_carries_the_inviter()
+    public void Only_channels_that_work_are_offered_each_carries_the_inviter_and_the_window_can_still_be_left()
     {
         using var app = new AppHarness(settings: new() { ["Invitations:ShareLinks:telegram"] = "https://share.example.org/?url={link}" });
         app.SignUp();
@@ -22,6 +22,10 @@ public sealed class InvitationTests
         Assert.Contains(app.Profile.UserId, Assert.Single(app.Desktop.OpenedAddresses));
         Assert.EndsWith($"inviter_id={app.Profile.UserId}", app.Desktop.Clipboard);
         Assert.True(app.Profile.AlreadyInvitedFriends);
+
+        Assert.True(app.Shows("Copied!"));
+        app.Click("Maybe later");
+        Assert.False(app.IsOpen<InviteFriendsWindow>());
     }
 
     [AvaloniaFact]

@@ -30,6 +30,9 @@ public sealed partial class SettingsWindow : ViewController
 
     public override void HandleBackKey() => HandleCloseButtonClick();
 
+    /// <summary>Lets a guest register from any panel. The e-mail panel then shows the new login.</summary>
+    public void OfferRegistration() => AppController.Instance.OfferRegistration(_emailPanel.ShowLogin);
+
     protected override void Start()
     {
         base.Start();

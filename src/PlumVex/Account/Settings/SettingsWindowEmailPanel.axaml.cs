@@ -1,6 +1,9 @@
 namespace PlumVex.Account.Settings;
 
-/// <summary>Changes the account's address and leads to a new password. Only an account with a password of its own can use it.</summary>
+/// <summary>
+/// Changes the account's address and leads to a new password. Only an account with a password of its own can use it; a guest is offered
+/// the registration instead.
+/// </summary>
 public sealed partial class SettingsWindowEmailPanel : SettingsWindowPanel
 {
     private string _newEmail = "";
@@ -13,17 +16,23 @@ public sealed partial class SettingsWindowEmailPanel : SettingsWindowPanel
     {
         AnalyticsManager.Instance.LogEvent("settingsWindowEmailPanelOpened");
         base.Start();
-        _emailLabel.Text = Profile.Email.Length > 0 ? Profile.Email : "None yet";
         foreach (var field in new[] { _newEmailInputField, _confirmEmailInputField, _passwordInputField })
             field.OnTextChanged(_ => ReadFields());
         _newEmailInputField.LeadTo(_confirmEmailInputField);
         _confirmEmailInputField.LeadTo(_passwordInputField);
         OnClick(_updateEmailButton, HandleUpdateEmailButtonClick);
         OnClick(_resetPasswordButton, HandleResetPasswordButtonClick);
+        OnClick(_registerButton, () => SettingsWindow.OfferRegistration());
+        ShowLogin();
+    }
 
-        _form.IsEnabled = !Profile.ConnectedToFB && !Profile.TempUser;
-        if (!_form.IsEnabled)
-            _outcomeText.Text = Profile.ConnectedToFB ? "You log in through your social network." : "A guest has no login to change.";
+    /// <summary>Shows how the user logs in now, which changes when a guest registers.</summary>
+    public void ShowLogin()
+    {
+        _emailLabel.Text = Profile.Email.Length > 0 ? Profile.Email : "None yet";
+        (_form.IsVisible, _guestPanel.IsVisible) = (!Profile.TempUser, Profile.TempUser);
+        _form.IsEnabled = !Profile.ConnectedToFB;
+        _outcomeText.Text = Profile.ConnectedToFB ? "You log in through your social network." : "";
     }
 
     private void ReadFields()

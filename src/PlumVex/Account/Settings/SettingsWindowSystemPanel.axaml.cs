@@ -33,10 +33,15 @@ public sealed partial class SettingsWindowSystemPanel : SettingsWindowPanel
     private void HandleLogoutButtonClick()
     {
         AnalyticsManager.Instance.LogEvent("settingsWindowLogoutButtonClicked");
-        if (Profile.TempUser)
-            Controller.ShowMessageBox().Ask("Logging Out?", GuestLogoutWarning, "Yes", "No", LogOut);
-        else
+        if (!Profile.TempUser)
+        {
             LogOut();
+            return;
+        }
+
+        var box = Controller.ShowMessageBox();
+        box.Ask("Logging Out?", GuestLogoutWarning, "Yes", "No", LogOut);
+        box.OfferAlso("Register to keep it", SettingsWindow.OfferRegistration);
     }
 
     private void LogOut() => Controller.SendWaitingChangesBeforeLogout(() =>

@@ -8,7 +8,6 @@ namespace PlumVex.Home.Days;
 [Prefab("Prefabs/HomeScreen/HomeScreenDailyMenuMealPanel")]
 public sealed partial class HomeScreenDailyMenuMealPanel : SceneObject
 {
-    private const int EatenRewardPoints = 50;
     private const double PictureFadeSeconds = 0.2;
 
     private UserProfileData _userProfileData = null!;
@@ -113,19 +112,10 @@ public sealed partial class HomeScreenDailyMenuMealPanel : SceneObject
         SetMealEatenButtonsStatus(_mealData.Eaten = true);
         _eatenStampImage.TweenObjScale(0, 1, 0.4, Ease.BackOut);
 
-        if (_mealData.AlreadyMarkedAsEaten)
-            NotifyMealEatenStatusChanged();
-        else if (_userProfileData.ShowMealEatenPointsRewardScreen)
-            AppController.Instance.ShowPointsRewardPanel(EatenRewardPoints).OnClose += IfAlive(PayForFirstMarking);
-        else
-            PayForFirstMarking();
-    }
-
-    private void PayForFirstMarking()
-    {
-        ScoreManager.Instance.AddScore(EatenRewardPoints);
+        // The card tells a first marking by the entry's flag, which it sets after hearing of it.
+        if (!_mealData.AlreadyMarkedAsEaten)
+            PointsPolicy.PayForMealMarkedAsEaten(_userProfileData);
         NotifyMealEatenStatusChanged();
-        _userProfileData.ShowMealEatenPointsRewardScreen = false;
     }
 
     private void HandleRemoveCaloriesButtonClick()

@@ -68,7 +68,7 @@ public sealed partial class HomeScreenMealPlanPendingPanel : SceneObject
         LogAnalyticsButtonClick(buttonName);
         var window = AppController.Instance.ShowWeeklyMenuDetailsWindow(_weeklyMenu);
         window.MinAllowedStartDate = Scene.Today;
-        window.OnMenuEdited += menu => _homeScreen.Reopen(() => AppController.Instance.UpdateCurrentMenuAfterEditing(menu));
+        window.OnMenuEdited += menu => _homeScreen.Reopen(() => AppController.Instance.MoveCurrentMenu(menu));
     }
 
     private void HandleProfileUpdatedEvent() => RefreshPredictionPanel();

@@ -38,9 +38,8 @@ public sealed partial class HomeScreenMealPlanStatusPanel : HomeScreenBaseSidePa
         window.SetEditButtonStatus(false);
         window.MinAllowedStartDate = Scene.Today;
 
-        // Only the start can change here, and what was eaten on the old dates must not count as eaten on the new ones.
-        window.OnMenuEdited += menu =>
-            HomeScreen.Reopen(() => AppController.Instance.UpdateCurrentMenuAfterEditing(menu.CopyWithoutProgress()));
+        // Only the start can change here: the days move with what was eaten, drunk and paid on them.
+        window.OnMenuEdited += menu => HomeScreen.Reopen(() => AppController.Instance.MoveCurrentMenu(menu));
     }
 
     private void HandleNextMealPlanSettingsButton()
@@ -50,7 +49,7 @@ public sealed partial class HomeScreenMealPlanStatusPanel : HomeScreenBaseSidePa
         window.MinAllowedStartDate = HomeScreen.NextPlanStart;
         window.OnMenuEdited += menu =>
         {
-            AppController.Instance.UpdateNextMenuAfterEditing(menu);
+            AppController.Instance.MoveNextMenu(menu);
             Refresh();
             HomeScreen.ReloadDays();
         };

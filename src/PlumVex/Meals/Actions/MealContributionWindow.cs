@@ -5,15 +5,13 @@ namespace PlumVex.Meals.Actions;
 /// <summary>A form that sends us something about a meal and pays points for it. After a failure it keeps what was typed.</summary>
 public abstract class MealContributionWindow : ModalWindow
 {
-    private const int RewardPoints = 25;
-
     protected void HandleSent(string eventId, string? mealId, string thanks)
     {
         EndWaiting(eventId, mealId);
         AppController.Instance.ShowNotificationWindow("Thank You!", thanks).OnClose += () =>
         {
             Destroy();
-            AppController.Instance.ShowPointsRewardPanel(RewardPoints).OnClose += () => ScoreManager.Instance.AddScore(RewardPoints);
+            PointsPolicy.PayForContribution();
         };
     }
 

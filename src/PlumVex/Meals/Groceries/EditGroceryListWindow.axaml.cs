@@ -45,7 +45,7 @@ public sealed partial class EditGroceryListWindow : ModalWindow
     {
         Controller.ShowWaitingWindow();
         GroceryListManager.Instance.GenerateGroceryListForDates(
-            _userProfileData.UserId,
+            _userProfileData,
             GroceryListScreen.GetDays(_startDate, _endDate),
             () => CloseAnd(OnNewListGenerated),
             () => CloseAnd(() => GroceryListScreen.ShowGenerationError()));

@@ -48,7 +48,7 @@ public sealed partial class GroceryListScreen : ViewController
     {
         if (Lists.GetGroceryList()?.Dates is not [.., var lastDate] dates || lastDate.Date < Scene.Today)
             GenerateList(GetDays(_startDate, _endDate));
-        else if (Lists.IsGroceryListValid(dates))
+        else if (Lists.IsGroceryListValid(dates, _userProfileData))
             ShowList();
         else
             GenerateList(dates);
@@ -64,7 +64,7 @@ public sealed partial class GroceryListScreen : ViewController
 
         Controller.ShowWaitingWindow();
         Lists.GenerateGroceryListForDates(
-            _userProfileData.UserId,
+            _userProfileData,
             dates,
             Controller.HideWaitingWindow + IfAlive(ShowList),
             Controller.HideWaitingWindow + IfAlive(() => ShowGenerationError().OnClose += LeaveForHome));

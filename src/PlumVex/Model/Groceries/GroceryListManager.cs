@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace PlumVex.Model.Groceries;
 
 /// <summary>Owns the current grocery list, and has the backend build lists from the meals of a set of days.</summary>
@@ -30,35 +32,44 @@ public sealed class GroceryListManager : Manager
 
     public bool CanGenerateGroceryList(IEnumerable<DateTime> dates) => GetMealIdsForGroceryList(dates).Count > 0;
 
-    /// <summary>The dates do not enter the key: the same meals need the same groceries on any days.</summary>
-    public string GenerateGroceryListHashKey(IEnumerable<string> mealIds, IEnumerable<DateTime> dates) =>
-        Utilities.GetMD5Hash(string.Concat(mealIds.Select(id => id + ",")));
+    /// <summary>
+    /// The dates do not enter the key: the same meals need the same groceries on any days. The calorie need does, because the
+    /// backend portions every meal for the user's need.
+    /// </summary>
+    public string GenerateGroceryListHashKey(IEnumerable<string> mealIds, int calorieNeed) =>
+        Utilities.GetMD5Hash(string.Concat(mealIds.Select(id => id + ",")) + calorieNeed.ToString(CultureInfo.InvariantCulture));
 
-    /// <summary>Whether the current list was made from the meals that these days hold now.</summary>
-    public bool IsGroceryListValid(IEnumerable<DateTime> dates) =>
-        _groceryList?.GeneratedKey == GenerateGroceryListHashKey(GetMealIdsForGroceryList(dates), dates);
+    /// <summary>Whether the current list was made from the meals that these days hold now, in the portions of the user's need.</summary>
+    public bool IsGroceryListValid(IEnumerable<DateTime> dates, UserProfileData profile) =>
+        _groceryList?.GeneratedKey == GenerateGroceryListHashKey(GetMealIdsForGroceryList(dates), profile.GetMaxCalories());
 
-    /// <summary>Builds the list of the stored days and makes it the current one.</summary>
-    public void GenerateGroceryListForDates(string userId, List<DateTime> dates, Action? onSuccess = null, Action? onFailure = null) =>
-        GenerateGroceryListForMealIdsAndDates(userId, GetMealIdsForGroceryList(dates), dates, onFailure: onFailure, onSuccess: list =>
+    /// <summary>
+    /// Builds the list of the stored days and makes it the current one. A list made anew for the same days keeps the ticks of the
+    /// items that are still on it.
+    /// </summary>
+    public void GenerateGroceryListForDates(
+        UserProfileData profile, List<DateTime> dates, Action? onSuccess = null, Action? onFailure = null) =>
+        GenerateGroceryListForMealIdsAndDates(profile, GetMealIdsForGroceryList(dates), dates, onFailure: onFailure, onSuccess: list =>
         {
+            if (_groceryList is { } previous && previous.Dates.Select(date => date.Date).SequenceEqual(dates.Select(date => date.Date)))
+                KeepTicks(previous, list);
             SetGroceryList(list);
             onSuccess?.Invoke();
         });
 
     /// <summary>Builds the week's list for the caller alone; the current list stays.</summary>
     public void GenerateGroceryListForWeeklyMenu(
-        string userId, WeeklyMenu weeklyMenu, DateTime startDate, Action<GroceryList>? onSuccess = null, Action? onFailure = null)
+        UserProfileData profile, WeeklyMenu weeklyMenu, DateTime startDate, Action<GroceryList>? onSuccess = null, Action? onFailure = null)
     {
         List<DateTime> dates = [.. Enumerable.Range(0, WeeklyMenu.NumOfDays).Select(day => startDate.AddDays(day))];
-        GenerateGroceryListForMealIdsAndDates(userId, GetMealIds(weeklyMenu.Days), dates, onSuccess, onFailure);
+        GenerateGroceryListForMealIdsAndDates(profile, GetMealIds(weeklyMenu.Days), dates, onSuccess, onFailure);
     }
 
     public void GenerateGroceryListForMealIdsAndDates(
-        string userId, List<string> mealIds, List<DateTime> dates, Action<GroceryList>? onSuccess = null, Action? onFailure = null)
+        UserProfileData profile, List<string> mealIds, List<DateTime> dates, Action<GroceryList>? onSuccess = null, Action? onFailure = null)
     {
-        var list = new GroceryList([.. dates]) { GeneratedKey = GenerateGroceryListHashKey(mealIds, dates) };
-        ServerAdapter.Instance.GetGroceryList(userId, mealIds, HandleReply, _ => onFailure?.Invoke());
+        var list = new GroceryList([.. dates]) { GeneratedKey = GenerateGroceryListHashKey(mealIds, profile.GetMaxCalories()) };
+        ServerAdapter.Instance.GetGroceryList(profile.UserId, mealIds, HandleReply, _ => onFailure?.Invoke());
 
         void HandleReply(JsonDictionary reply)
         {
@@ -80,6 +91,15 @@ public sealed class GroceryListManager : Manager
 
     private static List<string> GetMealIds(IEnumerable<DailyMenu> days) =>
         [.. days.SelectMany(day => day.GetKnownMeals()).Where(meal => !meal.UserMeal).Select(meal => meal.Id)];
+
+    private static void KeepTicks(GroceryList previous, GroceryList list)
+    {
+        foreach (var (key, item) in list.Items)
+        {
+            if (previous.Items.TryGetValue(key, out var before) && before.Status == GroceryListItem.ItemStatus.AddedToCart)
+                item.Status = GroceryListItem.ItemStatus.AddedToCart;
+        }
+    }
 
     private static void AddReplyItem(GroceryList list, object? element)
     {

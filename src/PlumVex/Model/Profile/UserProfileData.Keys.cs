@@ -48,6 +48,7 @@ public sealed partial class UserProfileData
     public const string InstallTagKey = "InstallTag";
     public const string PlanNextMenuWindowShownKey = "PlanNextMenuWindowShown";
     public const string MealPlanStartedWindowShownKey = "MealPlanStartedWindowShown";
+    public const string RegistrationOfferedKey = "RegistrationOffered";
     public const string FirstMealPlanConfirmedKey = "FirstMealPlanConfirmed";
     public const string JoinedBuddiesKey = "JoinedBuddies";
     public const string LanguageCodeKey = "LanguageCode";

@@ -258,6 +258,13 @@ public sealed partial class UserProfileData
         set => SetFlag(PlanNextMenuWindowShownKey, value);
     }
 
+    /// <summary>Whether the home screen has offered a guest the registration window.</summary>
+    public bool RegistrationOffered
+    {
+        get => GetFlag(RegistrationOfferedKey);
+        set => SetFlag(RegistrationOfferedKey, value);
+    }
+
     public bool MealPlanStartedWindowShown
     {
         get => GetFlag(MealPlanStartedWindowShownKey);

@@ -90,6 +90,7 @@ public sealed partial class UserProfileData
         HomeScreenSideBarVisible = true;
         PlanNextMenuWindowShown = false;
         MealPlanStartedWindowShown = false;
+        RegistrationOffered = false;
         FirstMealPlanConfirmed = false;
         JoinedBuddies = false;
         LanguageCode = DefaultLanguageCode;

@@ -68,7 +68,7 @@ public sealed partial class AchievementsManager : Manager
             return;
 
         status.BonusCollected = true;
-        ScoreManager.Instance.AddScore(status.Bonus);
+        PointsPolicy.PayCollectedBonus(status.Bonus);
         MoveToNextAchievement(_definitions[id].Type);
         SaveAchievementsStatus();
     }

@@ -3,8 +3,6 @@ namespace PlumVex.Motivation.Points;
 /// <summary>Keeps the user's points, which are stored in the profile, and derives the level from them.</summary>
 public sealed class ScoreManager : Manager
 {
-    private const int BonusPerLevel = 50;
-
     private static readonly string[] LevelNames =
     [
         "Newbie", "Intermediate", "Expert", "Pro", "All Star", "Champion", "Hall of Famer", "Expediter", "Line Cook",
@@ -48,7 +46,7 @@ public sealed class ScoreManager : Manager
 
     public LevelScoreInfo GetLevelScoreInfo(int level) => _levels[Math.Clamp(level, 1, _levels.Length) - 1];
 
-    public int GetLevelUpBonus(int newLevel) => BonusPerLevel * newLevel;
+    public int GetLevelUpBonus(int newLevel) => PointsPolicy.GetLevelUpBonus(newLevel);
 
     public void SetScore(int score)
     {

@@ -6,7 +6,7 @@ namespace PlumVex.Motivation.Rewards;
 [Prefab("Prefabs/FeedbackWindows/ReachedTargetWeightFeedbackWindow")]
 public sealed partial class ReachedTargetWeightFeedbackWindow : AchievementFeedbackWindow
 {
-    private bool _shareToFeed = true;
+    private bool _shareToFeed;
     private WeightStep _step;
 
     protected override string OpenedEventName => "reachedTargetWeightFeedbackWindowOpened";

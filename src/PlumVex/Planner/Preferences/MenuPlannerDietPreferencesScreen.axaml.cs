@@ -42,14 +42,6 @@ public sealed partial class MenuPlannerDietPreferencesScreen : PlannerPage
         SetState(isNew ? State.Tutorial : State.Selection);
     }
 
-    private static bool CanJoin(DietPreference preference, List<DietPreference> selected) => preference switch
-    {
-        DietPreference.Keto => selected.Count == 0,
-        DietPreference.Paleo when selected.Contains(DietPreference.Vegetarian) => false,
-        DietPreference.Vegetarian when selected.Contains(DietPreference.Paleo) => false,
-        _ => !selected.Contains(DietPreference.Keto),
-    };
-
     private void SetState(State state)
     {
         _state = state;
@@ -106,7 +98,7 @@ public sealed partial class MenuPlannerDietPreferencesScreen : PlannerPage
                 continue;
             }
 
-            var available = CanJoin(slot.Preference, selected);
+            var available = DietCompatibility.CanJoin(slot.Preference, selected);
             slot.SetAvailable(available);
             slot.SetVacancyText(available ? "" : "Doesn't go with your choices");
         }

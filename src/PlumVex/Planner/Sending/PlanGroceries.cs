@@ -6,7 +6,7 @@ internal static class PlanGroceries
     public static void AdoptAndSend(
         Lifetime owner, UserProfileData profile, WeeklyMenu menu, DateTime startDate, string recipient, Action<bool> onCompletion)
     {
-        GroceryListManager.Instance.GenerateGroceryListForWeeklyMenu(profile.UserId, menu, startDate, Send, () => Finish(false));
+        GroceryListManager.Instance.GenerateGroceryListForWeeklyMenu(profile, menu, startDate, Send, () => Finish(false));
 
         void Send(GroceryList list)
         {

@@ -47,7 +47,7 @@ public abstract class SendingWindow : ModalWindow
     {
         Controller.ShowWaitingWindow();
         GroceryListManager.Instance.GenerateGroceryListForWeeklyMenu(
-            Profile.UserId, weeklyMenu, weeklyMenu.StartDate, PostList, ReportFailure);
+            Profile, weeklyMenu, weeklyMenu.StartDate, PostList, ReportFailure);
     }
 
     private void PostList(GroceryList groceryList) => ServerAdapter.Instance.SendGroceryList(

@@ -2,11 +2,9 @@ using PlumVex.Home;
 
 namespace PlumVex.Planner.WeekSummary;
 
-/// <summary>Offers to keep the seven days up to yesterday in the menu history.</summary>
+/// <summary>Offers to keep the week under review in the menu history.</summary>
 public sealed partial class WeeklyMenuSummarySaveMenuPanel : WeeklyMenuSummaryBasePanel
 {
-    private readonly DateTime _weekStart = Scene.Today.AddDays(-WeeklyMenu.NumOfDays);
-
     public override PanelType PanelType => PanelType.SaveWeeklyMenu;
 
     protected override int StepsCompleted => 2;
@@ -19,7 +17,7 @@ public sealed partial class WeeklyMenuSummarySaveMenuPanel : WeeklyMenuSummaryBa
 
     protected override void Start()
     {
-        _form.Init(Profile, StoredDays.GetWeek(_weekStart));
+        _form.Init(Profile, StoredDays.GetWeek(Summary.WeekStart));
         _form.Edited += HandleFormEdited;
         _form.Saved += HandleMenuSaved;
         LeadTo(_nextButton, PanelType.Completion);

@@ -7,9 +7,14 @@ public sealed partial class WeeklyMenuSummaryWindow : ModalWindow
     private readonly Dictionary<PanelType, PanelInfo> _panelsByType = [];
     private PanelType _activePanelType;
 
-    public void Init(UserProfileData userProfileData)
+    public void Init(UserProfileData userProfileData, DateTime weekStart)
     {
-        var summaryInfo = new SummaryInfo { WeightInKg = userProfileData.Weight, MeasurementUnits = userProfileData.MeasurementUnits };
+        var summaryInfo = new SummaryInfo
+        {
+            WeekStart = weekStart.Date,
+            WeightInKg = userProfileData.Weight,
+            MeasurementUnits = userProfileData.MeasurementUnits,
+        };
         foreach (var panel in _panels.Children.OfType<WeeklyMenuSummaryBasePanel>())
         {
             _panelsByType[panel.PanelType] = new PanelInfo(panel.PanelType, panel);

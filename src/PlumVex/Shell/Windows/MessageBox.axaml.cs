@@ -1,10 +1,12 @@
 namespace PlumVex.Shell.Windows;
 
-/// <summary>A question with two buttons. It never closes itself: the caller does, from its handlers.</summary>
+/// <summary>A question with two buttons, and maybe a third answer under them. Only that one closes the box by itself.</summary>
 [Prefab("Prefabs/MessageBox")]
 public sealed partial class MessageBox : SceneObject
 {
     private const double EntranceSeconds = 0.75;
+
+    private Action? _button3Action;
 
     public event Action? OnButton1Click;
     public event Action? OnButton2Click;
@@ -46,6 +48,13 @@ public sealed partial class MessageBox : SceneObject
         OnButton2Click += Close + onButton2;
     }
 
+    /// <summary>Adds a third answer under the two. It closes the box, then runs <paramref name="onClick"/>.</summary>
+    public void OfferAlso(string buttonText, Action onClick)
+    {
+        (_button3.Content, _button3.IsVisible) = (buttonText, true);
+        _button3Action = Close + onClick;
+    }
+
     public void Close() => Destroy();
 
     public override void HandleBackKey()
@@ -64,5 +73,6 @@ public sealed partial class MessageBox : SceneObject
         _card.TweenObjScale(0.75, 1, EntranceSeconds, Ease.BackOut);
         OnClick(_button1, () => OnButton1Click?.Invoke());
         OnClick(_button2, () => OnButton2Click?.Invoke());
+        OnClick(_button3, () => _button3Action?.Invoke());
     }
 }

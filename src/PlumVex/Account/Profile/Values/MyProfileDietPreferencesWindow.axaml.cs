@@ -24,15 +24,9 @@ public sealed partial class MyProfileDietPreferencesWindow : MyProfileValueWindo
 
     protected override void RaiseConfirmed() => OnConfirmed?.Invoke(GetDietPreferences());
 
-    private static bool AreRivals(DietPreference a, DietPreference b) => a != b && (a, b)
-        is (DietPreference.Keto, _)
-        or (_, DietPreference.Keto)
-        or (DietPreference.Paleo, DietPreference.Vegetarian)
-        or (DietPreference.Vegetarian, DietPreference.Paleo);
-
     private void SwitchOffRivalsOf(DietPreference preference)
     {
-        foreach (var toggle in Toggles.Where(toggle => AreRivals(preference, toggle.Preference)))
+        foreach (var toggle in Toggles.Where(toggle => DietCompatibility.AreRivals(preference, toggle.Preference)))
             toggle.IsOn = false;
     }
 }

@@ -21,7 +21,7 @@ public sealed partial class PanicModeScreenCompletionPanel : PanicModeScreenBase
         Screen.SetBkgStatus(enabled: false, animate: false);
         OnClick(_doneButton, HandleDoneButtonClick);
         Profile.NumOfPanicSuccesses++;
-        ScoreManager.Instance.AddScore(Profile.PanicModeBonusPoints);
+        PointsPolicy.PayForCravingCrushed(Profile);
     }
 
     private static void CountUp(Control panel, RichText label, int total, double seconds)

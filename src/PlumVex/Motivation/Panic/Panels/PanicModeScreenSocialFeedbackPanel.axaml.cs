@@ -1,3 +1,4 @@
+using PlumVex.Motivation.Points;
 using static PlumVex.Motivation.Panic.PanicModeScreenTexts;
 
 namespace PlumVex.Motivation.Panic.Panels;
@@ -5,14 +6,15 @@ namespace PlumVex.Motivation.Panic.Panels;
 /// <summary>Encouraging messages to like or to answer, for bonus points. The user's own message is neither sent nor stored.</summary>
 public sealed partial class PanicModeScreenSocialFeedbackPanel : PanicModeScreenContentPanel
 {
-    private const int LikePoints = 25;
-    private const int SharePoints = 50;
     private const int FewestMinutes = 3;
     private const int MostMinutes = 14;
     private const double HeartSeconds = 1;
 
     private readonly MessageDeck<CommunityFeedbackInfo> _feedbacks = new(ElementType.CommunityFeedback);
     private Routine? _messageRoutine;
+
+    // A message earns one like, and only once it is fully on show: not while it fades in or out.
+    private bool _messageLikeable;
 
     private string UserName => Profile.DisplayName is { Length: > 0 } name ? name : "Friend";
 
@@ -25,7 +27,7 @@ public sealed partial class PanicModeScreenSocialFeedbackPanel : PanicModeScreen
         _displayNameText.FadeTo(0, MessageFadeSeconds / 2);
         _messageText.FadeTo(0, MessageFadeSeconds / 2);
         await routine.Seconds(MessageFadeSeconds);
-        ShowNextMessage();
+        await ShowNextMessage(routine);
     });
 
     protected override void Start()
@@ -53,7 +55,7 @@ public sealed partial class PanicModeScreenSocialFeedbackPanel : PanicModeScreen
         {
             ShowMessage("", "", opacity: 0);
             await routine.Seconds(FirstMessageDelaySeconds);
-            ShowNextMessage();
+            await ShowNextMessage(routine);
         });
     }
 
@@ -61,6 +63,7 @@ public sealed partial class PanicModeScreenSocialFeedbackPanel : PanicModeScreen
     private void Run(Func<Routine, Task> body)
     {
         _messageRoutine?.Stop();
+        _messageLikeable = false;
         _displayNameText.KillTweens();
         _messageText.KillTweens();
         _messageRoutine = EnabledLifetime.StartRoutine(body);
@@ -75,7 +78,7 @@ public sealed partial class PanicModeScreenSocialFeedbackPanel : PanicModeScreen
         _displayNameText.Opacity = _messageText.Opacity = opacity;
     }
 
-    private void ShowNextMessage()
+    private async Task ShowNextMessage(Routine routine)
     {
         if (_feedbacks.Draw() is not { } feedback)
             return;
@@ -83,7 +86,8 @@ public sealed partial class PanicModeScreenSocialFeedbackPanel : PanicModeScreen
         var time = $"{Scene.Random.Next(FewestMinutes, MostMinutes + 1)} minutes";
         ShowMessage(feedback.UserName ?? "", Clean(feedback.Message).Replace("{time}", time).Replace("{name}", UserName), opacity: 0);
         _displayNameText.FadeTo(1, MessageFadeSeconds);
-        _messageText.FadeTo(1, MessageFadeSeconds).After(MessageFadeSeconds);
+        await routine.WaitFor(_messageText.FadeTo(1, MessageFadeSeconds).After(MessageFadeSeconds));
+        _messageLikeable = true;
     }
 
     private void Reward(Button button, int points)
@@ -95,7 +99,10 @@ public sealed partial class PanicModeScreenSocialFeedbackPanel : PanicModeScreen
 
     private void HandleLikeMessageButtonClick()
     {
-        Reward(_likeMessageButton, LikePoints);
+        if (!_messageLikeable)
+            return;
+
+        Reward(_likeMessageButton, PointsPolicy.KindWordsLiked);
         MoveToNextMessage();
     }
 
@@ -117,9 +124,10 @@ public sealed partial class PanicModeScreenSocialFeedbackPanel : PanicModeScreen
     private void HandleShareButtonClick() => Run(async routine =>
     {
         _sharePanelMessageDetailsCanvasGroup.IsEnabled = false;
-        Reward(_shareButton, SharePoints);
+        Reward(_shareButton, PointsPolicy.KindWordsShared);
         await routine.WaitFor(_sharePanelMessageDetailsCanvasGroup.FadeTo(0, MessageFadeSeconds).After(HeartSeconds));
         ShowSharePanel(false);
         ShowMessage(UserName, _newMessageInputField.Text ?? "", opacity: 1);
+        _messageLikeable = true;
     });
 }

@@ -1,0 +1,202 @@
+using PlumVex.Home.Days;
+using PlumVex.Home.Plans;
+using PlumVex.Meals.Groceries;
+using PlumVex.Planner.Calendar;
+using PlumVex.Planner.WeekSummary;
+
+namespace PlumVex.Tests.Home;
+
+public sealed class RunningPlanTests : HomeTest
+{
+    private static GroceryList List => GroceryListManager.Instance.GetGroceryList()!;
+
+    [AvaloniaFact]
+    public void A_menu_confirmed_while_a_plan_runs_follows_it_and_the_running_days_stay_open()
+    {
+        var plan = App.StartPlan(daysAgo: 2);
+        EatBreakfast();
+        App.Profile.LastGeneratedWeeklyMenu = WeekFrom(0);
+        App.Profile.MealPlanState = MealPlanState.NeedConfirmation;
+        App.OpenHomeScreen();
+
+        ConfirmWithTheOfferedStart();
+
+        Assert.False(App.IsOpen<HomeScreenMealPlanPendingPanel>());
+        Assert.Contains("Eaten", CardTexts);
+        Assert.Equal(
+            (MealPlanState.InProgress, plan.StartDate, plan.EndDate.AddDays(1)),
+            (App.Profile.MealPlanState, App.Profile.MealPlanStartDate.Date, App.Profile.PendingMealPlanStartDate.Date));
+        App.Click("Plan");
+        Assert.True(App.Shows("Next week is ready"));
+
+        App.Jump(TimeSpan.FromDays(3));
+        App.Restart();
+        App.Advance(3);
+        Assert.False(App.IsOpen<HomeScreenPlanNextMenuWindow>());
+
+        App.Jump(TimeSpan.FromDays(2));
+        App.Restart();
+        App.CollectRewards();
+        Assert.Equal((MealPlanState.InProgress, Scene.Today), (App.Profile.MealPlanState, App.Profile.MealPlanStartDate.Date));
+        Assert.True(App.IsOpen<HomeScreenDailyMenusPanel>());
+    }
+
+    [AvaloniaFact]
+    public void A_moved_plan_takes_what_was_eaten_drunk_and_paid_along_and_leaves_no_day_behind()
+    {
+        App.StartPlan();
+        EatBreakfast();
+        App.Click("Water");
+        App.Click("Glass 2");
+        var score = App.Profile.Score;
+        OpenGroceryList();
+        App.Click(App.FindAll<CategoryPanelGroceryItem>()[0]);
+        var groceries = new GroceryList(List);
+
+        App.OpenHomeScreen();
+        App.Click("Plan");
+        App.Click("_currentMealPlanSettingsButton");
+        App.Click("Change start date");
+        App.Click("11", App.Find<CalendarWindow>());
+        App.Click("Save changes");
+
+        Assert.Equal((Scene.Today.AddDays(1), MealPlanState.WaitingToStart), (App.Profile.MealPlanStartDate, App.Profile.MealPlanState));
+        var (moved, left) = (FileAt(1), FileAt(0));
+        Assert.True(moved.GetMealsList()[0] is { Eaten: true, AlreadyMarkedAsEaten: true });
+        Assert.Equal(2, moved.WaterIntakeInGlasses);
+        Assert.False(left.IsContainingNonEmptyMeals() || left.WaterIntakeInGlasses > 0);
+        Assert.False(StoredOnTheBackend(Scene.Today).IsContainingNonEmptyMeals());
+
+        OpenGroceryList();
+        Assert.True(App.Shows("Grocery list 3/11-3/17"));
+        Assert.Equal(Quantities(groceries), Quantities(List));
+        Assert.Equal(GroceryListItem.ItemStatus.AddedToCart, List.GetAllItems()[0].Status);
+
+        App.Jump(TimeSpan.FromDays(1));
+        App.Restart();
+        App.CollectRewards();
+        Assert.Contains("Eaten", CardTexts);
+        App.Click("_removeCaloriesButton", Rows[0]);
+        EatBreakfast();
+        Assert.Equal(score, App.Profile.Score);
+    }
+
+    [AvaloniaTheory]
+    [InlineData("12", 10, true)]
+    [InlineData("12", 4, false)]
+    public void A_moved_plan_keeps_the_next_plan_unless_it_reaches_into_it(string newStartDay, int nextPlanIn, bool kept)
+    {
+        App.StartPlan(daysAgo: 3);
+        var next = WeekFrom(nextPlanIn);
+        App.Controller.UpdateNextMenuAfterEditing(next);
+        App.OpenHomeScreen();
+
+        App.Click("Plan");
+        App.Click("_currentMealPlanSettingsButton");
+        App.Click("Change start date");
+        App.Click(newStartDay, App.Find<CalendarWindow>());
+        App.Click("Save changes");
+
+        Assert.Equal(kept, App.Profile.HasPendingMealPlan());
+        var nextPlanDays = next.Days.Select(day => FileAt((day.Date - Scene.Today).Days)).ToList();
+        var movedEnd = App.Profile.MealPlanEndDate.Date;
+        Assert.All(nextPlanDays.Where(day => day.Date > movedEnd), day => Assert.Equal(kept, day.IsContainingNonEmptyMeals()));
+    }
+
+    [AvaloniaFact]
+    public void The_grocery_list_follows_a_new_calorie_need_and_keeps_the_ticks_still_on_it()
+    {
+        App.StartPlan();
+        OpenGroceryList();
+        var before = new GroceryList(List);
+        App.Click(App.FindAll<CategoryPanelGroceryItem>()[0]);
+
+        App.OpenHomeScreen();
+        App.Click("Calories");
+        App.Click("_updateWeightButton", Screen);
+        App.Wheel(App.Find("Kilograms"), -20);
+        App.Click("Update");
+        App.Advance(3);
+        App.CollectRewards();
+        OpenGroceryList();
+
+        Assert.NotEqual(Quantities(before), Quantities(List));
+        Assert.Equal(GroceryListItem.ItemStatus.AddedToCart, List.GetAllItems()[0].Status);
+        Assert.Single(List.GetAllItems(), item => item.Status == GroceryListItem.ItemStatus.AddedToCart);
+    }
+
+    [AvaloniaTheory]
+    [InlineData(8, null, true)]
+    [InlineData(9, null, true)]
+    [InlineData(9, 9, true)]
+    [InlineData(9, 8, false)]
+    public void The_review_opens_at_the_first_opening_after_the_week_until_another_plan_has_started(
+        int openedOnDay, int? nextPlanFromDay, bool reviewed)
+    {
+        var start = App.StartPlan().StartDate;
+        if (nextPlanFromDay is { } day)
+            App.Controller.UpdateNextMenuAfterEditing(WeekFrom(day - 1));
+
+        App.Controller.CloseAllViews();
+        App.Jump(TimeSpan.FromDays(openedOnDay - 1));
+        App.Restart();
+        App.Advance(3);
+
+        Assert.Equal(reviewed, App.IsOpen<WeeklyMenuSummaryWindow>());
+        if (!reviewed)
+            return;
+
+        App.Click("4 stars");
+        App.Click("Next");
+        App.Click("Next");
+        App.Click("Next");
+        App.Click("Next");
+        App.Type("Menu name", "Spring week");
+        App.Type("Notes", "Easy to cook.");
+        App.Click("Save menu");
+        App.Click("Done");
+        App.Restart();
+        App.Advance(3);
+        Assert.False(App.IsOpen<WeeklyMenuSummaryWindow>());
+
+        App.Controller.ShowMenuHistoryWindow(selectionMode: false);
+        App.Advance(1);
+        Assert.True(App.Shows($"March {start.Day} - {start.Day + 6}, 2026"));
+    }
+
+    private static List<(string, float)> Quantities(GroceryList list) =>
+        [.. list.GetAllItems().Select(item => (item.Name, item.Quantity))];
+
+    private DailyMenu StoredOnTheBackend(DateTime date)
+    {
+        List<DailyMenu> days = [];
+        ServerAdapter.Instance.GetDailyMenus(App.Profile.UserId, date, date, days.AddRange);
+        App.FinishBackgroundWork();
+        return Assert.Single(days);
+    }
+
+    private void EatBreakfast()
+    {
+        App.Click("I ate this", Rows[0]);
+        App.CollectRewards();
+    }
+
+    private void ConfirmWithTheOfferedStart()
+    {
+        App.Click("_confirmMenuButton");
+        App.Click("_setStartDateButton");
+        App.Click("_emailPanelContinueButton");
+        App.Click("_emailSuccessDoneButton");
+        App.CollectRewards();
+    }
+
+    private void OpenGroceryList()
+    {
+        App.Controller.CloseAllViews();
+        App.Controller.ShowGroceryListScreen();
+        App.Advance(2);
+    }
+
+    private WeeklyMenu WeekFrom(int daysFromToday) =>
+        new(App.Controller.GenerateRecommendedWeeklyMenu(Scene.Today.AddDays(daysFromToday), useCache: false));
+}
