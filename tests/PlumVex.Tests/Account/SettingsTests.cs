@@ -59,6 +59,28 @@ public sealed class SettingsTests : IDisposable
     }
 
     [AvaloniaFact]
+    public void A_nickname_that_never_reached_the_account_is_not_shown_as_the_nickname_and_one_of_spaces_is_refused()
+    {
+        _app.OpenSettings("Profile");
+        _app.Type("New nickname", "   ");
+        Assert.False(_app.Find<Button>("_updateNicknameButton").IsEnabled);
+
+        _app.Backend.Stop();
+        _app.Type("New nickname", "Annie");
+        _app.Click("Update nickname");
+        Assert.True(_app.Shows("That hasn't reached your account."));
+        _app.Press(PhysicalKey.Escape);
+        _app.OpenSettings("Profile");
+        Assert.Equal(("Ann Lee", "Ann Lee"), (_app.Find<TextBlock>("_nicknameText").Text, _app.Profile.DisplayName));
+
+        _app.Backend.Start();
+        _app.Type("New nickname", "  Annie  ");
+        _app.Click("Update nickname");
+        _app.Restart();
+        Assert.Equal("Annie", _app.Profile.DisplayName);
+    }
+
+    [AvaloniaFact]
     public void A_guest_cannot_change_the_email_and_is_warned_before_logging_out()
     {
         _app.Profile.TempUser = true;

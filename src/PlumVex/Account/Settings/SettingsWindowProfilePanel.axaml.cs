@@ -58,9 +58,13 @@ public sealed partial class SettingsWindowProfilePanel : SettingsWindowPanel
     {
         AnalyticsManager.Instance.LogEvent("settingsWindowUpdateNicknameButtonClicked");
         Controller.ShowWaitingWindow();
-        Profile.DisplayName = _nickname;
+
+        // The profile is sent whole, so it takes the new name first; a name the account never got goes back to the saved one.
+        var savedNickname = Profile.DisplayName;
+        Profile.DisplayName = _nickname.Trim();
         ServerAdapter.Instance.UpdateUserInfo(Profile, _ => HandleNicknameUpdated(), _ =>
         {
+            Profile.DisplayName = savedNickname;
             Controller.HideWaitingWindow();
             ShowOutcome(_outcomeText, succeeded: false, "That hasn't reached your account. Check your connection and try again.");
         });
