@@ -88,7 +88,7 @@ public sealed class HelpAndRatingTests : IDisposable
         _app.Advance(4);
         Assert.False(_app.Find<Button>("_sendButton").IsEnabled);
 
-        _app.Settings["Backend:Address"] = _server.Address;
+        (_app.Settings["Backend:Address"], _server.Answer) = (_server.Address, _ => (200, """{"status":"ok"}"""));
         _app.Click("4 stars");
         _app.Screenshot("rating");
         _app.Click("Send");
@@ -99,6 +99,26 @@ public sealed class HelpAndRatingTests : IDisposable
         var completed = false;
         _app.Controller.ShowRatingWindow("MealPlanStarted", () => completed = true);
         Assert.Equal((true, false), (completed, _app.IsOpen<InternalRateUsWindow>()));
+    }
+
+    [AvaloniaFact]
+    public void A_rating_that_never_reached_the_backend_is_not_thanked_for_and_keeps_its_comment()
+    {
+        Launch();
+        _app.Controller.ShowInternalRatingWindow("MealPlanStarted");
+        _app.Settle();
+        _app.Click("5 stars");
+        _app.Type("Your comment", "More plums");
+        _app.Backend.Stop();
+        _app.Click("Send");
+        Assert.False(_app.Shows("Thank you!"));
+        _app.Click("OK");
+        Assert.Equal((false, "More plums"), (_app.Profile.AlreadyRatedApp, _app.Find<TextBox>("Your comment").Text));
+
+        _app.Backend.Start();
+        _app.Click("Send");
+        Assert.True(_app.Shows("Thank you!"));
+        Assert.True(_app.Profile.AlreadyRatedApp);
     }
 
     [AvaloniaTheory]
