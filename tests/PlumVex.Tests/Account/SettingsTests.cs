@@ -4,6 +4,7 @@ using PlumVex.Account.Help;
 using PlumVex.Account.Login;
 using PlumVex.Account.Settings;
 using PlumVex.Home;
+using PlumVex.Services.Notifications;
 
 namespace PlumVex.Tests.Account;
 
@@ -78,6 +79,24 @@ public sealed class SettingsTests : IDisposable
         _app.Click("Update nickname");
         _app.Restart();
         Assert.Equal("Annie", _app.Profile.DisplayName);
+    }
+
+    [AvaloniaFact]
+    public void Notifications_switched_off_and_on_bring_back_every_reminder()
+    {
+        _app.Profile.LastWeightUpdateTime = Scene.Now;
+        _app.OpenHomeScreen();
+        var before = Scheduled();
+        Assert.Equal(10, before.Count(reminder => reminder.Title == "Update Your Weight"));
+
+        _app.OpenSettings("System");
+        _app.Click("Notifications");
+        Assert.Empty(Scheduled());
+        _app.Click("Notifications");
+        Assert.Equal(before, Scheduled());
+
+        static List<(string Title, DateTime FireDate)> Scheduled() =>
+            [.. LocalNotificationService.Instance.Scheduled.Select(reminder => (reminder.Title, reminder.FireDate)).Order()];
     }
 
     [AvaloniaFact]
