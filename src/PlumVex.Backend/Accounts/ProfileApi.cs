@@ -62,7 +62,7 @@ internal sealed class ProfileApi(Database database, AccountStore accounts, TimeP
                 age = call.Integer("age", 0, MaxAge),
                 weight = call.Measure("weight_kg", MaxWeightKg),
                 height = call.Measure("height_cm", MaxHeightCm),
-                name = call.Text("display_name"),
+                name = call.Name("display_name"),
                 terms = call.Integer("terms", -1, 1) == 1,
             });
         return Reply.Ok();
