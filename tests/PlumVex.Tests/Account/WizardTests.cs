@@ -104,12 +104,14 @@ public sealed class WizardTests : IDisposable
     }
 
     [AvaloniaFact]
-    public void A_save_that_fails_can_be_tried_again_and_a_healthy_weight_skips_the_waist_step()
+    public void A_save_that_fails_is_told_and_can_be_tried_again_and_a_healthy_weight_skips_the_waist_step()
     {
         _app.Profile.Weight = 55;
         Open();
         _app.Backend.Stop();
         Next(times: 5);
+        Assert.True(_app.Shows("Connection problem"));
+        _app.Click("OK");
         Assert.True(_app.IsOpen<BMIActivitySelectionPanel>());
 
         _app.Backend.Start();
@@ -118,12 +120,18 @@ public sealed class WizardTests : IDisposable
     }
 
     [AvaloniaFact]
-    public void A_new_calorie_counter_is_told_the_budget_and_starts_with_an_empty_week()
+    public void A_new_calorie_counter_is_told_the_budget_and_starts_with_an_empty_week_also_after_a_failed_start()
     {
         (AppConfig.Instance.Settings.CalorieCountingMode, _app.Profile.CompletedOnboarding) = (true, false);
         Open();
         Next(times: 5);
         Assert.True(_app.Shows($"{_app.Profile.GetRecommendedDailyIntake().Calories:N0} calories"));
+        _app.Backend.Stop();
+        Next();
+        Assert.True(_app.Shows("Connection problem"));
+        _app.Click("OK");
+
+        _app.Backend.Start();
         Next("calorie-budget");
 
         Assert.Equal((true, MealPlanState.InProgress), (_app.Profile.CompletedOnboarding, _app.Profile.MealPlanState));

@@ -15,7 +15,9 @@ public sealed partial class BMICalculatorView
         UpdateUserProfileData();
         App.ShowWaitingWindow();
         App.UpdateUserAdditionalData();
-        ServerAdapter.Instance.UpdateUserInfo(_userProfileData, onFailure: _ => App.HideWaitingWindow(), onSuccess: _ =>
+
+        // After a failure the user stays on the last step, and the next press sends everything again.
+        ServerAdapter.Instance.UpdateUserInfo(_userProfileData, onFailure: _ => App.ShowConnectionProblem(), onSuccess: _ =>
         {
             App.HideWaitingWindow();
             ServerAdapter.Instance.UpdateProgressMeterWeight(_userProfileData.UserId, _userProfileData.Weight);
