@@ -43,7 +43,7 @@ internal sealed class BundledBackend(HomeFolder home, IConfiguration settings) :
             {
                 Home = home.Root,
                 Settings = settings,
-                OpenMail = path => SystemDesktop.Launch(path),
+                OpenMail = SystemDesktop.OpenAndWatch,
                 Log = line => log.Write(LogType.Log, line),
             });
             _handover.Hand(_host.ClientSettings);

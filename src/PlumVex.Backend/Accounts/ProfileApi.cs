@@ -51,7 +51,7 @@ internal sealed class ProfileApi(Database database, AccountStore accounts, TimeP
         await database.ExecuteAsync(
             """
             UPDATE accounts SET gender = @gender, activeness = @activeness, age = @age, weight_kg = @weight, height_cm = @height,
-                                display_name = @name, terms = @terms
+                                display_name = coalesce(@name, display_name), terms = @terms
             WHERE id = @user
             """,
             new

@@ -62,6 +62,22 @@ public sealed class HelpAndRatingTests : IDisposable
     }
 
     [AvaloniaFact]
+    public void A_message_to_support_that_could_only_be_saved_in_the_outbox_says_so()
+    {
+        _app = new AppHarness(settings: new() { ["Mail:Support"] = "support@example.org" });
+        _app.SignUp();
+        _app.Backend.HasMailProgram = false;
+        _app.Controller.ShowContactUsScreen();
+        _app.Settle();
+        _app.Type("Your message", "Where are the plums?");
+        _app.Click("Send");
+
+        var outbox = Path.GetDirectoryName(Assert.Single(_app.Backend.OpenedMail));
+        Assert.True(_app.Shows($"Thank you! Your message was saved in {outbox}, but not sent"));
+        Assert.False(_app.Shows("Your message has been sent"));
+    }
+
+    [AvaloniaFact]
     public void The_contact_screen_needs_an_address_and_sends_the_subject_and_the_user_id()
     {
         Launch();
