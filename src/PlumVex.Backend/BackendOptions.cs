@@ -13,8 +13,10 @@ public sealed record BackendOptions
 
     public TimeProvider Time { get; init; } = TimeProvider.System;
 
-    /// <summary>Hands the path of a saved .eml file to the desktop's mail program. Called on a worker thread.</summary>
-    public Action<string>? OpenMail { get; init; }
+    /// <summary>
+    /// Hands the path of a saved .eml file to the desktop's mail program, and says whether it took it. Called on a worker thread.
+    /// </summary>
+    public Func<string, bool>? OpenMail { get; init; }
 
     /// <summary>Receives warnings and errors, on any thread.</summary>
     public Action<string>? Log { get; init; }

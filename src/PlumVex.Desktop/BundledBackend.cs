@@ -12,7 +12,11 @@ internal sealed class BundledBackend(HomeFolder home, IConfiguration settings) :
     private static readonly TimeSpan StopPatience = TimeSpan.FromSeconds(3);
 
     private readonly TaskCompletionSource _ready = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly SettingsHandover _handover = new(settings);
     private BackendHost? _host;
+
+    /// <summary>The settings for the app: those given, and once <see cref="Ready"/>, the bundled backend's address and credential.</summary>
+    public IConfiguration AppSettings => _handover.Settings;
 
     /// <summary>Completes when the settings name the backend, or when it has failed to start and requests are bound to fail.</summary>
     public Task Ready => _ready.Task;
@@ -39,11 +43,10 @@ internal sealed class BundledBackend(HomeFolder home, IConfiguration settings) :
             {
                 Home = home.Root,
                 Settings = settings,
-                OpenMail = path => SystemDesktop.Launch(path),
+                OpenMail = SystemDesktop.OpenAndWatch,
                 Log = line => log.Write(LogType.Log, line),
             });
-            foreach (var (key, value) in _host.ClientSettings.Where(setting => string.IsNullOrEmpty(settings[setting.Key])))
-                settings[key] = value;
+            _handover.Hand(_host.ClientSettings);
         }
         catch (Exception exception)
         {

@@ -36,7 +36,7 @@ public static class Program
         using var scene = new Scene(new SceneOptions
         {
             Home = claim.Home,
-            Settings = settings,
+            Settings = backend.AppSettings,
             SettingsReady = backend.Ready,
             Desktop = desktop,
             Content = typeof(App).Assembly,

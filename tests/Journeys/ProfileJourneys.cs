@@ -76,13 +76,15 @@ public sealed class ProfileJourneys : IDisposable
     }
 
     [AvaloniaFact]
-    public void Deleting_the_account_can_be_tried_again_and_leaves_nothing_on_the_device_or_the_backend()
+    public void Deleting_the_account_when_the_backend_is_away_is_told_can_be_tried_again_and_leaves_nothing_on_the_device_or_the_backend()
     {
         var traces = LeaveTraces();
         _app.Click("Delete account");
         _backend.Stop();
         Assert.NotEmpty(FilesWith(traces, _backend.Home));
         _app.Click("Delete");
+        Assert.True(_app.Shows("Connection problem"));
+        _app.Click("OK");
         Assert.Equal("Ann Lee", _app.Profile.DisplayName);
 
         _backend.Start();

@@ -17,7 +17,11 @@ public sealed class TestBackend : IDisposable
             Settings = new ConfigurationBuilder().AddInMemoryCollection(settings).Build(),
             Time = time
                 ?? new Microsoft.Extensions.Time.Testing.FakeTimeProvider(new DateTimeOffset(TestScene.DefaultStart).ToUniversalTime()),
-            OpenMail = OpenedMail.Add,
+            OpenMail = path =>
+            {
+                OpenedMail.Add(path);
+                return HasMailProgram;
+            },
             PasswordIterations = 1,
         };
         Start();
@@ -31,6 +35,9 @@ public sealed class TestBackend : IDisposable
 
     /// <summary>The paths of the messages that were handed to the desktop's mail program.</summary>
     public List<string> OpenedMail { get; } = [];
+
+    /// <summary>Whether the desktop's mail program takes the messages handed to it; false is a desktop without one.</summary>
+    public bool HasMailProgram { get; set; } = true;
 
     public void Start() => _host ??= Task.Run(() => BackendHost.StartAsync(_options)).GetAwaiter().GetResult();
 

@@ -51,7 +51,7 @@ internal sealed class ProfileApi(Database database, AccountStore accounts, TimeP
         await database.ExecuteAsync(
             """
             UPDATE accounts SET gender = @gender, activeness = @activeness, age = @age, weight_kg = @weight, height_cm = @height,
-                                display_name = @name, terms = @terms
+                                display_name = coalesce(@name, display_name), terms = @terms
             WHERE id = @user
             """,
             new
@@ -62,7 +62,7 @@ internal sealed class ProfileApi(Database database, AccountStore accounts, TimeP
                 age = call.Integer("age", 0, MaxAge),
                 weight = call.Measure("weight_kg", MaxWeightKg),
                 height = call.Measure("height_cm", MaxHeightCm),
-                name = call.Text("display_name"),
+                name = call.Name("display_name"),
                 terms = call.Integer("terms", -1, 1) == 1,
             });
         return Reply.Ok();

@@ -33,6 +33,11 @@ internal sealed class ApiCall(HttpContext http, IFormCollection form, SignIns si
         return text.Length <= maxLength ? text : throw Bad(name, $"at most {maxLength} characters long");
     }
 
+    /// <summary>A name that someone gave, without the spaces around it; null when the field is missing. One of only spaces is refused.</summary>
+    public string? Name(string name) => !form.ContainsKey(name) ? null
+        : Text(name).Trim() is { Length: > 0 } trimmed ? trimmed
+        : throw Bad(name, "a name, not empty or only spaces");
+
     public long Integer(string name, long min = 0, long max = long.MaxValue) =>
         long.TryParse(Text(name), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)
         && value >= min && value <= max

@@ -10,7 +10,8 @@ namespace PlumVex.Backend.Mail;
 
 /// <summary>
 /// Sends letters through the server in Mail:Host, Mail:Port, Mail:User, Mail:Password and Mail:From.
-/// Without a host, a letter is saved in the outbox folder and handed to the desktop's mail program, if there is a desktop.
+/// Without a host, a letter is saved in the outbox folder and handed to the desktop's mail program, if there is a desktop and it
+/// has one; what became of it is the answer, so that nobody is told that a letter was sent when it only waits in the outbox.
 /// </summary>
 internal sealed class Mailer(BackendOptions options, ILogger<Mailer> log)
 {
@@ -26,15 +27,16 @@ internal sealed class Mailer(BackendOptions options, ILogger<Mailer> log)
     public string? SupportMailbox => Setting("Support");
 
     /// <exception cref="RefusedException">The letter was neither accepted by the mail server nor saved.</exception>
-    public async Task SendAsync(string recipient, Letter letter, string? replyTo = null)
+    public async Task<MailDelivery> SendAsync(string recipient, Letter letter, string? replyTo = null)
     {
         try
         {
             using var message = Compose(recipient, letter, replyTo);
-            if (Setting("Host") is { } host)
-                await SubmitAsync(host, message);
-            else
-                SaveInOutbox(message);
+            if (Setting("Host") is not { } host)
+                return SaveInOutbox(message);
+
+            await SubmitAsync(host, message);
+            return new MailDelivery(MailDelivery.Sent);
         }
         catch (Exception error)
         {
@@ -78,7 +80,7 @@ internal sealed class Mailer(BackendOptions options, ILogger<Mailer> log)
         await client.DisconnectAsync(quit: true, timeout.Token);
     }
 
-    private void SaveInOutbox(MimeMessage message)
+    private MailDelivery SaveInOutbox(MimeMessage message)
     {
         // Mail programs open a message with this header as a draft, ready to send.
         message.Headers.Add("X-Unsent", "1");
@@ -88,6 +90,10 @@ internal sealed class Mailer(BackendOptions options, ILogger<Mailer> log)
         var name = string.Create(CultureInfo.InvariantCulture, $"{message.Date:yyyyMMdd-HHmmss}-{Tokens.Create()[..8]}.eml");
         var file = Path.Combine(options.Folder, "outbox", name);
         PrivateFiles.Write(file, content.ToArray());
-        options.OpenMail?.Invoke(file);
+        if (options.OpenMail?.Invoke(file) == true)
+            return new MailDelivery(MailDelivery.Opened, file);
+
+        log.LogWarning("An e-mail waits in the outbox, as there is no mail server and no mail program to open it: {File}", file);
+        return new MailDelivery(MailDelivery.Saved, file);
     }
 }

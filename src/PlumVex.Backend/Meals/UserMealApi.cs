@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Dapper;
 using PlumVex.Backend.Api;
 using PlumVex.Backend.Hosting;
@@ -20,7 +21,8 @@ internal sealed class UserMealApi(Database database, TimeProvider time) : IRoute
     private async Task<Reply> SaveAsync(ApiCall call)
     {
         var user = call.SignedInUser();
-        var json = call.Json("data").GetRawText();
+        var meal = call.Json("data");
+        var json = meal.GetRawText();
         long? id = call.Text("usermealid").Length > 0 ? call.Integer("usermealid") : null;
         if (id is not null && !database.Find<bool>("SELECT 1 FROM user_meals WHERE id = @id AND account_id = @user", new { id, user }))
             throw new RefusedException("There is no such meal among your own.");
@@ -32,6 +34,10 @@ internal sealed class UserMealApi(Database database, TimeProvider time) : IRoute
                 new { user, id, json, now = time.Stamp() });
             return Reply.Ok();
         }
+
+        // A name may be left out, but not given as spaces. A meal that is being switched off keeps whatever name it had.
+        if (meal.Text("Description") is { } name && string.IsNullOrWhiteSpace(name) && meal.Member("Enabled", JsonValueKind.False) is null)
+            throw new RefusedException("A meal's name must not be empty or only spaces.");
 
         var savedId = await database.WriteAsync(db => db.QuerySingle<long>(
             "INSERT INTO user_meals (id, account_id, json) VALUES (@id, @user, @json) ON CONFLICT DO UPDATE SET json = @json RETURNING id",

@@ -23,8 +23,8 @@ internal sealed class ExportApi(Database database, AccountStore accounts, Mailer
     private async Task<Reply> SendAsync(ApiCall call, Func<Account, Letter> write)
     {
         var account = accounts.Get(call.SignedInUser());
-        await mailer.SendAsync(call.Email("email"), write(account));
-        return Reply.Ok();
+        var delivery = await mailer.SendAsync(call.Email("email"), write(account));
+        return Reply.Ok(delivery.ToReply(call.Http));
     }
 
     private Letter MenuLetter(Account account, JsonElement week)

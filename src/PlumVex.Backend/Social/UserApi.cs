@@ -18,7 +18,8 @@ internal sealed class UserApi(Database database, AccountStore accounts) : IRoute
         routes.Serve(Protocol.GetUsers, (_, ids) => GetUsers(ids));
     }
 
-    // Values that do not fit are cut or dropped, not refused: a long name must not keep someone out of the chat.
+    // Values that do not fit are cut or dropped, not refused: a long name must not keep someone out of the chat. A name of only
+    // spaces is no name, so the one before stays.
     private async Task<Nothing> SetProfileAsync(string user, ProfileChange change)
     {
         await database.ExecuteAsync(
@@ -29,7 +30,7 @@ internal sealed class UserApi(Database database, AccountStore accounts) : IRoute
             new
             {
                 user,
-                name = change.Name?.ReplaceLineEndings(" ").Trim(),
+                name = change.Name?.ReplaceLineEndings(" ").Trim() is { Length: > 0 } name ? name : null,
                 length = CommunityLimits.NameLength,
                 avatar = change.AvatarUrl is null || IsPictureAddress(change.AvatarUrl) ? change.AvatarUrl : "",
             });

@@ -37,7 +37,7 @@ internal sealed class SupportApi(Database database, AccountStore accounts, Maile
 
         // The rating window writes for people who have given no address.
         var email = call.Text("email").Length > 0 ? call.Email("email") : null;
-        return FileAsync(user, $"Contact: {subject}", call.Text("name"), email, call.Text("message", ApiCall.MaxTextLength));
+        return FileAsync(call, user, $"Contact: {subject}", call.Text("name"), email, call.Text("message", ApiCall.MaxTextLength));
     }
 
     private Task<Reply> FeedbackAsync(ApiCall call)
@@ -47,7 +47,7 @@ internal sealed class SupportApi(Database database, AccountStore accounts, Maile
         if (message is not { Length: <= ApiCall.MaxTextLength })
             throw new RefusedException($"Feedback needs a \"Message\" of at most {ApiCall.MaxTextLength} characters.");
 
-        return FileAsync(account.Id, $"Feedback on meal {call.Text("meal_id")}", account.DisplayName ?? "", account.Email, message);
+        return FileAsync(call, account.Id, $"Feedback on meal {call.Text("meal_id")}", account.DisplayName ?? "", account.Email, message);
     }
 
     private Reply GetVideo(ApiCall call)
@@ -60,11 +60,12 @@ internal sealed class SupportApi(Database database, AccountStore accounts, Maile
     }
 
     // Mailed first, so that a failed send leaves nothing behind and trying again does not store the message twice.
-    private async Task<Reply> FileAsync(string user, string subject, string name, string? email, string message)
+    private async Task<Reply> FileAsync(ApiCall call, string user, string subject, string name, string? email, string message)
     {
-        if (mailer.SupportMailbox is { } mailbox)
-            await mailer.SendAsync(
-                mailbox, new Letter(subject).Paragraph(message).Row($"From {name}", email ?? "", $"Account {user}"), email);
+        var delivery = mailer.SupportMailbox is { } mailbox
+            ? await mailer.SendAsync(
+                mailbox, new Letter(subject).Paragraph(message).Row($"From {name}", email ?? "", $"Account {user}"), email)
+            : new MailDelivery(MailDelivery.Stored);
 
         await database.ExecuteAsync(
             """
@@ -72,6 +73,6 @@ internal sealed class SupportApi(Database database, AccountStore accounts, Maile
             VALUES (@user, @subject, @name, @email, @message, @now)
             """,
             new { user, subject, name, email = email ?? "", message, now = options.Time.Stamp() });
-        return Reply.Ok();
+        return Reply.Ok(delivery.ToReply(call.Http));
     }
 }

@@ -12,6 +12,7 @@ namespace PlumVex.Platform.Hosting;
 public sealed class SystemDesktop : IDesktop
 {
     private const long MaxPictureFileBytes = 40 << 20;
+    private static readonly TimeSpan OpenerPatience = TimeSpan.FromSeconds(5);
 
     public Window? Window { get; set; }
 
@@ -26,6 +27,24 @@ public sealed class SystemDesktop : IDesktop
         {
             Process.Start(new ProcessStartInfo(target) { UseShellExecute = true })?.Dispose();
             return true;
+        }
+        catch (Win32Exception exception)
+        {
+            Scene.Current.Log.Write(LogType.Warning, $"The desktop has no program for this: error {exception.NativeErrorCode}");
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Hands a file to the program that the desktop has for it, and says whether one took it. The opener that the desktop runs
+    /// first tells within a moment when it has no program for the file; one that is still busy then has found a program.
+    /// </summary>
+    public static bool OpenAndWatch(string path)
+    {
+        try
+        {
+            using var opener = Process.Start(new ProcessStartInfo(path) { UseShellExecute = true });
+            return opener is null || !opener.WaitForExit(OpenerPatience) || opener.ExitCode == 0;
         }
         catch (Win32Exception exception)
         {

@@ -5,12 +5,13 @@ namespace PlumVex.Platform.Storage;
 /// <summary>The one folder under which everything is kept.</summary>
 public sealed class HomeFolder
 {
-    /// <summary>Opens the folder, creating what is missing.</summary>
+    /// <summary>Opens the folder, creating what is missing. The user's data and the log are for the owner's eyes only.</summary>
     public HomeFolder(string root)
     {
         Root = Path.GetFullPath(root);
-        Directory.CreateDirectory(DataFolder);
-        Directory.CreateDirectory(LogFolder);
+        AtomicFile.CreateFolder(Root);
+        AtomicFile.CreatePrivateFolder(DataFolder);
+        AtomicFile.CreatePrivateFolder(LogFolder);
     }
 
     public static string DefaultRoot => Environment.GetEnvironmentVariable("PLUMVEX_HOME") is { Length: > 0 } chosen

@@ -103,6 +103,6 @@ public sealed partial class HomeScreen
     private void HandleLocalNotificationsStatusChangedEvent(bool enabled)
     {
         if (enabled)
-            SendMealPlanLocalNotifications();
+            SendLocalNotifications();
     }
 }

@@ -14,6 +14,13 @@ public sealed partial class AppController
     public NotificationWindow ShowConnectionErrorNotification() =>
         ShowNotificationWindow(Localization.Get("CONNECTION_ERROR_POPUP_TITLE"), Localization.Get("CONNECTION_ERROR_POPUP_MESSAGE"));
 
+    /// <summary>For a request that the user was waiting for: the wait ends, and the user is told so and may try again.</summary>
+    public NotificationWindow ShowConnectionProblem()
+    {
+        HideWaitingWindow();
+        return ShowConnectionErrorNotification();
+    }
+
     public NotificationWindow ShowSendErrorNotification() =>
         ShowNotificationWindow("Send Error", "We couldn't process your request. Please check your internet connection and try again.");
 

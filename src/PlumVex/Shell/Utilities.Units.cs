@@ -18,7 +18,9 @@ public static partial class Utilities
 
     public static float ConvertKgToLbs(float kg, int digits) => Round(kg * LbsPerKg, digits);
 
-    public static float ConvertLbsToKg(float lbs, int digits) => Round(lbs / LbsPerKg, digits);
+    public static float ConvertLbsToKg(float lbs, int digits) => Round(ConvertLbsToKg(lbs), digits);
+
+    public static float ConvertLbsToKg(float lbs) => lbs / LbsPerKg;
 
     public static float ConvertKgToStone(float kg, int digits) => Round(kg / KgPerStone, digits);
 
@@ -32,6 +34,8 @@ public static partial class Utilities
     }
 
     public static float ConvertStoneLbsToKg(int stones, float lbs, int digits) => ConvertLbsToKg(stones * LbsPerStone + lbs, digits);
+
+    public static float ConvertStoneLbsToKg(int stones, float lbs) => ConvertLbsToKg(stones * LbsPerStone + lbs);
 
     public static void ConvertMetricToImperial(float cm, out int feet, out int inches) =>
         (feet, inches) = Math.DivRem((int)Round(cm / CmPerInch, 0), InchesPerFoot);

@@ -8,6 +8,20 @@ public sealed class ShippedContentTests
 {
     private static FoodCatalogue Shipped => FoodCatalogue.Shipped;
 
+    // Published composition figures per 100 g, for foods whose rows once strayed far enough to move dishes by a tenth.
+    [Theory]
+    [InlineData("hummus", 166, 7.9, 9.6, 14.3)]
+    [InlineData("green-plantain", 122, 1.3, 0.4, 31.9)]
+    [InlineData("ricotta", 174, 11.3, 13.0, 3.0)]
+    [InlineData("fresh-mozzarella", 300, 22.2, 22.4, 2.2)]
+    [InlineData("passata", 38, 1.6, 0.2, 9.0)]
+    public void A_food_row_keeps_to_published_composition_tables(string id, double calories, double protein, double fat, double carbs)
+    {
+        var food = Shipped.Foods.Single(food => food.Id == id).Per100Grams;
+        Assert.InRange(food.Calories, calories * 0.95, calories * 1.05);
+        Assert.Equal((protein, fat, carbs), (food.Protein, food.Fat, food.Carbohydrates));
+    }
+
     [Fact]
     public void Every_diet_that_the_planner_allows_has_enough_meals_of_each_type()
     {

@@ -21,6 +21,9 @@ internal sealed class TestBackend : IAsyncDisposable
     /// <summary>The files that were handed to the desktop's mail program.</summary>
     public ConcurrentQueue<string> OpenedMail { get; } = new();
 
+    /// <summary>Whether the desktop's mail program takes the files handed to it; false is a desktop without one.</summary>
+    public bool HasMailProgram { get; set; } = true;
+
     public MimeMessage LastMail => MimeMessage.Load(OpenedMail.Last());
 
     public static async Task<TestBackend> StartAsync(params (string Name, string Value)[] settings)
@@ -31,7 +34,11 @@ internal sealed class TestBackend : IAsyncDisposable
             Home = backend.Home,
             Time = backend.Time,
             Settings = new ConfigurationBuilder().AddInMemoryCollection(settings.ToDictionary(s => s.Name, s => (string?)s.Value)).Build(),
-            OpenMail = backend.OpenedMail.Enqueue,
+            OpenMail = path =>
+            {
+                backend.OpenedMail.Enqueue(path);
+                return backend.HasMailProgram;
+            },
             Log = TestContext.Current.TestOutputHelper!.WriteLine,
             PasswordIterations = 10,
         };

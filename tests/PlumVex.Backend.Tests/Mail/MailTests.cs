@@ -34,6 +34,30 @@ public sealed class MailTests
         Assert.DoesNotContain("soup<", backend.LastMail.TextBody);
     }
 
+    [Theory]
+    [InlineData(true, "opened")]
+    [InlineData(false, "saved")]
+    public async Task Without_a_mail_server_the_reply_says_whether_the_mail_program_took_the_letter_or_where_it_waits(
+        bool hasMailProgram, string delivery)
+    {
+        await using var backend = await TestBackend.StartAsync(("Mail:Support", "support@example.org"));
+        backend.HasMailProgram = hasMailProgram;
+        var ann = await backend.SignUpAsync("ann@example.org");
+        var outbox = Path.Combine(backend.Home, "backend", "outbox");
+
+        foreach (var reply in new[]
+        {
+            await ann.DataAsync("Meals/exportshoppinglist", ("data", Groceries), ("email", "mum@example.org")),
+            await ann.DataAsync("Meals/exportmenu", ("data", Samples.Week()), ("email", "mum@example.org")),
+            await ann.DataAsync("ContactUs/submit", ContactForm),
+        })
+        {
+            Assert.Equal((delivery, outbox), (reply.Text("delivery"), reply.Text("outbox")));
+        }
+
+        Assert.Equal(3, Directory.GetFiles(Path.Combine(backend.Home, "backend", "outbox")).Length);
+    }
+
     [Fact]
     public async Task With_a_mail_server_lists_go_to_their_recipient_and_contact_forms_to_support()
     {
@@ -41,8 +65,8 @@ public sealed class MailTests
         await using var backend = await StartAsync(server, LoopbackMailServer.Password);
         var ann = await backend.SignUpAsync("ann@example.org");
 
-        await ann.DataAsync("Meals/exportshoppinglist", ("data", Groceries), ("email", "mum@example.org"));
-        await ann.DataAsync("ContactUs/submit", ContactForm);
+        Assert.Equal("sent", (await ann.DataAsync("Meals/exportshoppinglist", ("data", Groceries), ("email", "mum@example.org"))).Text("delivery"));
+        Assert.Equal("sent", (await ann.DataAsync("ContactUs/submit", ContactForm)).Text("delivery"));
 
         var (list, contact) = (server.Received.First(), server.Received.Last());
         Assert.Equal("Your grocery list for March 10 to March 16", list.Subject);

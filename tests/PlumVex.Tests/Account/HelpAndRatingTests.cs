@@ -62,6 +62,22 @@ public sealed class HelpAndRatingTests : IDisposable
     }
 
     [AvaloniaFact]
+    public void A_message_to_support_that_could_only_be_saved_in_the_outbox_says_so()
+    {
+        _app = new AppHarness(settings: new() { ["Mail:Support"] = "support@example.org" });
+        _app.SignUp();
+        _app.Backend.HasMailProgram = false;
+        _app.Controller.ShowContactUsScreen();
+        _app.Settle();
+        _app.Type("Your message", "Where are the plums?");
+        _app.Click("Send");
+
+        var outbox = Path.GetDirectoryName(Assert.Single(_app.Backend.OpenedMail));
+        Assert.True(_app.Shows($"Thank you! Your message was saved in {outbox}, but not sent"));
+        Assert.False(_app.Shows("Your message has been sent"));
+    }
+
+    [AvaloniaFact]
     public void The_contact_screen_needs_an_address_and_sends_the_subject_and_the_user_id()
     {
         Launch();
@@ -88,7 +104,7 @@ public sealed class HelpAndRatingTests : IDisposable
         _app.Advance(4);
         Assert.False(_app.Find<Button>("_sendButton").IsEnabled);
 
-        _app.Settings["Backend:Address"] = _server.Address;
+        (_app.Settings["Backend:Address"], _server.Answer) = (_server.Address, _ => (200, """{"status":"ok"}"""));
         _app.Click("4 stars");
         _app.Screenshot("rating");
         _app.Click("Send");
@@ -99,6 +115,26 @@ public sealed class HelpAndRatingTests : IDisposable
         var completed = false;
         _app.Controller.ShowRatingWindow("MealPlanStarted", () => completed = true);
         Assert.Equal((true, false), (completed, _app.IsOpen<InternalRateUsWindow>()));
+    }
+
+    [AvaloniaFact]
+    public void A_rating_that_never_reached_the_backend_is_not_thanked_for_and_keeps_its_comment()
+    {
+        Launch();
+        _app.Controller.ShowInternalRatingWindow("MealPlanStarted");
+        _app.Settle();
+        _app.Click("5 stars");
+        _app.Type("Your comment", "More plums");
+        _app.Backend.Stop();
+        _app.Click("Send");
+        Assert.False(_app.Shows("Thank you!"));
+        _app.Click("OK");
+        Assert.Equal((false, "More plums"), (_app.Profile.AlreadyRatedApp, _app.Find<TextBox>("Your comment").Text));
+
+        _app.Backend.Start();
+        _app.Click("Send");
+        Assert.True(_app.Shows("Thank you!"));
+        Assert.True(_app.Profile.AlreadyRatedApp);
     }
 
     [AvaloniaTheory]

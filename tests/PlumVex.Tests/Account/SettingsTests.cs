@@ -5,6 +5,7 @@ using PlumVex.Account.Login;
 using PlumVex.Account.Registration;
 using PlumVex.Account.Settings;
 using PlumVex.Home;
+using PlumVex.Services.Notifications;
 
 namespace PlumVex.Tests.Account;
 
@@ -57,6 +58,44 @@ public sealed class SettingsTests : IDisposable
         _app.Click("Change picture");
         Assert.True(_app.Shows("Connection problem"));
         Assert.Equal((url, 256), (_app.Profile.ProfileImageUrl, _app.Profile.ProfileImage!.Width));
+    }
+
+    [AvaloniaFact]
+    public void A_nickname_is_trimmed_kept_through_an_outage_and_one_of_spaces_is_refused()
+    {
+        _app.OpenSettings("Profile");
+        _app.Type("New nickname", "   ");
+        Assert.False(_app.Find<Button>("_updateNicknameButton").IsEnabled);
+
+        _app.Backend.Stop();
+        _app.Type("New nickname", "  Annie  ");
+        _app.Click("Update nickname");
+        _app.Press(PhysicalKey.Escape);
+        _app.OpenSettings("Profile");
+        Assert.Equal(("Annie", "Annie"), (_app.Find<TextBlock>("_nicknameText").Text, _app.Profile.DisplayName));
+
+        _app.Restart();
+        _app.Backend.Start();
+        _app.Advance(5);
+        Assert.Equal(("Annie", 0), (_app.Profile.DisplayName, ServerAdapter.Instance.WaitingChangesCount));
+    }
+
+    [AvaloniaFact]
+    public void Notifications_switched_off_and_on_bring_back_every_reminder()
+    {
+        _app.Profile.LastWeightUpdateTime = Scene.Now;
+        _app.OpenHomeScreen();
+        var before = Scheduled();
+        Assert.Equal(10, before.Count(reminder => reminder.Title == "Update Your Weight"));
+
+        _app.OpenSettings("System");
+        _app.Click("Notifications");
+        Assert.Empty(Scheduled());
+        _app.Click("Notifications");
+        Assert.Equal(before, Scheduled());
+
+        static List<(string Title, DateTime FireDate)> Scheduled() =>
+            [.. LocalNotificationService.Instance.Scheduled.Select(reminder => (reminder.Title, reminder.FireDate)).Order()];
     }
 
     [AvaloniaFact]

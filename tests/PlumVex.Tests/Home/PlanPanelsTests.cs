@@ -73,6 +73,22 @@ public sealed class PlanPanelsTests : IDisposable
     }
 
     [AvaloniaFact]
+    public void A_grocery_list_that_could_only_be_saved_in_the_outbox_is_not_said_to_be_on_its_way()
+    {
+        AwaitConfirmation();
+        _app.Backend.HasMailProgram = false;
+        _app.Click("Confirm my menu");
+        _app.Click("Set start date");
+        _app.Type("Email address", "ann@example.org");
+        _app.Press(PhysicalKey.Enter);
+
+        _app.Screenshot("plan-groceries-saved");
+        var outbox = Path.GetDirectoryName(_app.Backend.OpenedMail[0]);
+        Assert.True(_app.Shows($"Your grocery list was saved in {outbox}, but not sent"));
+        Assert.False(_app.Shows("on its way"));
+    }
+
+    [AvaloniaFact]
     public void The_days_cannot_be_changed_after_the_first_step_until_the_user_goes_back()
     {
         AwaitConfirmation();

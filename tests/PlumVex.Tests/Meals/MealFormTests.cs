@@ -123,6 +123,19 @@ public sealed class MealFormTests : MealTestBase
         Assert.Equal((stored.Id, "Monday stew"), (id, meal.Description));
     }
 
+    [AvaloniaFact]
+    public void A_name_of_only_spaces_cannot_be_saved_and_a_name_is_kept_without_the_spaces_around_it()
+    {
+        Open(null);
+        App.Type("Description", "   ");
+        App.Type("Calories", "480");
+        Assert.False(CanSave);
+
+        App.Type("Description", "  Sunday stew ");
+        App.Click("Done");
+        Assert.Equal("Sunday stew", Catalogue(MealType.Dinner).Single(meal => meal.UserMeal).ShortDescription);
+    }
+
     private void PickPhoto(byte[] file)
     {
         App.Desktop.PickedFile = file;

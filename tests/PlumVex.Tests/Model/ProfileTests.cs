@@ -83,6 +83,22 @@ public sealed class ProfileTests
     }
 
     [AvaloniaFact]
+    public void A_backend_copy_with_only_a_join_date_changes_nothing_else()
+    {
+        using var app = new TestScene();
+        var profile = new UserProfileData { Score = 500, MeasurementUnits = MeasurementUnits.Metric, JoinedBuddies = true };
+        (profile.FirstMealPlanConfirmed, profile.LastWeightUpdateTime, profile.ProfileImageUrl) = (true, Scene.Now, "/pictures/ann.jpg");
+        var before = AppStateCopy.Create(profile, profile.Score, 0).GetAsJsonStr();
+
+        AppStateCopy.Apply(
+            Utilities.DeserializeFromJson<UserAdditionalData>($$"""{"JoinDate":"{{UserAdditionalData.ToDateText(profile.JoinDate)}}"}"""),
+            profile,
+            score => profile.Score = score);
+
+        Assert.Equal(before, AppStateCopy.Create(profile, profile.Score, 0).GetAsJsonStr());
+    }
+
+    [AvaloniaFact]
     public void Only_the_bad_members_of_the_backend_copy_are_skipped_and_absent_diet_settings_are_calculated()
     {
         using var app = new TestScene();

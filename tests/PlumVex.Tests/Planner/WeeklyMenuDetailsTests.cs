@@ -123,6 +123,21 @@ public sealed class WeeklyMenuDetailsTests : IDisposable
         Assert.False(_app.IsOpen<ModalWindow>());
     }
 
+    [AvaloniaFact]
+    public void A_menu_that_could_only_be_saved_in_the_outbox_is_not_said_to_be_sent()
+    {
+        _app.Backend.HasMailProgram = false;
+        _app.Controller.ShowWeeklyMenuSendingWindow(WeekFrom(daysFromToday: 0));
+        _app.Settle();
+        _app.Type("Email address", "mum@example.org");
+        _app.Press(PhysicalKey.Enter);
+        _app.Screenshot("weekly-send-saved");
+
+        var outbox = Path.GetDirectoryName(Assert.Single(_app.Backend.OpenedMail));
+        Assert.True(_app.Shows($"The weekly menu for mum@example.org was saved in {outbox}, but not sent"));
+        Assert.False(_app.Shows("successfully sent"));
+    }
+
     private WeeklyMenu WeekFrom(int daysFromToday) =>
         new(_app.Controller.GenerateRecommendedWeeklyMenu(Scene.Today.AddDays(daysFromToday), useCache: false));
 

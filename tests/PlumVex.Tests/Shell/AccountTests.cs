@@ -51,6 +51,26 @@ public sealed class AccountTests
     }
 
     [AvaloniaFact]
+    public void A_backend_copy_that_lacks_members_leaves_them_as_they_were()
+    {
+        using var app = new AppHarness();
+        app.SignUp();
+        var (profile, uid) = (app.Profile, app.Profile.UserId);
+        (profile.MeasurementUnits, profile.Score, profile.JoinedBuddies, profile.FirstMealPlanConfirmed) = (MeasurementUnits.Metric, 500, true, true);
+        (profile.WeeklyMenuSummaryShown, profile.NumOfPanicSuccesses, profile.LastWeightUpdateTime) = (true, 2, Scene.Now);
+        profile.ProfileImageUrl = "/pictures/ann.jpg";
+        var custom = new AdvancedDietSettings(profile.AdvancedDietSettings) { GoalWeightInKg = 61 };
+        profile.AdvancedDietSettings = DietCalculator.CustomAdvancedDietSettings = custom;
+        var before = AppStateCopy.Create(profile, profile.Score, 0).GetAsJsonStr();
+
+        Ask(app, ok => Server.UpdateUserAdditionalData(uid, new UserAdditionalData { JoinDate = UserAdditionalData.ToDateText(profile.JoinDate) }, ok));
+        Ask<bool>(app, done => app.Controller.LoadUserAdditionalData(uid, () => done(true)));
+
+        Assert.Equal(before, AppStateCopy.Create(profile, profile.Score, 0).GetAsJsonStr());
+        Assert.Equal(61, DietCalculator.CustomAdvancedDietSettings?.GoalWeightInKg);
+    }
+
+    [AvaloniaFact]
     public void The_backend_serves_recipes_groceries_mail_saved_menus_and_weigh_ins_in_the_shapes_that_the_app_reads()
     {
         using var app = new AppHarness();

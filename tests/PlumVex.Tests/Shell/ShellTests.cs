@@ -164,12 +164,15 @@ public sealed class ShellTests : IDisposable
     }
 
     [AvaloniaFact]
-    public void A_height_in_feet_is_read_back_in_centimetres()
+    public void A_height_keeps_its_value_across_units_and_one_dialled_in_feet_is_read_back_in_centimetres()
     {
         var input = Open<HeightInputComponent>();
         input.SetHeightAndUnits(MeasurementUnits.Metric, 170);
         _app.Click("Change units");
-        Assert.Equal(170.18f, input.GetHeight(), 0.001f);
+        Assert.Equal((5, 7, 170f), (_app.Find<NumberWheel>("Feet").Value, _app.Find<NumberWheel>("Inches").Value, input.GetHeight()));
+
+        _app.TurnWheel("Inches", 1);
+        Assert.Equal(172.72f, input.GetHeight(), 0.001f);
     }
 
     [AvaloniaFact]

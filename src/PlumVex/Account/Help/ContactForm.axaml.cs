@@ -19,8 +19,13 @@ public sealed partial class ContactForm : SceneObject
         _emailInputField.Text = Utilities.IsEmailAddressValid(userProfileData.Email) ? userProfileData.Email : "";
     }
 
-    public void HandleSent() =>
+    /// <summary>Says what became of the message, from the backend's reply.</summary>
+    public void HandleSent(JsonDictionary? reply)
+    {
+        if (MailOutcome.From(reply) is { Sent: false } outcome)
+            _messageSentLabel.Text = $"Thank you! Your message was saved in {outcome.Place}, but not sent, as {MailOutcome.NoWayOut}.";
         (_messageSentText.IsVisible, _sendButton.IsVisible, _fields.IsEnabled) = (true, false, false);
+    }
 
     /// <summary>Keeps what was typed. It can be sent again after the next change of a field.</summary>
     public void HandleSendFailed() => (_sending, _failureText.IsVisible) = (false, true);

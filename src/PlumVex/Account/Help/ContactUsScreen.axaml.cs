@@ -39,12 +39,12 @@ public sealed partial class ContactUsScreen : SupportScreen
         var (userId, subjectId) = (_userProfileData.UserId, _subjectIndex.ToString(CultureInfo.InvariantCulture));
         var message = $"{_form.Message}({userId})";
         ServerAdapter.Instance.SubmitContactUsForm(
-            userId, _form.SenderName, subjectId, _form.Email, message, _ => HandleSent(), _ => _form.HandleSendFailed());
+            userId, _form.SenderName, subjectId, _form.Email, message, HandleSent, _ => _form.HandleSendFailed());
     }
 
-    private void HandleSent()
+    private void HandleSent(JsonDictionary reply)
     {
-        _form.HandleSent();
+        _form.HandleSent(reply);
         _dropdownMenu.IsEnabled = false;
     }
 }

@@ -19,6 +19,6 @@ public sealed partial class HelpCenterContactUsWindow : ModalWindow
     {
         AnalyticsManager.Instance.LogEvent("helpCenterContactUsWindowSendButtonClicked");
         EmailMarketingManager.Instance.SendTransactionalEmail(
-            _userProfileData, _form.SenderName, _form.Email, subject: "", _form.Message, _ => _form.HandleSent(), _form.HandleSendFailed);
+            _userProfileData, _form.SenderName, _form.Email, subject: "", _form.Message, _form.HandleSent, _form.HandleSendFailed);
     }
 }

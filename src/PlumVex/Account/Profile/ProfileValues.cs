@@ -29,7 +29,7 @@ internal sealed record ProfileValues(
 
     public void WriteTo(UserProfileData profile)
     {
-        profile.DisplayName = DisplayName;
+        profile.DisplayName = DisplayName.Trim();
         profile.Gender = Gender;
         profile.Age = Age;
         profile.Height = Height;

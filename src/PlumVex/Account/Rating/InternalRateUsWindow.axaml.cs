@@ -1,6 +1,6 @@
 namespace PlumVex.Account.Rating;
 
-/// <summary>Takes a rating with an optional comment and sends it to our own backend, without waiting for the outcome.</summary>
+/// <summary>Takes a rating with an optional comment and sends it to our own backend. Only a rating that arrived counts as given.</summary>
 [Prefab("Prefabs/InternalRateUsWindow")]
 public sealed partial class InternalRateUsWindow : ModalWindow
 {
@@ -32,14 +32,30 @@ public sealed partial class InternalRateUsWindow : ModalWindow
     {
         AnalyticsManager.Instance.LogEvent("rateUsWindowRatingSent", new() { ["placementId"] = _placementId, ["rating"] = _currRating });
         var message = $"Rating: {_currRating}\nQ: {_messageText.Text}\nA: {_feedbackInputField.Text}";
+        var controller = AppController.Instance;
+        controller.ShowWaitingWindow();
         ServerAdapter.Instance.SubmitContactUsForm(
-            _userProfileData.UserId, _userProfileData.DisplayName, "Rating", _userProfileData.Email, message);
-        StartRoutine(ThankUser);
+            _userProfileData.UserId,
+            _userProfileData.DisplayName,
+            "Rating",
+            _userProfileData.Email,
+            message,
+            _ =>
+            {
+                controller.HideWaitingWindow();
+                _userProfileData.AlreadyRatedApp = true;
+                IfAlive(() => StartRoutine(ThankUser))();
+            },
+            _ =>
+            {
+                // The stars and the comment stay, so that the user can send them again.
+                controller.HideWaitingWindow();
+                controller.ShowSendErrorNotification();
+            });
     }
 
     private async Task ThankUser(Routine routine)
     {
-        _userProfileData.AlreadyRatedApp = true;
         _ratingPanel.IsEnabled = false;
         _ratingPanel.Fader(PanelFadeSeconds).FadeOut(() => _ratingPanel.IsVisible = false);
         await routine.Seconds(PanelFadeSeconds);

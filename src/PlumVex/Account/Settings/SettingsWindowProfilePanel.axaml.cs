@@ -58,7 +58,7 @@ public sealed partial class SettingsWindowProfilePanel : SettingsWindowPanel
     {
         AnalyticsManager.Instance.LogEvent("settingsWindowUpdateNicknameButtonClicked");
         Controller.ShowWaitingWindow();
-        Profile.DisplayName = _nickname;
+        Profile.DisplayName = _nickname.Trim();
         ServerAdapter.Instance.UpdateUserInfo(Profile, _ => HandleNicknameUpdated());
     }
 

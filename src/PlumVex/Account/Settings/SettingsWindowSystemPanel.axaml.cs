@@ -77,7 +77,7 @@ public sealed partial class SettingsWindowSystemPanel : SettingsWindowPanel
     private void DeleteAccount(MessageBox box)
     {
         Controller.ShowWaitingWindow();
-        Controller.DeleteAccount(HandleDeleted, onFailure: Controller.HideWaitingWindow);
+        Controller.DeleteAccount(HandleDeleted, onFailure: () => Controller.ShowConnectionProblem());
 
         void HandleDeleted()
         {

@@ -23,7 +23,7 @@ public sealed partial class CalorieCounterModeIntroScreen : SceneObject
         AnalyticsManager.Instance.LogButtonClick("calorieCounterModeIntroScreenButtonClicked", "start");
         var app = AppController.Instance;
         app.ShowWaitingWindow();
-        app.SetEmptyMenuForUser(onFailure: app.HideWaitingWindow, onSuccess: () =>
+        app.SetEmptyMenuForUser(onFailure: () => app.ShowConnectionProblem(), onSuccess: () =>
         {
             app.HideWaitingWindow();
             Destroy();

@@ -120,13 +120,15 @@ public sealed partial class HomeScreenConfirmWeeklyMenuPanel : SceneObject
         PlanGroceries.AdoptAndSend(Lifetime, _userProfileData, Menu, _calendarWindow.GetSelectedDate(), Recipient, HandleListOutcome);
     }
 
-    private void HandleListOutcome(bool sent)
+    private void HandleListOutcome(MailOutcome? outcome)
     {
-        if (!sent)
+        if (outcome is null)
         {
             Fail(MailKind.GroceryList);
             return;
         }
+
+        TellWhereTheListIs(outcome);
 
         AnalyticsManager.Instance.LogEvent("homeScreenConfirmWeeklyMenuPanelGroceryListSent");
         if (!_userProfileData.DietPreferences.Contains(DietPreference.Keto))
@@ -137,11 +139,19 @@ public sealed partial class HomeScreenConfirmWeeklyMenuPanel : SceneObject
 
         var onFailure = IfAlive<JsonDictionary?>(_ => Fail(MailKind.WeeklyMenu));
         ServerAdapter.Instance.SendWeeklyMenuToCustomer(
-            _userProfileData.UserId, Menu, Recipient, IfAlive<JsonDictionary>(_ => HandleMenuSent()), onFailure);
+            _userProfileData.UserId, Menu, Recipient, IfAlive<JsonDictionary>(reply => HandleMenuSent(MailOutcome.From(reply))), onFailure);
     }
 
-    private void HandleMenuSent()
+    private void TellWhereTheListIs(MailOutcome outcome) => _emailSuccessText.Text = outcome.Sent
+        ? "Your grocery list is on its way. You can also open it from the menu at any time."
+        : $"Your grocery list was saved in {outcome.Place}, but not sent, as {MailOutcome.NoWayOut}. "
+            + "You can also open it from the menu at any time.";
+
+    private void HandleMenuSent(MailOutcome outcome)
     {
+        if (!outcome.Sent)
+            _emailSuccessText.Text += $" The weekly menu was saved in {outcome.Place}, but not sent.";
+
         AnalyticsManager.Instance.LogEvent("homeScreenConfirmWeeklyMenuPanelWeeklyMenuSent");
         HandleGroceryListAndWeeklyMenuSendCompletion(success: true);
     }

@@ -66,7 +66,8 @@ public sealed partial class HomeScreenUpdateWeightPanel : SceneObject
     private void HandleWeightChanged(float weight)
     {
         _lastWeightChangeTime = Scene.Clock.Seconds;
-        if (_handleWeightChange && weight != _userProfileData.Weight && !_updateWeightButtonActive)
+        var changed = weight != _userProfileData.Weight || _weightInputComponent.GetMeasurementUnits() != _userProfileData.MeasurementUnits;
+        if (_handleWeightChange && changed && !_updateWeightButtonActive)
             SetUpdateWeightButtonActive(true);
     }
 

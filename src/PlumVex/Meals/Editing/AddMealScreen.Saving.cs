@@ -8,7 +8,7 @@ public sealed partial class AddMealScreen
 {
     private void HandleDoneButtonClick()
     {
-        _userMealInfo.Description = _descriptionInputField.Text;
+        _userMealInfo.Description = _descriptionInputField.Text?.Trim();
         _userMealInfo.Comments = _commentsInputField.Text ?? "";
         _photoFailedText.IsVisible = false;
         AppController.Instance.ShowWaitingWindow();

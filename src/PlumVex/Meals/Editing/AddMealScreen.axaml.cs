@@ -90,7 +90,7 @@ public sealed partial class AddMealScreen : ViewController
         _noFoodsPanel.IsVisible = !_showInstructions && _foodsListPanel.IsEmpty();
     }
 
-    private void UpdateDoneButton() => _doneButton.IsEnabled = _dataChanged && !string.IsNullOrEmpty(_descriptionInputField.Text);
+    private void UpdateDoneButton() => _doneButton.IsEnabled = _dataChanged && !string.IsNullOrWhiteSpace(_descriptionInputField.Text);
 
     private void MarkChanged()
     {

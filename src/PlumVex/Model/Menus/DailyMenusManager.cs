@@ -20,7 +20,7 @@ public sealed class DailyMenusManager : Manager
     /// <summary>The latest stored day known.</summary>
     public DateTime LastMenuDate { get; set; }
 
-    public void Init() => StoredFile.TryChange(DailyMenusPath, path => Directory.CreateDirectory(path));
+    public void Init() => StoredFile.TryChange(DailyMenusPath, AtomicFile.CreateFolder);
 
     public string GetDailyMenuFilePathForDate(DateTime date) => Path.Combine(DailyMenusPath, Utilities.GetDayStr(date) + FileExtension);
 

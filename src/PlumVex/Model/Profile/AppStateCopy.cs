@@ -25,12 +25,12 @@ public static class AppStateCopy
         MeasurementUnits = profile.MeasurementUnits,
     };
 
-    /// <summary>Applies each member on its own. One that cannot be read is logged and leaves its value as it was.</summary>
+    /// <summary>Applies each member on its own. One that the copy lacks or that cannot be read is logged and leaves its value as it was.</summary>
     public static void Apply(UserAdditionalData data, UserProfileData profile, Action<int> setScore)
     {
         Take<int>(nameof(data.Score), data.Score, setScore);
-        if (IsSound(nameof(data.ProfileImageUrl)))
-            profile.ProfileImageUrl = data.ProfileImageUrl ?? "";
+        if (IsSound(nameof(data.ProfileImageUrl), data.ProfileImageUrl is not null))
+            profile.ProfileImageUrl = data.ProfileImageUrl!;
 
         Take(nameof(data.JoinDate), UserAdditionalData.FromDateText(data.JoinDate), time => profile.JoinDate = time);
         Take(nameof(data.MealPlanStartDate), ReadDay(data.MealPlanStartDate), day => profile.MealPlanStartDate = day);
@@ -44,11 +44,15 @@ public static class AppStateCopy
         Take<bool>(nameof(data.WeeklyMenuSummaryShown), data.WeeklyMenuSummaryShown, shown => profile.WeeklyMenuSummaryShown = shown);
         Take<bool>(nameof(data.JoinedBuddies), data.JoinedBuddies, joined => profile.JoinedBuddies = joined);
         Take<bool>(nameof(data.FirstMealPlanConfirmed), data.FirstMealPlanConfirmed, done => profile.FirstMealPlanConfirmed = done);
-        if (IsSound(nameof(data.AdvancedDietSettingsData)))
-            ApplyDietSettings(data.AdvancedDietSettingsData, profile);
+        // Without a copy of the settings, custom ones stay, and calculated ones are worked out again for the body data just read.
+        if (IsSound(nameof(data.AdvancedDietSettingsData), data.AdvancedDietSettingsData is not null))
+            ApplyDietSettings(data.AdvancedDietSettingsData!, profile);
+        else if (DietCalculator.CustomAdvancedDietSettings is null)
+            profile.UseCalculatedDietSettings();
 
         Take<MeasurementUnits>(nameof(data.MeasurementUnits), data.MeasurementUnits, units => profile.MeasurementUnits = units);
-        profile.LastWeightUpdateTime = UserAdditionalData.FromDateText(data.LastWeightUpdateTime) ?? DateTime.MinValue;
+        if (IsSound(nameof(data.LastWeightUpdateTime), data.LastWeightUpdateTime is not null))
+            profile.LastWeightUpdateTime = UserAdditionalData.FromDateText(data.LastWeightUpdateTime) ?? DateTime.MinValue;
 
         void Take<T>(string member, T? value, Action<T> set)
             where T : struct
@@ -74,7 +78,7 @@ public static class AppStateCopy
         var none => none,
     };
 
-    private static void ApplyDietSettings(AdvancedDietSettings? settings, UserProfileData profile)
+    private static void ApplyDietSettings(AdvancedDietSettings settings, UserProfileData profile)
     {
         if (settings is not { RecommendedDailyIntake.Calories: > 0 })
         {

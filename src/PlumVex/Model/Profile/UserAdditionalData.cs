@@ -2,13 +2,16 @@ using System.Globalization;
 
 namespace PlumVex.Model.Profile;
 
-/// <summary>The backend's copy of the user's app state, which survives a reinstall and reaches a second device.</summary>
+/// <summary>
+/// The backend's copy of the user's app state, which survives a reinstall and reaches a second device. A member that is null was
+/// not in the copy: an older app, or another one, may send only some of them.
+/// </summary>
 public sealed class UserAdditionalData : INotesSkippedMembers
 {
     private readonly HashSet<string> _unreadableMembers = [];
 
     public int Level { get; set; }
-    public int Score { get; set; }
+    public int? Score { get; set; }
     public string? JoinDate { get; set; }
     public string? ProfileImageUrl { get; set; }
     public string? MealPlanStartDate { get; set; }
@@ -16,13 +19,13 @@ public sealed class UserAdditionalData : INotesSkippedMembers
     public string? PendingMealPlanStartDate { get; set; }
     public string? PendingMealPlanEndDate { get; set; }
     public List<DietPreference>? DietPreferences { get; set; }
-    public int NumOfPanicSuccesses { get; set; }
-    public bool WeeklyMenuSummaryShown { get; set; }
+    public int? NumOfPanicSuccesses { get; set; }
+    public bool? WeeklyMenuSummaryShown { get; set; }
     public AdvancedDietSettings? AdvancedDietSettingsData { get; set; }
-    public bool JoinedBuddies { get; set; }
-    public bool FirstMealPlanConfirmed { get; set; }
+    public bool? JoinedBuddies { get; set; }
+    public bool? FirstMealPlanConfirmed { get; set; }
     public string? LastWeightUpdateTime { get; set; }
-    public MeasurementUnits MeasurementUnits { get; set; }
+    public MeasurementUnits? MeasurementUnits { get; set; }
 
     /// <summary>The instant in UTC, as the date members hold it. The smallest date means "never" in every time zone.</summary>
     public static string ToDateText(DateTime time) =>

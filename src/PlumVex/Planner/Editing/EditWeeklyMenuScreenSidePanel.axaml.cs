@@ -99,13 +99,19 @@ public sealed partial class EditWeeklyMenuScreenSidePanel : SceneObject
         PlanGroceries.AdoptAndSend(Lifetime, _userProfileData, _weeklyMenu, startDate, recipient, HandleSendCompletion);
     }
 
-    private void HandleSendCompletion(bool sent)
+    private void HandleSendCompletion(MailOutcome? outcome)
     {
         SetBusy(false);
-        if (!sent)
+        if (outcome is null)
             return;
 
         AnalyticsManager.Instance.LogEvent("editWeeklyMenuScreenGroceryListSent");
+        if (!outcome.Sent)
+        {
+            _doneTitleText.Text = "Your list is saved";
+            _doneMessageText.Text = $"It waits in {outcome.Place}, as {MailOutcome.NoWayOut}. Enjoy your new week!";
+        }
+
         ShowStep(Step.Done);
     }
 

@@ -2,11 +2,14 @@ namespace PlumVex.Planner.Sending;
 
 internal static class PlanGroceries
 {
-    /// <summary>Makes the week's grocery list the current one and e-mails it. Replies that outlive the owner are dropped.</summary>
+    /// <summary>
+    /// Makes the week's grocery list the current one and e-mails it. The completion gets what became of the letter, or null when
+    /// the backend could not be asked. Replies that outlive the owner are dropped.
+    /// </summary>
     public static void AdoptAndSend(
-        Lifetime owner, UserProfileData profile, WeeklyMenu menu, DateTime startDate, string recipient, Action<bool> onCompletion)
+        Lifetime owner, UserProfileData profile, WeeklyMenu menu, DateTime startDate, string recipient, Action<MailOutcome?> onCompletion)
     {
-        GroceryListManager.Instance.GenerateGroceryListForWeeklyMenu(profile, menu, startDate, Send, () => Finish(false));
+        GroceryListManager.Instance.GenerateGroceryListForWeeklyMenu(profile, menu, startDate, Send, () => Finish(null));
 
         void Send(GroceryList list)
         {
@@ -15,13 +18,13 @@ internal static class PlanGroceries
 
             GroceryListManager.Instance.SetGroceryList(list);
             ServerAdapter.Instance.SendGroceryList(
-                profile.UserId, list, recipient, profile.MeasurementUnits, _ => Finish(true), _ => Finish(false));
+                profile.UserId, list, recipient, profile.MeasurementUnits, reply => Finish(MailOutcome.From(reply)), _ => Finish(null));
         }
 
-        void Finish(bool sent)
+        void Finish(MailOutcome? outcome)
         {
             if (!owner.HasEnded)
-                onCompletion(sent);
+                onCompletion(outcome);
         }
     }
 }

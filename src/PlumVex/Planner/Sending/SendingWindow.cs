@@ -34,7 +34,7 @@ public abstract class SendingWindow : ModalWindow
     protected void SendMenu(WeeklyMenu weeklyMenu)
     {
         Controller.ShowWaitingWindow();
-        ServerAdapter.Instance.SendWeeklyMenuToCustomer(Profile.UserId, weeklyMenu, Form.Address, _ => ReportSent(), _ => ReportFailure());
+        ServerAdapter.Instance.SendWeeklyMenuToCustomer(Profile.UserId, weeklyMenu, Form.Address, ReportSent, _ => ReportFailure());
     }
 
     protected void SendList(GroceryList groceryList)
@@ -51,12 +51,14 @@ public abstract class SendingWindow : ModalWindow
     }
 
     private void PostList(GroceryList groceryList) => ServerAdapter.Instance.SendGroceryList(
-        Profile.UserId, groceryList, Form.Address, Profile.MeasurementUnits, _ => ReportSent(), _ => ReportFailure());
+        Profile.UserId, groceryList, Form.Address, Profile.MeasurementUnits, ReportSent, _ => ReportFailure());
 
-    private void ReportSent()
+    private void ReportSent(JsonDictionary reply)
     {
         Controller.HideWaitingWindow();
-        Controller.ShowNotificationWindow(SuccessTitle, Kind.DescribeSent(Form.Address)).OnClose += Close;
+        var outcome = MailOutcome.From(reply);
+        var title = outcome.Sent ? SuccessTitle : MailKind.SavedTitle;
+        Controller.ShowNotificationWindow(title, Kind.Describe(outcome, Form.Address)).OnClose += Close;
     }
 
     private void ReportFailure()

@@ -27,7 +27,7 @@ public sealed partial class NewPostWindow : ModalWindow
     protected override void OnDestroy() => ReleasePhotoTexture();
 
     private void UpdatePostButtonStatus() =>
-        _postButton.IsEnabled = !string.IsNullOrEmpty(_messageInputField.Text) && _photoTexture is not null;
+        _postButton.IsEnabled = !string.IsNullOrWhiteSpace(_messageInputField.Text) && _photoTexture is not null;
 
     private void HandleTakePhotoButtonClick() => PicturePicker.Pick(Lifetime, MaxPhotoSize, MaxPhotoSize, OnCameraShotComplete);
 

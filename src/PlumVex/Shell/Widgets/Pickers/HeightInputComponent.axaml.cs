@@ -12,9 +12,9 @@ public sealed partial class HeightInputComponent : MeasureInputComponent
 
     public void SetHeightAndUnits(MeasurementUnits units, float heightInCm) => SetUp(units, heightInCm);
 
-    public float GetHeight() => Read();
+    public float GetHeight() => Answer;
 
-    public void SetHeight(float heightInCm) => Write(heightInCm);
+    public void SetHeight(float heightInCm) => Show(heightInCm);
 
     protected override void Awake() => Wire(_unitsToggleButton, _panels);
 

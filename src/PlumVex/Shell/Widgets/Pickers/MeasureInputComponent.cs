@@ -7,7 +7,7 @@ public abstract class MeasureInputComponent : SceneObject
 
     private Routine? _setUp;
     private bool _watching;
-    private float _givenValue;
+    private float _value;
     private float _lastValue;
 
     public event Action<MeasurementUnits>? OnUnitsChanged;
@@ -15,8 +15,11 @@ public abstract class MeasureInputComponent : SceneObject
     /// <summary>Whether the user has turned a wheel since the set-up. Until then a reading is only the given value, rounded.</summary>
     public bool WasTurned { get; private set; }
 
-    /// <summary>What the user means, in the metric unit: until a wheel is turned, the given value itself, not its rounding.</summary>
-    public float Answer => WasTurned ? Read() : _givenValue;
+    /// <summary>
+    /// What the user means, in the metric unit: the given value until a wheel is turned, then what the wheels show in the unit system
+    /// in which they were turned, unrounded. Switching units shows it in other wheels and never changes it.
+    /// </summary>
+    public float Answer => _value;
 
     protected MeasurementUnits Units { get; private set; }
 
@@ -43,17 +46,26 @@ public abstract class MeasureInputComponent : SceneObject
 
     protected void SetUp(MeasurementUnits units, float value)
     {
-        (Units, _givenValue, WasTurned, _watching) = (units, value, false, false);
-        Write(value);
+        (Units, WasTurned, _watching) = (units, false, false);
+        Show(value);
         ShowUnits();
-        _lastValue = Read();
+        _lastValue = _value;
         _setUp?.Stop();
         _setUp = Delay(QuietSeconds, () => _watching = true);
+    }
+
+    /// <summary>Sets every unit system's wheels from a value, which becomes the answer until a wheel is turned.</summary>
+    protected void Show(float value)
+    {
+        _value = value;
+        Write(value);
     }
 
     private void HandleWheelChanged(bool byUser)
     {
         WasTurned |= byUser;
+        if (byUser)
+            _value = Read();
 
         // Setting a value moves the wheels one after another; only the result is worth reporting.
         if (byUser)
@@ -64,16 +76,16 @@ public abstract class MeasureInputComponent : SceneObject
 
     private void ReportChange()
     {
-        if (Read() is var value && value != _lastValue)
-            RaiseChanged(_lastValue = value);
+        if (_value != _lastValue)
+            RaiseChanged(_lastValue = _value);
     }
 
     private void HandleUnitsToggleButtonClick()
     {
-        Write(Read());
+        Write(_value);
         Units = NextUnits();
         ShowUnits();
         OnUnitsChanged?.Invoke(Units);
-        RaiseChanged(_lastValue = Read());
+        RaiseChanged(_lastValue = _value);
     }
 }

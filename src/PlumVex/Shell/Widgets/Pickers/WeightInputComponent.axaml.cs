@@ -10,17 +10,18 @@ public sealed partial class WeightInputComponent : MeasureInputComponent
 
     public void SetWeightAndUnits(MeasurementUnits units, float weightInKg) => SetUp(units, weightInKg);
 
-    public float GetWeight() => Read();
+    public float GetWeight() => Answer;
 
-    public void SetWeight(float weightInKg) => Write(weightInKg);
+    public void SetWeight(float weightInKg) => Show(weightInKg);
 
     protected override void Awake() => Wire(_unitsToggleButton, _panels);
 
+    // Unrounded, so that a weight dialled in pounds or stones reads back as it was dialled.
     protected override float Read() => Math.Max(LightestKg, Units switch
     {
-        MeasurementUnits.US => Utilities.ConvertLbsToKg(ReadTenths(_lbsUnitsPickerGroup), 1),
+        MeasurementUnits.US => Utilities.ConvertLbsToKg(ReadTenths(_lbsUnitsPickerGroup)),
         MeasurementUnits.Imperial =>
-            Utilities.ConvertStoneLbsToKg(_stoneUnitsPickerGroup.GetPickerValue(0), _stoneUnitsPickerGroup.GetPickerValue(1), 1),
+            Utilities.ConvertStoneLbsToKg(_stoneUnitsPickerGroup.GetPickerValue(0), _stoneUnitsPickerGroup.GetPickerValue(1)),
         _ => ReadTenths(_kgUnitsPickerGroup),
     });
 
