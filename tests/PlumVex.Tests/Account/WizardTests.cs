@@ -121,22 +121,20 @@ public sealed class WizardTests : IDisposable
     }
 
     [AvaloniaFact]
-    public void A_new_calorie_counter_is_told_the_budget_and_starts_with_an_empty_week_also_after_a_failed_start()
+    public void A_new_calorie_counter_is_told_the_budget_and_starts_with_an_empty_week_also_in_an_outage()
     {
         (AppConfig.Instance.Settings.CalorieCountingMode, _app.Profile.CompletedOnboarding) = (true, false);
         Open();
         Next(times: 5);
         Assert.True(_app.Shows($"{_app.Profile.GetRecommendedDailyIntake().Calories:N0} calories"));
         _app.Backend.Stop();
-        Next();
-        Assert.True(_app.Shows("Connection problem"));
-        _app.Click("OK");
-
-        _app.Backend.Start();
         Next("calorie-budget");
-
         Assert.Equal((true, MealPlanState.InProgress), (_app.Profile.CompletedOnboarding, _app.Profile.MealPlanState));
         Assert.True(_app.IsOpen<HomeScreen>());
+
+        _app.Backend.Start();
+        _app.Advance(5);
+        Assert.Equal(0, ServerAdapter.Instance.WaitingChangesCount);
     }
 
     [AvaloniaTheory]
