@@ -22,6 +22,9 @@ public sealed record BackendOptions
     /// <summary>The cost of hashing a new password. Only tests have a reason to lower it.</summary>
     public int PasswordIterations { get; init; } = 600_000;
 
+    /// <summary>Caps the database's size in pages, as a full disk would. Only tests have a reason to set it.</summary>
+    internal int? MaxDatabasePages { get; init; }
+
     internal string Folder => Path.Combine(Path.GetFullPath(Home), "backend");
 
     internal string SecretsFile => Path.Combine(Folder, "secrets.json");

@@ -39,6 +39,11 @@ internal sealed class LostPasswordPages(
             http.Response.StatusCode = StatusCodes.Status400BadRequest;
             await Page.SendAsync(http, page, ("problem", refusal.Message));
         }
+        catch (Exception error) when (DiskFull.Is(error))
+        {
+            http.Response.StatusCode = StatusCodes.Status507InsufficientStorage;
+            await Page.SendAsync(http, page, ("problem", DiskFull.Reason));
+        }
     }
 
     private async Task SendLinkAsync(HttpContext http, IFormCollection form)

@@ -28,6 +28,8 @@ internal sealed class Database : IAsyncDisposable
             _writer.Open();
             Run("PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; PRAGMA foreign_keys = ON; PRAGMA secure_delete = ON;");
             Schema.Upgrade(_writer);
+            if (options.MaxDatabasePages is { } pages)
+                Run(FormattableString.Invariant($"PRAGMA max_page_count = {pages}"));
         }
         catch (Exception error) when (error is SqliteException or InvalidDataException)
         {

@@ -23,7 +23,10 @@ internal sealed class TestBackend : IAsyncDisposable
 
     public MimeMessage LastMail => MimeMessage.Load(OpenedMail.Last());
 
-    public static async Task<TestBackend> StartAsync(params (string Name, string Value)[] settings)
+    public static Task<TestBackend> StartAsync(params (string Name, string Value)[] settings) => StartAsync(options => options, settings);
+
+    /// <param name="adjust">Changes the options that the backend is started with.</param>
+    public static async Task<TestBackend> StartAsync(Func<BackendOptions, BackendOptions> adjust, params (string Name, string Value)[] settings)
     {
         var backend = new TestBackend();
         backend._options = new BackendOptions
@@ -35,6 +38,7 @@ internal sealed class TestBackend : IAsyncDisposable
             Log = TestContext.Current.TestOutputHelper!.WriteLine,
             PasswordIterations = 10,
         };
+        backend._options = adjust(backend._options);
         backend.Host = await BackendHost.StartAsync(backend._options);
         return backend;
     }

@@ -73,4 +73,31 @@ public sealed class DurabilityTests
         await backend.RestartAsync();
         await backend.NewCaller().BecomeTemporaryAsync();
     }
+
+    [Fact]
+    public async Task A_full_disk_refuses_writes_with_a_reason_and_keeps_what_it_acknowledged()
+    {
+        await using var backend = await TestBackend.StartAsync(options => options with { MaxDatabasePages = 80 });
+        var ann = await backend.NewCaller().BecomeTemporaryAsync();
+        var big = new string('x', 60_000);
+        var saved = new List<string>();
+
+        for (var day = new DateOnly(2025, 1, 1); saved.Count < 100; day = day.AddDays(1))
+        {
+            var reply = await ann.CallAsync("Meals/update", ("meals", Samples.Day($"{day:O}", big)), ("date", $"{day:O}"));
+            if (reply.Text("status") != "ok")
+            {
+                Assert.Contains("no room", reply.AssertRefused().Text("reason"));
+                break;
+            }
+
+            saved.Add($"{day:O}");
+        }
+
+        Assert.InRange(saved.Count, 1, 99);
+        (await ann.CallAsync("User/setdata", ("data", $$"""{"Note":"{{big}}"}"""))).AssertRefused();
+        await backend.RestartAsync();
+        foreach (var date in saved)
+            Assert.Single((await ann.DataAsync("Meals/user", ("date", date))).AsArray());
+    }
 }
