@@ -58,7 +58,7 @@ public sealed class DurabilityTests
     }
 
     [Fact]
-    public async Task The_secrets_are_private_and_outlast_a_restart_unless_their_file_is_damaged()
+    public async Task The_secrets_are_private_and_outlast_a_restart()
     {
         await using var backend = await TestBackend.StartAsync();
         var file = Path.Combine(backend.Home, "backend", "secrets.json");
@@ -68,10 +68,40 @@ public sealed class DurabilityTests
 
         await backend.RestartAsync();
         Assert.Equal(first, backend.Host.ClientSettings);
+    }
 
-        File.WriteAllText(file, "{");
-        await backend.RestartAsync();
-        await backend.NewCaller().BecomeTemporaryAsync();
+    [Theory]
+    [InlineData("{")]
+    [InlineData("""{ "Backend": { "Credential": "" } }""")]
+    public async Task A_damaged_secrets_file_stops_the_server_with_one_line_and_is_left_as_it_is(string damaged)
+    {
+        await using var backend = await TestBackend.StartAsync();
+        await backend.Host.DisposeAsync();
+        var file = Path.Combine(backend.Home, "backend", "secrets.json");
+        File.WriteAllText(file, damaged);
+
+        using var process = Process.Start(new ProcessStartInfo("dotnet", [typeof(BackendHost).Assembly.Location, "--urls", "http://127.0.0.1:0"])
+        {
+            Environment = { ["PLUMVEX_HOME"] = backend.Home },
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        })!;
+        using var patience = new CancellationTokenSource(Wait.Patience);
+        try
+        {
+            await process.WaitForExitAsync(patience.Token);
+        }
+        finally
+        {
+            process.Kill();
+        }
+
+        var error = await process.StandardError.ReadToEndAsync();
+
+        Assert.Equal(1, process.ExitCode);
+        Assert.Contains(file, Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.Empty(await process.StandardOutput.ReadToEndAsync());
+        Assert.Equal(damaged, File.ReadAllText(file));
     }
 
     [Fact]
