@@ -90,8 +90,9 @@ public sealed class BackendHost : IAsyncDisposable
         builder.Services.AddBackend(options);
 
         var app = builder.Build();
-        // A proxy on this machine may end the https connection for us; cookies must still be marked Secure.
-        app.UseForwardedHeaders(new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedProto });
+        // A proxy on this machine may end the https connection for us; cookies must still be marked Secure, and limits must count
+        // the client that it passes on. Only a proxy on this machine is believed.
+        app.UseForwardedHeaders(new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedProto | ForwardedHeaders.XForwardedFor });
         return app;
     }
 }

@@ -22,7 +22,7 @@ internal sealed class AccountApi(AccountStore accounts, SignIns signIns, Passwor
     {
         var email = call.Text("username");
         var account = accounts.FindByEmail(email);
-        return passwords.Check(email, account, call.Text("password"))
+        return passwords.Check(email, account, call.Text("password"), RateLimits.AddressOf(call.Http))
             ? AdmitAsync(call, account!)
             : throw new RefusedException("The e-mail address or the password is wrong.");
     }
@@ -60,7 +60,7 @@ internal sealed class AccountApi(AccountStore accounts, SignIns signIns, Passwor
             throw new RefusedException("The password must not be empty.");
 
         // Someone who signed up and then left the onboarding is asked to register again; only their password may do that.
-        if (account.PasswordHash is not null && !passwords.Check(account.Email!, account, password))
+        if (account.PasswordHash is not null && !passwords.Check(account.Email!, account, password, RateLimits.AddressOf(call.Http)))
             throw new RefusedException("This account is already registered with another password.");
 
         var holder = await accounts.RegisterAsync(account.Id, email, passwords.Hash(password), terms);
@@ -90,7 +90,7 @@ internal sealed class AccountApi(AccountStore accounts, SignIns signIns, Passwor
     {
         var account = accounts.Get(call.SignedInUser());
         var email = call.Email("email");
-        if (!passwords.Check(account.Email ?? account.Id, account, call.Text("password")))
+        if (!passwords.Check(account.Email ?? account.Id, account, call.Text("password"), RateLimits.AddressOf(call.Http)))
             throw new RefusedException("The password is wrong.");
 
         return await accounts.ChangeEmailAsync(account.Id, email) ? Reply.Ok() : Reply.Refused(AddressTaken);
