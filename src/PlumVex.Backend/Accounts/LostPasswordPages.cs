@@ -62,7 +62,7 @@ internal sealed class LostPasswordPages(
             await mailer.SendAsync(account.Email!, new Letter("Choose a new PlumVex password")
                 .Paragraph("Someone asked for a new password for your PlumVex account. The link works once, within an hour.")
                 .Button("Choose a new password", $"{site.Public}{ResetPath}?key={token}")
-                .Paragraph("If that was not you, ignore this message. Your password stays as it is."));
+                .Paragraph("If that was not you, ignore this message. Your password stays as it is."), account.Id);
         }
 
         var delivery = mailer.HasServer ? "is on its way to it"

@@ -12,7 +12,7 @@ namespace PlumVex.Backend.Mail;
 /// Sends letters through the server in Mail:Host, Mail:Port, Mail:User, Mail:Password and Mail:From.
 /// Without a host, a letter is saved in the outbox folder and handed to the desktop's mail program, if there is a desktop.
 /// </summary>
-internal sealed class Mailer(BackendOptions options, ILogger<Mailer> log)
+internal sealed class Mailer(BackendOptions options, Database database, ILogger<Mailer> log)
 {
     private const int SubmissionPort = 587;
     private const int ImplicitTlsPort = 465;
@@ -25,8 +25,11 @@ internal sealed class Mailer(BackendOptions options, ILogger<Mailer> log)
     /// <summary>Mail:Support, where contact forms and feedback go.</summary>
     public string? SupportMailbox => Setting("Support");
 
+    private string Outbox => Path.Combine(options.Folder, "outbox");
+
+    /// <param name="account">Who wrote the letter or asked for it. A copy left in the outbox is deleted with that account.</param>
     /// <exception cref="RefusedException">The letter was neither accepted by the mail server nor saved.</exception>
-    public async Task SendAsync(string recipient, Letter letter, string? replyTo = null)
+    public async Task SendAsync(string recipient, Letter letter, string account, string? replyTo = null)
     {
         try
         {
@@ -34,7 +37,7 @@ internal sealed class Mailer(BackendOptions options, ILogger<Mailer> log)
             if (Setting("Host") is { } host)
                 await SubmitAsync(host, message);
             else
-                SaveInOutbox(message);
+                await SaveInOutboxAsync(message, account);
         }
         catch (Exception error)
         {
@@ -78,7 +81,17 @@ internal sealed class Mailer(BackendOptions options, ILogger<Mailer> log)
         await client.DisconnectAsync(quit: true, timeout.Token);
     }
 
-    private void SaveInOutbox(MimeMessage message)
+    /// <summary>Deletes the copies of an account's letters that wait in the outbox, given their names.</summary>
+    public void DeleteFromOutbox(IEnumerable<string> names)
+    {
+        if (!Directory.Exists(Outbox))
+            return;
+        foreach (var name in names)
+            File.Delete(Path.Combine(Outbox, Path.GetFileName(name)));
+    }
+
+    // Listed before it is written, so that no letter in the folder is unknown to its account.
+    private async Task SaveInOutboxAsync(MimeMessage message, string account)
     {
         // Mail programs open a message with this header as a draft, ready to send.
         message.Headers.Add("X-Unsent", "1");
@@ -86,7 +99,8 @@ internal sealed class Mailer(BackendOptions options, ILogger<Mailer> log)
         message.WriteTo(content);
 
         var name = string.Create(CultureInfo.InvariantCulture, $"{message.Date:yyyyMMdd-HHmmss}-{Tokens.Create()[..8]}.eml");
-        var file = Path.Combine(options.Folder, "outbox", name);
+        var file = Path.Combine(Outbox, name);
+        await database.ExecuteAsync("INSERT INTO outbox_letters (name, account_id) VALUES (@name, @account)", new { name, account });
         PrivateFiles.Write(file, content.ToArray());
         options.OpenMail?.Invoke(file);
     }

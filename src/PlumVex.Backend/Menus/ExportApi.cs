@@ -23,7 +23,7 @@ internal sealed class ExportApi(Database database, AccountStore accounts, Mailer
     private async Task<Reply> SendAsync(ApiCall call, Func<Account, Letter> write)
     {
         var account = accounts.Get(call.SignedInUser());
-        await mailer.SendAsync(call.Email("email"), write(account));
+        await mailer.SendAsync(call.Email("email"), write(account), account.Id);
         return Reply.Ok();
     }
 

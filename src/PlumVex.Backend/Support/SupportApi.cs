@@ -64,7 +64,7 @@ internal sealed class SupportApi(Database database, AccountStore accounts, Maile
     {
         if (mailer.SupportMailbox is { } mailbox)
             await mailer.SendAsync(
-                mailbox, new Letter(subject).Paragraph(message).Row($"From {name}", email ?? "", $"Account {user}"), email);
+                mailbox, new Letter(subject).Paragraph(message).Row($"From {name}", email ?? "", $"Account {user}"), user, email);
 
         await database.ExecuteAsync(
             """
