@@ -16,6 +16,7 @@ internal sealed class AccountApi(AccountStore accounts, SignIns signIns, Passwor
         routes.MapOperation("User/registration", RegisterAsync);
         routes.MapOperation("User/updateemail", ChangeEmailAsync);
         routes.MapOperation("User/deleteaccount", DeleteAsync);
+        routes.MapOperation("User/logout", LogOutAsync);
     }
 
     private Task<Reply> LogInAsync(ApiCall call)
@@ -94,6 +95,13 @@ internal sealed class AccountApi(AccountStore accounts, SignIns signIns, Passwor
             throw new RefusedException("The password is wrong.");
 
         return await accounts.ChangeEmailAsync(account.Id, email) ? Reply.Ok() : Reply.Refused(AddressTaken);
+    }
+
+    // Ends only the sign-in that this call carries. One that has ended already is no reason to refuse.
+    private async Task<Reply> LogOutAsync(ApiCall call)
+    {
+        await signIns.SignOutAsync(call.Http, call.Text("uid"));
+        return Reply.Ok();
     }
 
     private async Task<Reply> DeleteAsync(ApiCall call)

@@ -134,6 +134,43 @@ public sealed class AccountTests
     }
 
     [Fact]
+    public async Task Logging_out_ends_that_sign_in_on_the_server_even_for_a_copy_of_its_cookie()
+    {
+        await using var backend = await TestBackend.StartAsync();
+        var ann = await backend.SignUpAsync(Ann);
+        var copied = new CookieContainer();
+        copied.Add(ann.Cookies.GetAllCookies());
+        var copy = new Caller(backend.Host.Address, backend.Host.ClientSettings["Backend:Credential"]!, copied) { UserId = ann.UserId };
+        var phone = backend.NewCaller();
+        (await phone.LogInAsync(Ann)).AssertOk();
+
+        await ann.DataAsync("User/logout");
+
+        Assert.Equal("signedout", (await copy.CallAsync("User/getdata")).AssertRefused().Text("status"));
+        Assert.Empty(ann.Cookies.GetAllCookies());
+        (await phone.CallAsync("User/getdata")).AssertOk();
+        (await copy.CallAsync("User/logout")).AssertOk();
+    }
+
+    [Fact]
+    public async Task A_sign_in_left_unused_for_ninety_days_ends_and_is_pruned()
+    {
+        await using var backend = await TestBackend.StartAsync();
+        var ann = await backend.SignUpAsync(Ann);
+        var phone = backend.NewCaller();
+        (await phone.LogInAsync(Ann)).AssertOk();
+
+        backend.Time.Advance(TimeSpan.FromDays(60));
+        (await phone.CallAsync("User/getdata")).AssertOk();
+        backend.Time.Advance(TimeSpan.FromDays(31));
+
+        (await ann.CallAsync("User/getdata")).AssertRefused();
+        (await phone.CallAsync("User/getdata")).AssertOk();
+        (await backend.NewCaller().LogInAsync(Ann)).AssertOk();
+        await Wait.UntilAsync(() => backend.DumpDatabase().Split('\n').Count(row => row.StartsWith("sign_ins ", StringComparison.Ordinal)) == 2);
+    }
+
+    [Fact]
     public async Task Neither_a_password_nor_a_cookie_is_stored_as_it_is()
     {
         await using var backend = await TestBackend.StartAsync();

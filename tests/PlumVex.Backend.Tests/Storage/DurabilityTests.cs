@@ -20,10 +20,13 @@ public sealed class DurabilityTests
             RedirectStandardOutput = true,
         })!;
         var acknowledged = new ConcurrentBag<string>();
+        Caller writer;
         try
         {
             var address = (await process.StandardOutput.ReadLineAsync())!.Split(' ')[^1];
-            var writer = new Caller(address, backend.Host.ClientSettings["Backend:Credential"]!, ann.Cookies) { UserId = ann.UserId };
+            // The process keeps the real time, in which the test's sign-in is long expired.
+            writer = new Caller(address, backend.Host.ClientSettings["Backend:Credential"]!);
+            (await writer.LogInAsync("ann@example.org")).AssertOk();
             await Task.WhenAll(Enumerable.Range(0, 16).Select(client => Assert.ThrowsAsync<HttpRequestException>(async () =>
             {
                 for (var day = new DateOnly(2000 + (client * 10), 1, 1); ; day = day.AddDays(1))
@@ -42,9 +45,10 @@ public sealed class DurabilityTests
         }
 
         await backend.RestartAsync();
+        var reader = new Caller(backend.Host.Address, backend.Host.ClientSettings["Backend:Credential"]!, writer.Cookies) { UserId = ann.UserId };
         Assert.True(acknowledged.Count >= 300);
         foreach (var date in acknowledged)
-            Assert.Single((await ann.DataAsync("Meals/user", ("date", date))).AsArray());
+            Assert.Single((await reader.DataAsync("Meals/user", ("date", date))).AsArray());
     }
 
     [Fact]
