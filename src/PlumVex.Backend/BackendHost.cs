@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.HttpOverrides;
+using PlumVex.Backend.Api;
 using PlumVex.Backend.Catalogue;
 using PlumVex.Backend.Foods;
 using PlumVex.Backend.Hosting;
@@ -47,6 +48,7 @@ public sealed class BackendHost : IAsyncDisposable
         {
             // Opened here so that a database that cannot be used fails the start, not the first request.
             app.Services.GetRequiredService<Database>();
+            app.Services.GetRequiredService<RateLimits>();
             app.MapBackend();
             await content.ConfigureAwait(false);
             await app.StartAsync().ConfigureAwait(false);

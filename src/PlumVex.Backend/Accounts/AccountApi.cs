@@ -1,10 +1,12 @@
 using PlumVex.Backend.Api;
 using PlumVex.Backend.Hosting;
+using PlumVex.Backend.Mail;
 
 namespace PlumVex.Backend.Accounts;
 
 /// <summary>Creating accounts, logging in and deleting them.</summary>
-internal sealed class AccountApi(AccountStore accounts, SignIns signIns, Passwords passwords, SocialNetwork network) : IRoutes
+internal sealed class AccountApi(AccountStore accounts, SignIns signIns, Passwords passwords, SocialNetwork network, RateLimits limits)
+    : IRoutes
 {
     private const string AddressTaken = "An account with this e-mail address already exists.";
 
@@ -22,6 +24,7 @@ internal sealed class AccountApi(AccountStore accounts, SignIns signIns, Passwor
     private Task<Reply> LogInAsync(ApiCall call)
     {
         var email = call.Text("username");
+        limits.Take(RateLimits.SignIns, call.Http, EmailAddress.Key(email));
         var account = accounts.FindByEmail(email);
         return passwords.Check(email, account, call.Text("password"), RateLimits.AddressOf(call.Http))
             ? AdmitAsync(call, account!)
@@ -30,12 +33,16 @@ internal sealed class AccountApi(AccountStore accounts, SignIns signIns, Passwor
 
     private async Task<Reply> LogInWithNetworkAsync(ApiCall call)
     {
+        limits.Take(RateLimits.SignIns, call.Http);
         var identity = await network.VerifyAsync(call.Text("fbid"), call.Text("fb_token", ApiCall.MaxTextLength));
         return await AdmitAsync(call, accounts.Get(await accounts.FindOrCreateAsync(identity)));
     }
 
-    private async Task<Reply> CreateTemporaryAsync(ApiCall call) =>
-        await AdmitAsync(call, accounts.Get(await accounts.CreateTemporaryAsync()));
+    private async Task<Reply> CreateTemporaryAsync(ApiCall call)
+    {
+        limits.Take(RateLimits.Accounts, call.Http);
+        return await AdmitAsync(call, accounts.Get(await accounts.CreateTemporaryAsync()));
+    }
 
     private async Task<Reply> AdmitAsync(ApiCall call, Account account)
     {
@@ -55,6 +62,7 @@ internal sealed class AccountApi(AccountStore accounts, SignIns signIns, Passwor
 
     private async Task<Reply> RegisterWithPasswordAsync(ApiCall call, Account account, bool terms)
     {
+        limits.Take(RateLimits.Accounts, call.Http, account.Id);
         var email = call.Email("email");
         var password = call.Text("password");
         if (password.Length == 0)

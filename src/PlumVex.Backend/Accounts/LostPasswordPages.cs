@@ -9,7 +9,14 @@ namespace PlumVex.Backend.Accounts;
 
 /// <summary>Choosing a new password through a link that is e-mailed, works once and lasts an hour.</summary>
 internal sealed class LostPasswordPages(
-    Database database, AccountStore accounts, Passwords passwords, SignIns signIns, Mailer mailer, SiteAddress site, TimeProvider time)
+    Database database,
+    AccountStore accounts,
+    Passwords passwords,
+    SignIns signIns,
+    Mailer mailer,
+    RateLimits limits,
+    SiteAddress site,
+    TimeProvider time)
     : IRoutes
 {
     private const string RequestPath = "/wp-login.php";
@@ -50,6 +57,7 @@ internal sealed class LostPasswordPages(
     {
         var email = EmailAddress.Clean(form["email"].ToString())
             ?? throw new RefusedException("That does not look like an e-mail address.");
+        limits.Take(RateLimits.Emails, http);
         if (!_requests.TryAttempt(EmailAddress.Key(email)))
             throw new RefusedException("Several links were asked for just now. Please try again in a few minutes.");
 
