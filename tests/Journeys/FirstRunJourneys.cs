@@ -1,5 +1,6 @@
 using Avalonia;
 using Avalonia.Input;
+using PlumVex.Account.Login;
 using PlumVex.Account.Wizard;
 using PlumVex.Home;
 using PlumVex.Meals.Gallery;
@@ -63,6 +64,28 @@ public sealed class FirstRunJourneys
         app.Advance(MenuPreparationSeconds);
         Assert.True(app.IsOpen<MenuPlannerKetoSummaryScreen>());
         AcceptSummary(app);
+    }
+
+    [AvaloniaFact]
+    public void A_guest_who_logs_out_leaves_no_account_on_the_backend()
+    {
+        using var app = FirstStart("EUR");
+        app.Click("Skip for now");
+        var guest = app.Profile.UserId;
+        Assert.True(app.Profile.TempUser);
+        app.Profile.CompletedOnboarding = true;
+        MealsDatabase.Instance.Load(app.Profile, null, () => throw new InvalidOperationException("The catalogue did not load."));
+        app.FinishBackgroundWork();
+        app.StartPlan();
+        Assert.Equal(1, app.Backend.CountRows("accounts", $"id = '{guest}'"));
+
+        app.OpenSettings("System");
+        app.Click("Log out");
+        app.Click("Yes");
+        app.FinishBackgroundWork();
+
+        Assert.True(app.IsOpen<LoginScreen>());
+        Assert.Equal((0, 0), (app.Backend.CountRows("accounts"), app.Backend.CountRows("days")));
     }
 
     [AvaloniaFact]

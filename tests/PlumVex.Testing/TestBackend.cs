@@ -32,6 +32,17 @@ public sealed class TestBackend : IDisposable
     /// <summary>The paths of the messages that were handed to the desktop's mail program.</summary>
     public List<string> OpenedMail { get; } = [];
 
+    /// <summary>How many rows of a table of the backend's database match a condition, read as another program would.</summary>
+    public long CountRows(string table, string condition = "1")
+    {
+        var file = Path.Combine(Home, "backend", "plumvex.db");
+        using var db = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={file};Mode=ReadOnly;Pooling=False");
+        db.Open();
+        using var command = db.CreateCommand();
+        command.CommandText = $"SELECT count(*) FROM {table} WHERE {condition}";
+        return (long)command.ExecuteScalar()!;
+    }
+
     public void Start() => _host ??= Task.Run(() => BackendHost.StartAsync(_options)).GetAwaiter().GetResult();
 
     public void Stop()

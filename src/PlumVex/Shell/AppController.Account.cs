@@ -63,9 +63,11 @@ public sealed partial class AppController
     public void UpdateUserAdditionalData() => ServerAdapter.Instance.UpdateUserAdditionalData(
         _userProfileData.UserId, AppStateCopy.Create(_userProfileData, ScoreManager.Instance.Score, ScoreManager.Instance.Level));
 
-    /// <summary>Signs out everywhere and wipes the user's data from this device.</summary>
+    /// <summary>Signs out everywhere and wipes the user's data from this device. A guest's account has no way back in, so it goes too.</summary>
     public void Logout()
     {
+        if (_userProfileData.TempUser && _userProfileData.UserId.Length > 0)
+            ServerAdapter.Instance.DeleteUser(_userProfileData.UserId);
         FacebookManager.Instance.FBLogout();
         DropRewards();
         ClearUserData();

@@ -21,10 +21,17 @@ public sealed partial class ServerAdapter : Manager
 
     public static bool IsReponseOk(string? replyText) => IsOk(JsonDictionary.Parse(replyText));
 
-    /// <summary>Drops the account's sign-in. Requests that are under way fail, so that their replies cannot bring its data back.</summary>
+    /// <summary>
+    /// Drops the account's sign-in, here and on the backend. Requests that are under way fail, so that their replies cannot bring its
+    /// data back.
+    /// </summary>
     public void SignOut(string userId)
     {
         _signOuts++;
+
+        // The request takes the cookie with it as it starts, so that a copy of the cookie opens nothing afterwards.
+        if (userId.Length > 0)
+            SendRequest(CreateRequestFor(userId), "User/logout", onCompletion: _ => { }, nameof(SignOut));
         Scene.Http.Cookies.Remove(SignInCookiePrefix + userId);
     }
 
