@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Avalonia;
 using Avalonia.Input;
 using PlumVex.Account.Login;
@@ -15,7 +16,7 @@ using PlumVex.Shell;
 
 namespace PlumVex.Journeys;
 
-public sealed class FirstRunJourneys
+public sealed partial class FirstRunJourneys
 {
     private const int Questions = 5;
     private const int Likes = 28;
@@ -67,6 +68,29 @@ public sealed class FirstRunJourneys
     }
 
     [AvaloniaFact]
+    public void Signing_up_and_answering_the_questions_ships_no_address_name_or_body_figure_to_the_remote_log()
+    {
+        using var remoteLog = new LoopbackServer();
+        using var remoteSettings = new LoopbackServer("""{ "General": { "Type": "General", "Enabled": true, "EnableLoggly": true } }""");
+        using var app = new AppHarness(settings: new()
+        {
+            ["RemoteLog:Address"] = remoteLog.Address,
+            ["RemoteSettings:Address"] = remoteSettings.Address,
+            ["Analytics:LogPlatformEvents"] = "true",
+        });
+        app.Advance(1.2);
+        app.SubmitSignUpForm("ann.lee@example.org");
+        AnswerWizard(app, "kg");
+        app.FinishBackgroundWork();
+
+        var shipped = remoteLog.Requests.Select(request => $"{request.Form["Message"]} {request.Form["Stack_Trace"]}").ToList();
+        Assert.Contains(shipped, line => line.Contains("bmiCalculatorWeightSet", StringComparison.Ordinal));
+        Assert.DoesNotContain(shipped, line => line.Contains('@', StringComparison.Ordinal) || line.Contains("ann.lee", StringComparison.Ordinal));
+        Assert.DoesNotContain(shipped, line => PersonalValue().IsMatch(line));
+        Assert.Contains("ann.lee@example.org", File.ReadAllText(Directory.GetFiles(app.Home.LogFolder).Single()));
+    }
+
+    [AvaloniaFact]
     public void A_guest_who_logs_out_leaves_no_account_on_the_backend()
     {
         using var app = FirstStart("EUR");
@@ -111,6 +135,9 @@ public sealed class FirstRunJourneys
         Assert.Equal((true, true), (app.Shows(breakfast.ShortDescription), app.Shows("Eaten")));
         Assert.Equal(breakfast.NutritionalValuesData.Calories, DailyMenusManager.Instance.GetTodayMenu()!.CalculateConsumedCalories());
     }
+
+    [GeneratedRegex(@"(?i)\b(age|\w*weight\w*|height|bmi\w*|gender|pantssize|email)=(?!\[hidden\])")]
+    private static partial Regex PersonalValue();
 
     private static AppHarness FirstStart(string currency)
     {
