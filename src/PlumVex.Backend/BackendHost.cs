@@ -30,13 +30,24 @@ public sealed class BackendHost : IAsyncDisposable
             ["FoodDatabase:ConsumerKey"] = secrets.ConsumerKey,
             ["FoodDatabase:ConsumerSecret"] = secrets.ConsumerSecret,
         };
+        if (app.Services.GetRequiredService<DamagedFiles>().KeptAside is { Count: > 0 } kept)
+            ClientSettings = new Dictionary<string, string?>(ClientSettings) { [DataProblemSetting] = DescribeKeptAside(kept) };
     }
+
+    /// <summary>
+    /// The name under which <see cref="ClientSettings"/> tells the app, in words for its user, that its data could not be read.
+    /// </summary>
+    public const string DataProblemSetting = "Backend:DataProblem";
 
     /// <summary>The root address, without a closing slash.</summary>
     public string Address { get; }
 
     /// <summary>The settings that an app needs to use this backend.</summary>
     public IReadOnlyDictionary<string, string?> ClientSettings { get; }
+
+    private static string DescribeKeptAside(IReadOnlyList<string> kept) =>
+        "Your data on this computer could not be opened, so PlumVex has started afresh. Log in again, or sign up. "
+        + $"The damaged {(kept.Count == 1 ? "file is" : "files are")} kept as {string.Join(" and ", kept)}.";
 
     public static async Task<BackendHost> StartAsync(BackendOptions options)
     {

@@ -41,13 +41,16 @@ internal sealed class BundledBackend(HomeFolder home, IConfiguration settings) :
                 Settings = settings,
                 OpenMail = path => SystemDesktop.Launch(path),
                 Log = line => log.Write(LogType.Log, line),
+                SetAsideDamagedFiles = true,
             });
             foreach (var (key, value) in _host.ClientSettings.Where(setting => string.IsNullOrEmpty(settings[setting.Key])))
                 settings[key] = value;
         }
         catch (Exception exception)
         {
+            // Requests would otherwise fail for want of an address, which says nothing of the cause.
             log.Write(exception);
+            settings[BackendHost.DataProblemSetting] = $"PlumVex could not open its data on this computer ({exception.Message}).";
         }
 
         _ready.SetResult();

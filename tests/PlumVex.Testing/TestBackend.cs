@@ -19,14 +19,15 @@ public sealed class TestBackend : IDisposable
                 ?? new Microsoft.Extensions.Time.Testing.FakeTimeProvider(new DateTimeOffset(TestScene.DefaultStart).ToUniversalTime()),
             OpenMail = OpenedMail.Add,
             PasswordIterations = 1,
+            SetAsideDamagedFiles = true,
         };
         Start();
-        ClientSettings = _host!.ClientSettings;
-        _options = _options with { Urls = _host.Address };
+        _options = _options with { Urls = _host!.Address };
     }
 
     public string Home => _options.Home;
-    public IReadOnlyDictionary<string, string?> ClientSettings { get; }
+    /// <summary>What the app is given, as the bundled backend gives it at its latest start.</summary>
+    public IReadOnlyDictionary<string, string?> ClientSettings { get; private set; } = new Dictionary<string, string?>();
     public bool IsRunning => _host is not null;
 
     /// <summary>The paths of the messages that were handed to the desktop's mail program.</summary>
@@ -43,7 +44,11 @@ public sealed class TestBackend : IDisposable
         return (long)command.ExecuteScalar()!;
     }
 
-    public void Start() => _host ??= Task.Run(() => BackendHost.StartAsync(_options)).GetAwaiter().GetResult();
+    public void Start()
+    {
+        _host ??= Task.Run(() => BackendHost.StartAsync(_options)).GetAwaiter().GetResult();
+        ClientSettings = _host.ClientSettings;
+    }
 
     public void Stop()
     {

@@ -14,9 +14,20 @@ internal sealed class BackendSecrets
     private const string ConsumerSecretName = "FoodDatabase:ConsumerSecret";
 
     /// <exception cref="InvalidDataException">The file is there but cannot be read. Apps that were given it depend on it.</exception>
-    public BackendSecrets(BackendOptions options)
+    public BackendSecrets(BackendOptions options, DamagedFiles damaged)
     {
-        var stored = Load(options.SecretsFile) ?? Create(options.SecretsFile);
+        Dictionary<string, string>? stored;
+        try
+        {
+            stored = Load(options.SecretsFile);
+        }
+        catch (InvalidDataException error) when (damaged.MaySetAside)
+        {
+            damaged.SetAside(options.SecretsFile, error.InnerException!.Message);
+            stored = null;
+        }
+
+        stored ??= Create(options.SecretsFile);
         Credential = Choose(CredentialName);
         ConsumerKey = Choose(ConsumerKeyName);
         ConsumerSecret = Choose(ConsumerSecretName);

@@ -25,6 +25,7 @@ internal static class BackendServices
 
         services.AddSingleton<BackendSecrets>();
         services.AddSingleton<SiteAddress>();
+        services.AddSingleton<DamagedFiles>();
         services.AddSingleton<Database>();
         services.AddSingleton<AccountStore>();
         services.AddSingleton<Passwords>();

@@ -32,5 +32,6 @@ public sealed partial class AppController
 
         Logout();
         ShowLoginScreen();
+        ShowDataProblem();
     }
 }

@@ -11,6 +11,7 @@ public sealed partial class AppController
     private const double UnloadPeriodSeconds = 10;
 
     private DateTime _lastPauseTime = DateTime.MinValue;
+    private string? _unreadDataProblem;
 
     /// <summary>Runs the start-up sequence. The order matters; nothing in it waits for a service.</summary>
     public void Start()
@@ -51,6 +52,7 @@ public sealed partial class AppController
         NotificationsManager.Instance.CancelAllNotifications();
         SendTipsLocalNotifications();
         StartRoutine(ReadReferralData);
+        StartRoutine(TellOfDataProblem);
         Listen(Scene.LowMemory, OnLowMemory);
     }
 
@@ -65,6 +67,20 @@ public sealed partial class AppController
             UnloadUnusedResources();
         }
     });
+
+    private async Task TellOfDataProblem(Routine routine)
+    {
+        await routine.WaitFor(Task.WhenAny(Scene.SettingsReady));
+        _unreadDataProblem = Scene.Settings[ServerRequest.DataProblemSetting];
+        ShowDataProblem();
+    }
+
+    // Shown until it has been read: a return to the login screen takes every window away.
+    private void ShowDataProblem()
+    {
+        if (_unreadDataProblem is { Length: > 0 } problem)
+            ShowNotificationWindow("Your data could not be opened", problem).OnClose += () => _unreadDataProblem = null;
+    }
 
     private static void HandleLowMemoryWarning() => PVLogger.LogWarning("Low memory warning");
 

@@ -162,6 +162,8 @@ public sealed class AccountTests
 
         backend.Time.Advance(TimeSpan.FromDays(60));
         (await phone.CallAsync("User/getdata")).AssertOk();
+        var used = $"{backend.Time.GetUtcNow().ToUnixTimeMilliseconds()}";
+        await Wait.UntilAsync(() => backend.DumpDatabase().Contains(used, StringComparison.Ordinal));
         backend.Time.Advance(TimeSpan.FromDays(31));
 
         (await ann.CallAsync("User/getdata")).AssertRefused();

@@ -23,6 +23,9 @@ internal sealed class TestBackend : IAsyncDisposable
 
     public MimeMessage LastMail => MimeMessage.Load(OpenedMail.Last());
 
+    /// <summary>The warnings and errors that the backend logged.</summary>
+    public ConcurrentQueue<string> Logged { get; } = new();
+
     public static Task<TestBackend> StartAsync(params (string Name, string Value)[] settings) => StartAsync(options => options, settings);
 
     /// <param name="adjust">Changes the options that the backend is started with.</param>
@@ -35,7 +38,11 @@ internal sealed class TestBackend : IAsyncDisposable
             Time = backend.Time,
             Settings = new ConfigurationBuilder().AddInMemoryCollection(settings.ToDictionary(s => s.Name, s => (string?)s.Value)).Build(),
             OpenMail = backend.OpenedMail.Enqueue,
-            Log = TestContext.Current.TestOutputHelper!.WriteLine,
+            Log = line =>
+            {
+                backend.Logged.Enqueue(line);
+                TestContext.Current.TestOutputHelper?.WriteLine(line);
+            },
             PasswordIterations = 10,
         };
         backend._options = adjust(backend._options);
@@ -44,10 +51,10 @@ internal sealed class TestBackend : IAsyncDisposable
     }
 
     /// <summary>Starts again on the same folder and port.</summary>
-    public async Task RestartAsync()
+    public async Task RestartAsync(Func<BackendOptions, BackendOptions>? adjust = null)
     {
         await Host.DisposeAsync();
-        Host = await BackendHost.StartAsync(_options with { Urls = Host.Address });
+        Host = await BackendHost.StartAsync((adjust ?? (options => options))(_options with { Urls = Host.Address }));
     }
 
     public Caller NewCaller() => new(Host.Address, Host.ClientSettings["Backend:Credential"]!);

@@ -58,7 +58,7 @@ public sealed class DurabilityTests
         using (var db = new SqliteConnection($"Data Source={Path.Combine(backend.Home, "backend", "plumvex.db")};Pooling=False"))
             Dapper.SqlMapper.Execute(db, "PRAGMA user_version = 999");
 
-        Assert.Contains("newer version", (await Assert.ThrowsAsync<InvalidDataException>(backend.RestartAsync)).Message);
+        Assert.Contains("newer version", (await Assert.ThrowsAsync<InvalidDataException>(() => backend.RestartAsync())).Message);
     }
 
     [Fact]
@@ -133,5 +133,45 @@ public sealed class DurabilityTests
         await backend.RestartAsync();
         foreach (var date in saved)
             Assert.Single((await ann.DataAsync("Meals/user", ("date", date))).AsArray());
+    }
+
+    [Fact]
+    public async Task A_damaged_database_stops_a_shared_backend_and_is_kept_aside_by_an_apps_own()
+    {
+        await using var backend = await TestBackend.StartAsync();
+        await backend.SignUpAsync("ann@example.org");
+        await backend.Host.DisposeAsync();
+        var folder = Path.Combine(backend.Home, "backend");
+        var damaged = "This is not a database, but it may be all that is left of one.\n"u8.ToArray();
+        File.WriteAllBytes(Path.Combine(folder, "plumvex.db"), damaged);
+
+        var refusal = await Assert.ThrowsAsync<InvalidDataException>(() => backend.RestartAsync());
+        Assert.Contains(Path.Combine(folder, "plumvex.db"), refusal.Message);
+        Assert.Equal(damaged, File.ReadAllBytes(Path.Combine(folder, "plumvex.db")));
+
+        await backend.RestartAsync(options => options with { SetAsideDamagedFiles = true });
+        var kept = Assert.Single(Directory.GetFiles(folder, "plumvex.db.damaged-*"));
+        Assert.Equal(damaged, File.ReadAllBytes(kept));
+        Assert.Contains(kept, backend.Host.ClientSettings[BackendHost.DataProblemSetting]);
+        Assert.Contains(backend.Logged, line => line.Contains("not a database", StringComparison.Ordinal) && line.Contains(kept, StringComparison.Ordinal));
+        (await backend.NewCaller().LogInAsync("ann@example.org")).AssertRefused();
+        await backend.SignUpAsync("ann@example.org");
+
+        await backend.RestartAsync(options => options with { SetAsideDamagedFiles = true });
+        Assert.False(backend.Host.ClientSettings.ContainsKey(BackendHost.DataProblemSetting));
+    }
+
+    [Fact]
+    public async Task An_apps_own_backend_keeps_a_damaged_secrets_file_aside_and_makes_new_secrets()
+    {
+        await using var backend = await TestBackend.StartAsync();
+        var file = Path.Combine(backend.Home, "backend", "secrets.json");
+        File.WriteAllText(file, "{");
+
+        await backend.RestartAsync(options => options with { SetAsideDamagedFiles = true });
+
+        Assert.Equal("{", File.ReadAllText(Assert.Single(Directory.GetFiles(Path.GetDirectoryName(file)!, "secrets.json.damaged-*"))));
+        Assert.Contains("secrets.json.damaged-", backend.Host.ClientSettings[BackendHost.DataProblemSetting]);
+        await backend.NewCaller().BecomeTemporaryAsync();
     }
 }
