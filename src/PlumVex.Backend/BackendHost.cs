@@ -46,7 +46,7 @@ public sealed class BackendHost : IAsyncDisposable
     public IReadOnlyDictionary<string, string?> ClientSettings { get; }
 
     private static string DescribeKeptAside(IReadOnlyList<string> kept) =>
-        "Your data on this computer could not be opened, so PlumVex has started afresh. Log in again, or sign up. "
+        "PlumVex has started afresh on this computer. Log in again, or sign up. "
         + $"The damaged {(kept.Count == 1 ? "file is" : "files are")} kept as {string.Join(" and ", kept)}.";
 
     public static async Task<BackendHost> StartAsync(BackendOptions options)

@@ -121,9 +121,10 @@ public sealed class LoginJourneys : IDisposable
         Assert.Single(Directory.GetFiles(Path.GetDirectoryName(database)!, "plumvex.db.damaged-*"));
         Assert.DoesNotContain(_app.LogLines, line => line.Contains("must be https", StringComparison.Ordinal));
 
-        _app.Click("Log in");
-        Assert.True(_app.IsOpen<LoginScreen>() && _app.Shows("Your data could not be opened"));
         _app.Click("OK");
+        _app.Click("Log in");
+        Assert.True(_app.IsOpen<LoginScreen>());
+        Assert.False(_app.Shows("Your data could not be opened"));
         _app.SignUp();
         _app.StartPlan();
         _app.Backend.Stop();

@@ -12,6 +12,7 @@ public sealed partial class AppController
 
     private DateTime _lastPauseTime = DateTime.MinValue;
     private string? _unreadDataProblem;
+    private NotificationWindow? _dataProblemWindow;
 
     /// <summary>Runs the start-up sequence. The order matters; nothing in it waits for a service.</summary>
     public void Start()
@@ -78,8 +79,11 @@ public sealed partial class AppController
     // Shown until it has been read: a return to the login screen takes every window away.
     private void ShowDataProblem()
     {
-        if (_unreadDataProblem is { Length: > 0 } problem)
-            ShowNotificationWindow("Your data could not be opened", problem).OnClose += () => _unreadDataProblem = null;
+        if (_unreadDataProblem is not { Length: > 0 } problem)
+            return;
+
+        _dataProblemWindow = ShowNotificationWindow("Your data could not be opened", problem);
+        _dataProblemWindow.OnClose += () => _unreadDataProblem = null;
     }
 
     private static void HandleLowMemoryWarning() => PVLogger.LogWarning("Low memory warning");
