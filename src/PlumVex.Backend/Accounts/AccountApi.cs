@@ -1,6 +1,5 @@
 using PlumVex.Backend.Api;
 using PlumVex.Backend.Hosting;
-using PlumVex.Backend.Mail;
 
 namespace PlumVex.Backend.Accounts;
 
@@ -24,11 +23,14 @@ internal sealed class AccountApi(AccountStore accounts, SignIns signIns, Passwor
     private Task<Reply> LogInAsync(ApiCall call)
     {
         var email = call.Text("username");
-        limits.Take(RateLimits.SignIns, call.Http, EmailAddress.Key(email));
+        limits.Take(RateLimits.SignIns, call.Http);
         var account = accounts.FindByEmail(email);
-        return passwords.Check(email, account, call.Text("password"), RateLimits.AddressOf(call.Http))
-            ? AdmitAsync(call, account!)
-            : throw new RefusedException("The e-mail address or the password is wrong.");
+        if (!passwords.Check(email, account, call.Text("password"), RateLimits.AddressOf(call.Http)))
+            throw new RefusedException("The e-mail address or the password is wrong.");
+
+        // Counted for the account only once the password is right, so that others' guesses cannot use up the owner's sign-ins.
+        limits.Take(RateLimits.SignIns, $"account {account!.Id}");
+        return AdmitAsync(call, account);
     }
 
     private async Task<Reply> LogInWithNetworkAsync(ApiCall call)

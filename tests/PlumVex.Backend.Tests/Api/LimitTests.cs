@@ -20,10 +20,12 @@ public sealed class LimitTests
     }
 
     [Fact]
-    public async Task Sign_ins_are_bounded_by_address_and_by_account()
+    public async Task Sign_ins_are_bounded_by_address_and_by_account_and_others_guesses_do_not_use_up_the_owners()
     {
         await using var backend = await TestBackend.StartAsync(("Limits:SignInsPerHour", "2"));
         await backend.SignUpAsync("ann@example.org");
+        foreach (var guesser in new[] { "203.0.113.1", "203.0.113.2", "203.0.113.3" })
+            (await From(backend.NewCaller(), guesser).LogInAsync("ann@example.org", "guess")).AssertRefused();
         (await backend.NewCaller().LogInAsync("ann@example.org")).AssertOk();
         (await From(backend.NewCaller(), "198.51.100.7").LogInAsync("ann@example.org")).AssertOk();
 
