@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.HttpOverrides;
+using PlumVex.Backend.Api;
 using PlumVex.Backend.Catalogue;
 using PlumVex.Backend.Foods;
 using PlumVex.Backend.Hosting;
@@ -29,13 +30,24 @@ public sealed class BackendHost : IAsyncDisposable
             ["FoodDatabase:ConsumerKey"] = secrets.ConsumerKey,
             ["FoodDatabase:ConsumerSecret"] = secrets.ConsumerSecret,
         };
+        if (app.Services.GetRequiredService<DamagedFiles>().KeptAside is { Count: > 0 } kept)
+            ClientSettings = new Dictionary<string, string?>(ClientSettings) { [DataProblemSetting] = DescribeKeptAside(kept) };
     }
+
+    /// <summary>
+    /// The name under which <see cref="ClientSettings"/> tells the app, in words for its user, that its data could not be read.
+    /// </summary>
+    public const string DataProblemSetting = "Backend:DataProblem";
 
     /// <summary>The root address, without a closing slash.</summary>
     public string Address { get; }
 
     /// <summary>The settings that an app needs to use this backend.</summary>
     public IReadOnlyDictionary<string, string?> ClientSettings { get; }
+
+    private static string DescribeKeptAside(IReadOnlyList<string> kept) =>
+        "PlumVex has started afresh on this computer. Log in again, or sign up. "
+        + $"The damaged {(kept.Count == 1 ? "file is" : "files are")} kept as {string.Join(" and ", kept)}.";
 
     public static async Task<BackendHost> StartAsync(BackendOptions options)
     {
@@ -47,6 +59,7 @@ public sealed class BackendHost : IAsyncDisposable
         {
             // Opened here so that a database that cannot be used fails the start, not the first request.
             app.Services.GetRequiredService<Database>();
+            app.Services.GetRequiredService<RateLimits>();
             app.MapBackend();
             await content.ConfigureAwait(false);
             await app.StartAsync().ConfigureAwait(false);
@@ -90,8 +103,9 @@ public sealed class BackendHost : IAsyncDisposable
         builder.Services.AddBackend(options);
 
         var app = builder.Build();
-        // A proxy on this machine may end the https connection for us; cookies must still be marked Secure.
-        app.UseForwardedHeaders(new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedProto });
+        // A proxy on this machine may end the https connection for us; cookies must still be marked Secure, and limits must count
+        // the client that it passes on. Only a proxy on this machine is believed.
+        app.UseForwardedHeaders(new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedProto | ForwardedHeaders.XForwardedFor });
         return app;
     }
 }

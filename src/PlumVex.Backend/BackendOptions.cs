@@ -21,8 +21,17 @@ public sealed record BackendOptions
     /// <summary>Receives warnings and errors, on any thread.</summary>
     public Action<string>? Log { get; init; }
 
+    /// <summary>
+    /// Whether a database or a secrets file that cannot be read is kept aside and made anew, rather than stopping the start. For a
+    /// backend of one app's own; apps that share a backend depend on its files.
+    /// </summary>
+    public bool SetAsideDamagedFiles { get; init; }
+
     /// <summary>The cost of hashing a new password. Only tests have a reason to lower it.</summary>
     public int PasswordIterations { get; init; } = 600_000;
+
+    /// <summary>Caps the database's size in pages, as a full disk would. Only tests have a reason to set it.</summary>
+    internal int? MaxDatabasePages { get; init; }
 
     internal string Folder => Path.Combine(Path.GetFullPath(Home), "backend");
 

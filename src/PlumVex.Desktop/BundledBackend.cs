@@ -45,12 +45,15 @@ internal sealed class BundledBackend(HomeFolder home, IConfiguration settings) :
                 Settings = settings,
                 OpenMail = SystemDesktop.OpenAndWatch,
                 Log = line => log.Write(LogType.Log, line),
+                SetAsideDamagedFiles = true,
             });
             _handover.Hand(_host.ClientSettings);
         }
         catch (Exception exception)
         {
+            // Requests would otherwise fail for want of an address, which says nothing of the cause.
             log.Write(exception);
+            settings[BackendHost.DataProblemSetting] = $"PlumVex could not open its data on this computer ({exception.Message}).";
         }
 
         _ready.SetResult();

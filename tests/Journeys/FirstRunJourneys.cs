@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Avalonia;
 using Avalonia.Input;
 using PlumVex.Account.Login;
@@ -16,7 +17,7 @@ using PlumVex.Shell;
 
 namespace PlumVex.Journeys;
 
-public sealed class FirstRunJourneys
+public sealed partial class FirstRunJourneys
 {
     private const int Questions = 5;
     private const int Likes = 28;
@@ -121,6 +122,51 @@ public sealed class FirstRunJourneys
     }
 
     [AvaloniaFact]
+    public void Signing_up_and_answering_the_questions_ships_no_address_name_or_body_figure_to_the_remote_log()
+    {
+        using var remoteLog = new LoopbackServer();
+        using var remoteSettings = new LoopbackServer("""{ "General": { "Type": "General", "Enabled": true, "EnableLoggly": true } }""");
+        using var app = new AppHarness(settings: new()
+        {
+            ["RemoteLog:Address"] = remoteLog.Address,
+            ["RemoteSettings:Address"] = remoteSettings.Address,
+            ["Analytics:LogPlatformEvents"] = "true",
+        });
+        app.Advance(1.2);
+        app.SubmitSignUpForm("ann.lee@example.org");
+        AnswerWizard(app, "kg");
+        app.FinishBackgroundWork();
+
+        var shipped = remoteLog.Requests.Select(request => $"{request.Form["Message"]} {request.Form["Stack_Trace"]}").ToList();
+        Assert.Contains(shipped, line => line.Contains("bmiCalculatorWeightSet", StringComparison.Ordinal));
+        Assert.DoesNotContain(shipped, line => line.Contains('@', StringComparison.Ordinal) || line.Contains("ann.lee", StringComparison.Ordinal));
+        Assert.DoesNotContain(shipped, line => PersonalValue().IsMatch(line));
+        Assert.Contains("ann.lee@example.org", File.ReadAllText(Directory.GetFiles(app.Home.LogFolder).Single()));
+    }
+
+    [AvaloniaFact]
+    public void A_guest_who_logs_out_leaves_no_account_on_the_backend()
+    {
+        using var app = FirstStart("EUR");
+        app.Click("Skip for now");
+        var guest = app.Profile.UserId;
+        Assert.True(app.Profile.TempUser);
+        app.Profile.CompletedOnboarding = true;
+        MealsDatabase.Instance.Load(app.Profile, null, () => throw new InvalidOperationException("The catalogue did not load."));
+        app.FinishBackgroundWork();
+        app.StartPlan();
+        Assert.Equal(1, app.Backend.CountRows("accounts", $"id = '{guest}'"));
+
+        app.OpenSettings("System");
+        app.Click("Log out");
+        app.Click("Yes");
+        app.FinishBackgroundWork();
+
+        Assert.True(app.IsOpen<LoginScreen>());
+        Assert.Equal((0, 0), (app.Backend.CountRows("accounts"), app.Backend.CountRows("days")));
+    }
+
+    [AvaloniaFact]
     public void A_calorie_counter_signs_up_fills_an_empty_slot_and_finds_it_eaten_after_a_restart()
     {
         using var app = FirstStart("EUR");
@@ -145,6 +191,9 @@ public sealed class FirstRunJourneys
     }
 
     private static string TextOf(AppHarness app, string label) => AppHarness.TextsIn(app.Find(label)).Single();
+
+    [GeneratedRegex(@"(?i)\b(age|\w*weight\w*|height|bmi\w*|gender|pantssize|email)=(?!\[hidden\])")]
+    private static partial Regex PersonalValue();
 
     private static AppHarness FirstStart(string currency)
     {

@@ -25,6 +25,30 @@ public sealed class FollowingAPlanJourneys : IDisposable
     public void Dispose() => _app.Dispose();
 
     [AvaloniaFact]
+    public void A_damaged_day_file_is_fetched_again_and_changes_nothing_on_the_backend()
+    {
+        var week = _app.StartPlan(daysAgo: 2);
+        _app.FinishBackgroundWork();
+        var (start, end) = (_app.Profile.MealPlanStartDate, _app.Profile.MealPlanEndDate);
+        var file = DailyMenusManager.Instance.GetDailyMenuFilePathForDate(Scene.Today);
+        var whole = File.ReadAllBytes(file);
+        var appState = _app.Backend.CountRows("documents", "json LIKE '%9999%'");
+
+        File.WriteAllBytes(file, whole[..(whole.Length / 2)]);
+        _app.Restart();
+        _app.Advance(2);
+        _app.FinishBackgroundWork();
+        _app.Advance(2);
+
+        Assert.False(_app.Shows("Ready for a new week?"));
+        Assert.Equal((MealPlanState.InProgress, start, end), (_app.Profile.MealPlanState, _app.Profile.MealPlanStartDate, _app.Profile.MealPlanEndDate));
+        Assert.Equal(appState, _app.Backend.CountRows("documents", "json LIKE '%9999%'"));
+        Assert.Equal(whole.Length, File.ReadAllBytes(file).Length);
+        Assert.Equal(week.Days.ElementAt(2).CalculateTotalNutritionalValues().Calories, Today.CalculateTotalNutritionalValues().Calories);
+        _app.Screenshot("damaged-day-recovered");
+    }
+
+    [AvaloniaFact]
     public void A_menu_is_confirmed_awaited_lived_for_a_week_and_followed_by_one_that_expires()
     {
         var start = Scene.Today.AddDays(2);

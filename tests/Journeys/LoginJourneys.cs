@@ -105,6 +105,36 @@ public sealed class LoginJourneys : IDisposable
     }
 
     [AvaloniaFact]
+    public void A_damaged_database_is_kept_aside_and_the_user_is_told_until_they_have_read_it()
+    {
+        _app.SignUp();
+        _app.StartPlan();
+        var database = Path.Combine(_app.Backend.Home, "backend", "plumvex.db");
+        _app.Backend.Stop();
+        File.WriteAllText(database, "cut off in the middle of a");
+        _app.Backend.Start();
+
+        _app.Restart();
+        _app.Advance(2);
+        _app.Screenshot("damaged-database");
+        Assert.True(_app.Shows("Your data could not be opened"));
+        Assert.Single(Directory.GetFiles(Path.GetDirectoryName(database)!, "plumvex.db.damaged-*"));
+        Assert.DoesNotContain(_app.LogLines, line => line.Contains("must be https", StringComparison.Ordinal));
+
+        _app.Click("OK");
+        _app.Click("Log in");
+        Assert.True(_app.IsOpen<LoginScreen>());
+        Assert.False(_app.Shows("Your data could not be opened"));
+        _app.SignUp();
+        _app.StartPlan();
+        _app.Backend.Stop();
+        _app.Backend.Start();
+        _app.Restart();
+        _app.Advance(2);
+        Assert.False(_app.Shows("Your data could not be opened"));
+    }
+
+    [AvaloniaFact]
     public void The_overlay_of_a_login_cannot_be_dismissed()
     {
         OpenWithoutVideo();

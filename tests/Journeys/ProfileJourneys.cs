@@ -67,8 +67,11 @@ public sealed class ProfileJourneys : IDisposable
     public void Logging_out_leaves_nothing_for_the_next_user_and_keeps_the_account()
     {
         var traces = LeaveTraces();
+        var userId = _app.Profile.UserId;
         _app.Click("Log out");
+        _app.FinishBackgroundWork();
         AssertDeviceForgot(traces);
+        Assert.Equal((1, 0), (_backend.CountRows("accounts", $"id = '{userId}'"), _backend.CountRows("sign_ins")));
 
         _app.SubmitLoginForm();
         _app.Advance(2);

@@ -2,6 +2,7 @@ using Avalonia.Controls;
 using Avalonia.Headless;
 using Avalonia.Media.Imaging;
 using Avalonia.Threading;
+using PlumVex.Backend;
 using PlumVex.Model.Profile;
 using PlumVex.Platform.Controls;
 using PlumVex.Shell;
@@ -48,6 +49,7 @@ public sealed partial class AppHarness : TestScene
             FinishBackgroundWork();
         Quit();
         base.Restart();
+        Settings[BackendHost.DataProblemSetting] = Backend.ClientSettings.GetValueOrDefault(BackendHost.DataProblemSetting);
         Window = Launch();
         Settle();
     }

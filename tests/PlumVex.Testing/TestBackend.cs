@@ -23,14 +23,15 @@ public sealed class TestBackend : IDisposable
                 return HasMailProgram;
             },
             PasswordIterations = 1,
+            SetAsideDamagedFiles = true,
         };
         Start();
-        ClientSettings = _host!.ClientSettings;
-        _options = _options with { Urls = _host.Address };
+        _options = _options with { Urls = _host!.Address };
     }
 
     public string Home => _options.Home;
-    public IReadOnlyDictionary<string, string?> ClientSettings { get; }
+    /// <summary>What the app is given, as the bundled backend gives it at its latest start.</summary>
+    public IReadOnlyDictionary<string, string?> ClientSettings { get; private set; } = new Dictionary<string, string?>();
     public bool IsRunning => _host is not null;
 
     /// <summary>The paths of the messages that were handed to the desktop's mail program.</summary>
@@ -39,7 +40,23 @@ public sealed class TestBackend : IDisposable
     /// <summary>Whether the desktop's mail program takes the messages handed to it; false is a desktop without one.</summary>
     public bool HasMailProgram { get; set; } = true;
 
-    public void Start() => _host ??= Task.Run(() => BackendHost.StartAsync(_options)).GetAwaiter().GetResult();
+
+    /// <summary>How many rows of a table of the backend's database match a condition, read as another program would.</summary>
+    public long CountRows(string table, string condition = "1")
+    {
+        var file = Path.Combine(Home, "backend", "plumvex.db");
+        using var db = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={file};Mode=ReadOnly;Pooling=False");
+        db.Open();
+        using var command = db.CreateCommand();
+        command.CommandText = $"SELECT count(*) FROM {table} WHERE {condition}";
+        return (long)command.ExecuteScalar()!;
+    }
+
+    public void Start()
+    {
+        _host ??= Task.Run(() => BackendHost.StartAsync(_options)).GetAwaiter().GetResult();
+        ClientSettings = _host.ClientSettings;
+    }
 
     public void Stop()
     {

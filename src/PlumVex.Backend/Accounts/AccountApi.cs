@@ -4,7 +4,8 @@ using PlumVex.Backend.Hosting;
 namespace PlumVex.Backend.Accounts;
 
 /// <summary>Creating accounts, logging in and deleting them.</summary>
-internal sealed class AccountApi(AccountStore accounts, SignIns signIns, Passwords passwords, SocialNetwork network) : IRoutes
+internal sealed class AccountApi(AccountStore accounts, SignIns signIns, Passwords passwords, SocialNetwork network, RateLimits limits)
+    : IRoutes
 {
     private const string AddressTaken = "An account with this e-mail address already exists.";
 
@@ -16,25 +17,34 @@ internal sealed class AccountApi(AccountStore accounts, SignIns signIns, Passwor
         routes.MapOperation("User/registration", RegisterAsync);
         routes.MapOperation("User/updateemail", ChangeEmailAsync);
         routes.MapOperation("User/deleteaccount", DeleteAsync);
+        routes.MapOperation("User/logout", LogOutAsync);
     }
 
     private Task<Reply> LogInAsync(ApiCall call)
     {
         var email = call.Text("username");
+        limits.Take(RateLimits.SignIns, call.Http);
         var account = accounts.FindByEmail(email);
-        return passwords.Check(email, account, call.Text("password"))
-            ? AdmitAsync(call, account!)
-            : throw new RefusedException("The e-mail address or the password is wrong.");
+        if (!passwords.Check(email, account, call.Text("password"), RateLimits.AddressOf(call.Http)))
+            throw new RefusedException("The e-mail address or the password is wrong.");
+
+        // Counted for the account only once the password is right, so that others' guesses cannot use up the owner's sign-ins.
+        limits.Take(RateLimits.SignIns, $"account {account!.Id}");
+        return AdmitAsync(call, account);
     }
 
     private async Task<Reply> LogInWithNetworkAsync(ApiCall call)
     {
+        limits.Take(RateLimits.SignIns, call.Http);
         var identity = await network.VerifyAsync(call.Text("fbid"), call.Text("fb_token", ApiCall.MaxTextLength));
         return await AdmitAsync(call, accounts.Get(await accounts.FindOrCreateAsync(identity)));
     }
 
-    private async Task<Reply> CreateTemporaryAsync(ApiCall call) =>
-        await AdmitAsync(call, accounts.Get(await accounts.CreateTemporaryAsync()));
+    private async Task<Reply> CreateTemporaryAsync(ApiCall call)
+    {
+        limits.Take(RateLimits.Accounts, call.Http);
+        return await AdmitAsync(call, accounts.Get(await accounts.CreateTemporaryAsync()));
+    }
 
     private async Task<Reply> AdmitAsync(ApiCall call, Account account)
     {
@@ -54,13 +64,14 @@ internal sealed class AccountApi(AccountStore accounts, SignIns signIns, Passwor
 
     private async Task<Reply> RegisterWithPasswordAsync(ApiCall call, Account account, bool terms)
     {
+        limits.Take(RateLimits.Accounts, call.Http, account.Id);
         var email = call.Email("email");
         var password = call.Text("password");
         if (password.Length == 0)
             throw new RefusedException("The password must not be empty.");
 
         // Someone who signed up and then left the onboarding is asked to register again; only their password may do that.
-        if (account.PasswordHash is not null && !passwords.Check(account.Email!, account, password))
+        if (account.PasswordHash is not null && !passwords.Check(account.Email!, account, password, RateLimits.AddressOf(call.Http)))
             throw new RefusedException("This account is already registered with another password.");
 
         var holder = await accounts.RegisterAsync(account.Id, email, passwords.Hash(password), terms);
@@ -90,10 +101,17 @@ internal sealed class AccountApi(AccountStore accounts, SignIns signIns, Passwor
     {
         var account = accounts.Get(call.SignedInUser());
         var email = call.Email("email");
-        if (!passwords.Check(account.Email ?? account.Id, account, call.Text("password")))
+        if (!passwords.Check(account.Email ?? account.Id, account, call.Text("password"), RateLimits.AddressOf(call.Http)))
             throw new RefusedException("The password is wrong.");
 
         return await accounts.ChangeEmailAsync(account.Id, email) ? Reply.Ok() : Reply.Refused(AddressTaken);
+    }
+
+    // Ends only the sign-in that this call carries. One that has ended already is no reason to refuse.
+    private async Task<Reply> LogOutAsync(ApiCall call)
+    {
+        await signIns.SignOutAsync(call.Http, call.Text("uid"));
+        return Reply.Ok();
     }
 
     private async Task<Reply> DeleteAsync(ApiCall call)

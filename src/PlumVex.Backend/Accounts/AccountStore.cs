@@ -9,7 +9,7 @@ using PlumVex.Backend.Uploads;
 namespace PlumVex.Backend.Accounts;
 
 /// <summary>Creates, finds and deletes accounts, and keeps an address or a social identity to one account.</summary>
-internal sealed class AccountStore(Database database, UploadStore uploads, SignIns signIns, TimeProvider time)
+internal sealed class AccountStore(Database database, UploadStore uploads, Mailer mailer, SignIns signIns, TimeProvider time)
 {
     public Account Get(string id) =>
         database.Find<Account>($"{Account.Select} WHERE id = @id", new { id })
@@ -60,17 +60,19 @@ internal sealed class AccountStore(Database database, UploadStore uploads, SignI
 
     public async Task DeleteAsync(string id)
     {
-        var pictures = await database.EraseAsync(db =>
+        var (pictures, letters) = await database.EraseAsync(db =>
         {
             var names = db.Query<string>("SELECT name FROM uploads WHERE account_id = @id", new { id }).AsList();
+            var outbox = db.Query<string>("SELECT name FROM outbox_letters WHERE account_id = @id", new { id }).AsList();
             db.Execute("DELETE FROM accounts WHERE id = @id", new { id });
 
             // A chat stays for those who are left in it, without the id in its key.
             db.Execute("DELETE FROM channels WHERE url NOT IN (SELECT channel_url FROM channel_members)");
             db.Execute("UPDATE channels SET distinct_key = NULL WHERE instr(distinct_key, @id) > 0", new { id });
-            return names;
+            return (names, outbox);
         });
         pictures.ForEach(uploads.DeleteFile);
+        mailer.DeleteFromOutbox(letters);
         signIns.NotifyRevoked(id);
     }
 

@@ -34,6 +34,15 @@ internal sealed class AttemptThrottle(TimeProvider time, int freeAttempts, TimeS
             _attempts.Remove(key);
     }
 
+    public void ForgetWhere(Func<string, bool> matches)
+    {
+        lock (_attempts)
+        {
+            foreach (var key in _attempts.Keys.Where(matches).ToList())
+                _attempts.Remove(key);
+        }
+    }
+
     private TimeSpan PauseAfter(int count) =>
         TimeSpan.FromSeconds(Math.Min(firstPause.TotalSeconds * Math.Pow(2, count - freeAttempts), LongestPause.TotalSeconds));
 

@@ -9,7 +9,14 @@ namespace PlumVex.Backend.Accounts;
 
 /// <summary>Choosing a new password through a link that is e-mailed, works once and lasts an hour.</summary>
 internal sealed class LostPasswordPages(
-    Database database, AccountStore accounts, Passwords passwords, SignIns signIns, Mailer mailer, SiteAddress site, TimeProvider time)
+    Database database,
+    AccountStore accounts,
+    Passwords passwords,
+    SignIns signIns,
+    Mailer mailer,
+    RateLimits limits,
+    SiteAddress site,
+    TimeProvider time)
     : IRoutes
 {
     private const string RequestPath = "/wp-login.php";
@@ -39,12 +46,18 @@ internal sealed class LostPasswordPages(
             http.Response.StatusCode = StatusCodes.Status400BadRequest;
             await Page.SendAsync(http, page, ("problem", refusal.Message));
         }
+        catch (Exception error) when (DiskFull.Is(error))
+        {
+            http.Response.StatusCode = StatusCodes.Status507InsufficientStorage;
+            await Page.SendAsync(http, page, ("problem", DiskFull.Reason));
+        }
     }
 
     private async Task SendLinkAsync(HttpContext http, IFormCollection form)
     {
         var email = EmailAddress.Clean(form["email"].ToString())
             ?? throw new RefusedException("That does not look like an e-mail address.");
+        limits.Take(RateLimits.Emails, http);
         if (!_requests.TryAttempt(EmailAddress.Key(email)))
             throw new RefusedException("Several links were asked for just now. Please try again in a few minutes.");
 
@@ -57,7 +70,7 @@ internal sealed class LostPasswordPages(
             await mailer.SendAsync(account.Email!, new Letter("Choose a new PlumVex password")
                 .Paragraph("Someone asked for a new password for your PlumVex account. The link works once, within an hour.")
                 .Button("Choose a new password", $"{site.Public}{ResetPath}?key={token}")
-                .Paragraph("If that was not you, ignore this message. Your password stays as it is."));
+                .Paragraph("If that was not you, ignore this message. Your password stays as it is."), account.Id);
         }
 
         var delivery = mailer.HasServer ? "is on its way to it"

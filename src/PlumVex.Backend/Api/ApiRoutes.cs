@@ -3,6 +3,7 @@ using Microsoft.AspNetCore.Http.Features;
 using Microsoft.Data.Sqlite;
 using PlumVex.Backend.Accounts;
 using PlumVex.Backend.Hosting;
+using PlumVex.Backend.Storage;
 
 namespace PlumVex.Backend.Api;
 
@@ -80,6 +81,10 @@ internal static class ApiRoutes
         catch (SqliteException error) when (error.IsOrphan())
         {
             return Reply.Refused("The account no longer exists.");
+        }
+        catch (Exception error) when (DiskFull.Is(error))
+        {
+            return Reply.Refused(DiskFull.Reason);
         }
     }
 }

@@ -13,9 +13,21 @@ internal sealed class BackendSecrets
     private const string ConsumerKeyName = "FoodDatabase:ConsumerKey";
     private const string ConsumerSecretName = "FoodDatabase:ConsumerSecret";
 
-    public BackendSecrets(BackendOptions options, ILogger<BackendSecrets> log)
+    /// <exception cref="InvalidDataException">The file is there but cannot be read. Apps that were given it depend on it.</exception>
+    public BackendSecrets(BackendOptions options, DamagedFiles damaged)
     {
-        var stored = Load(options.SecretsFile, log) ?? Create(options.SecretsFile);
+        Dictionary<string, string>? stored;
+        try
+        {
+            stored = Load(options.SecretsFile);
+        }
+        catch (InvalidDataException error) when (damaged.MaySetAside)
+        {
+            damaged.SetAside(options.SecretsFile, error.InnerException!.Message);
+            stored = null;
+        }
+
+        stored ??= Create(options.SecretsFile);
         Credential = Choose(CredentialName);
         ConsumerKey = Choose(ConsumerKeyName);
         ConsumerSecret = Choose(ConsumerSecretName);
@@ -29,7 +41,7 @@ internal sealed class BackendSecrets
 
     public string ConsumerSecret { get; }
 
-    private static Dictionary<string, string>? Load(string file, ILogger log)
+    private static Dictionary<string, string>? Load(string file)
     {
         if (!File.Exists(file))
             return null;
@@ -41,8 +53,9 @@ internal sealed class BackendSecrets
         }
         catch (Exception error) when (error is JsonException or KeyNotFoundException or InvalidOperationException)
         {
-            log.LogWarning("{File} is damaged; making new secrets.", file);
-            return null;
+            // Made anew, it would lock out every app that was given the credential; the person who runs the server decides.
+            throw new InvalidDataException(
+                $"{file} is damaged ({error.Message}). Mend it, put back a copy, or delete it to make new secrets for every app.", error);
         }
     }
 

@@ -1,4 +1,5 @@
 using PlumVex.Backend.Accounts;
+using PlumVex.Backend.Api;
 using PlumVex.Backend.Foods;
 using PlumVex.Backend.Mail;
 using PlumVex.Backend.Meals;
@@ -24,10 +25,12 @@ internal static class BackendServices
 
         services.AddSingleton<BackendSecrets>();
         services.AddSingleton<SiteAddress>();
+        services.AddSingleton<DamagedFiles>();
         services.AddSingleton<Database>();
         services.AddSingleton<AccountStore>();
         services.AddSingleton<Passwords>();
         services.AddSingleton<SignIns>();
+        services.AddSingleton<RateLimits>();
         services.AddSingleton<SocialNetwork>();
         services.AddSingleton<UploadStore>();
         services.AddSingleton<Mailer>();

@@ -13,7 +13,7 @@ namespace PlumVex.Backend.Mail;
 /// Without a host, a letter is saved in the outbox folder and handed to the desktop's mail program, if there is a desktop and it
 /// has one; what became of it is the answer, so that nobody is told that a letter was sent when it only waits in the outbox.
 /// </summary>
-internal sealed class Mailer(BackendOptions options, ILogger<Mailer> log)
+internal sealed class Mailer(BackendOptions options, Database database, ILogger<Mailer> log)
 {
     private const int SubmissionPort = 587;
     private const int ImplicitTlsPort = 465;
@@ -26,14 +26,17 @@ internal sealed class Mailer(BackendOptions options, ILogger<Mailer> log)
     /// <summary>Mail:Support, where contact forms and feedback go.</summary>
     public string? SupportMailbox => Setting("Support");
 
+    private string Outbox => Path.Combine(options.Folder, "outbox");
+
+    /// <param name="account">Who wrote the letter or asked for it. A copy left in the outbox is deleted with that account.</param>
     /// <exception cref="RefusedException">The letter was neither accepted by the mail server nor saved.</exception>
-    public async Task<MailDelivery> SendAsync(string recipient, Letter letter, string? replyTo = null)
+    public async Task<MailDelivery> SendAsync(string recipient, Letter letter, string account, string? replyTo = null)
     {
         try
         {
             using var message = Compose(recipient, letter, replyTo);
             if (Setting("Host") is not { } host)
-                return SaveInOutbox(message);
+                return await SaveInOutboxAsync(message, account);
 
             await SubmitAsync(host, message);
             return new MailDelivery(MailDelivery.Sent);
@@ -80,7 +83,17 @@ internal sealed class Mailer(BackendOptions options, ILogger<Mailer> log)
         await client.DisconnectAsync(quit: true, timeout.Token);
     }
 
-    private MailDelivery SaveInOutbox(MimeMessage message)
+    /// <summary>Deletes the copies of an account's letters that wait in the outbox, given their names.</summary>
+    public void DeleteFromOutbox(IEnumerable<string> names)
+    {
+        if (!Directory.Exists(Outbox))
+            return;
+        foreach (var name in names)
+            File.Delete(Path.Combine(Outbox, Path.GetFileName(name)));
+    }
+
+    // Listed before it is written, so that no letter in the folder is unknown to its account.
+    private async Task<MailDelivery> SaveInOutboxAsync(MimeMessage message, string account)
     {
         // Mail programs open a message with this header as a draft, ready to send.
         message.Headers.Add("X-Unsent", "1");
@@ -88,7 +101,8 @@ internal sealed class Mailer(BackendOptions options, ILogger<Mailer> log)
         message.WriteTo(content);
 
         var name = string.Create(CultureInfo.InvariantCulture, $"{message.Date:yyyyMMdd-HHmmss}-{Tokens.Create()[..8]}.eml");
-        var file = Path.Combine(options.Folder, "outbox", name);
+        var file = Path.Combine(Outbox, name);
+        await database.ExecuteAsync("INSERT INTO outbox_letters (name, account_id) VALUES (@name, @account)", new { name, account });
         PrivateFiles.Write(file, content.ToArray());
         if (options.OpenMail?.Invoke(file) == true)
             return new MailDelivery(MailDelivery.Opened, file);

@@ -11,7 +11,7 @@ using PlumVex.Nutrition;
 namespace PlumVex.Backend.Menus;
 
 /// <summary>Sends a week's menu or a grocery list by e-mail.</summary>
-internal sealed class ExportApi(Database database, AccountStore accounts, Mailer mailer) : IRoutes
+internal sealed class ExportApi(Database database, AccountStore accounts, Mailer mailer, RateLimits limits) : IRoutes
 {
     public void Map(IEndpointRouteBuilder routes)
     {
@@ -23,7 +23,12 @@ internal sealed class ExportApi(Database database, AccountStore accounts, Mailer
     private async Task<Reply> SendAsync(ApiCall call, Func<Account, Letter> write)
     {
         var account = accounts.Get(call.SignedInUser());
-        var delivery = await mailer.SendAsync(call.Email("email"), write(account));
+        var recipient = call.Email("email");
+        limits.Take(RateLimits.Emails, call.Http, account.Id);
+        if (account.Email is null || EmailAddress.Key(recipient) != EmailAddress.Key(account.Email))
+            limits.Take(RateLimits.EmailsToOthers, $"account {account.Id}");
+
+        var delivery = await mailer.SendAsync(recipient, write(account), account.Id);
         return Reply.Ok(delivery.ToReply(call.Http));
     }
 

@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.SignalR;
+using PlumVex.Backend.Accounts;
 using PlumVex.Community.Wire;
 
 namespace PlumVex.Backend.Social;
@@ -12,7 +13,9 @@ internal sealed class ChatHub(ChannelStore channels, Presence presence) : Hub, I
 
     public override Task OnConnectedAsync()
     {
-        Context.Items[UserKey] = CommunityRoutes.CallerOf(Context.GetHttpContext()!);
+        var http = Context.GetHttpContext()!;
+        Context.Items[UserKey] = CommunityRoutes.CallerOf(http);
+        Context.Items[Presence.SignInKey] = SignIns.TokenHashOf(http, User);
         presence.Add(User, Context);
         return Task.CompletedTask;
     }

@@ -3,6 +3,7 @@ using Microsoft.Data.Sqlite;
 using PlumVex.Backend.Accounts;
 using PlumVex.Backend.Api;
 using PlumVex.Backend.Hosting;
+using PlumVex.Backend.Storage;
 using PlumVex.Community;
 using PlumVex.Community.Wire;
 
@@ -42,6 +43,10 @@ internal static class CommunityRoutes
             catch (SqliteException error) when (error.IsOrphan())
             {
                 await FailAsync(http, CommunityError.NotFound, "There is no such post, channel or user.");
+            }
+            catch (Exception error) when (DiskFull.Is(error))
+            {
+                await FailAsync(http, CommunityError.Invalid, DiskFull.Reason);
             }
         }).RequireSignIn();
     }

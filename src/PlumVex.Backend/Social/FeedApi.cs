@@ -109,7 +109,7 @@ internal sealed class FeedApi(Database database, PostStore posts, UploadStore up
         {
             await mailer.SendAsync(mailbox, new Letter($"Post {post.Id} was reported: {report.Value}")
                 .Paragraph(post.Text)
-                .Row($"By {post.Author.DisplayName}", post.ImageUrl, $"Account {post.Author.Id}, reported by account {user}"));
+                .Row($"By {post.Author.DisplayName}", post.ImageUrl, $"Account {post.Author.Id}, reported by account {user}"), user);
         }
 
         await posts.ReportAsync(user, IdOf(post.Id), report.Value);

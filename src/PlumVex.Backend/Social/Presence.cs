@@ -9,7 +9,17 @@ internal sealed class Presence
 {
     private readonly Dictionary<string, List<HubCallerContext>> _connections = [];
 
-    public Presence(SignIns signIns) => signIns.Revoked += user => ConnectionsOf(user).ForEach(connection => connection.Abort());
+    /// <summary>Where a connection keeps the stored form of the cookie that opened it.</summary>
+    public const string SignInKey = "sign-in";
+
+    public Presence(SignIns signIns)
+    {
+        signIns.Revoked += user => ConnectionsOf(user).ForEach(connection => connection.Abort());
+        signIns.Ended += (user, signIn) => ConnectionsOf(user)
+            .Where(connection => connection.Items.TryGetValue(SignInKey, out var held) && Equals(held, signIn))
+            .ToList()
+            .ForEach(connection => connection.Abort());
+    }
 
     public bool IsOnline(string user) => ConnectionsOf(user).Count > 0;
 

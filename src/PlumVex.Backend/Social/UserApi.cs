@@ -43,9 +43,7 @@ internal sealed class UserApi(Database database, AccountStore accounts) : IRoute
             .List<(string Id, string Name, string Avatar)>("SELECT id, name, avatar_url FROM public_users WHERE id IN @ids", new { ids })
             .Select(user => new ChatUser(user.Id, user.Name, user.Avatar, ConnectionStatus.NotAvailable))];
 
-    // Other people's apps fetch this address, so it must not name a file or a service on their machines.
+    // Other people's apps fetch this address, so it must not name a file or a service on their machines or in their networks.
     private static bool IsPictureAddress(string url) =>
-        url.Length <= CommunityLimits.AddressLength
-        && (url.StartsWith("/pictures/", StringComparison.Ordinal)
-            || (Uri.TryCreate(url, UriKind.Absolute, out var address) && address.Scheme == Uri.UriSchemeHttps && !address.IsLoopback));
+        url.Length <= CommunityLimits.AddressLength && (url.StartsWith("/pictures/", StringComparison.Ordinal) || PublicHosts.IsPublicHttps(url));
 }

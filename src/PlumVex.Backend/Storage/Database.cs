@@ -18,21 +18,29 @@ internal sealed class Database : IAsyncDisposable
     private readonly Channel<PendingWrite> _queue = Channel.CreateUnbounded<PendingWrite>(new() { SingleReader = true });
     private readonly Task _writing;
 
-    public Database(BackendOptions options)
+    public Database(BackendOptions options, DamagedFiles damaged)
     {
         var file = Path.Combine(options.Folder, "plumvex.db");
         _readers = new SqliteConnectionStringBuilder { DataSource = file, Mode = SqliteOpenMode.ReadOnly }.ToString();
-        _writer = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString());
         try
         {
-            _writer.Open();
-            Run("PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; PRAGMA foreign_keys = ON; PRAGMA secure_delete = ON;");
-            Schema.Upgrade(_writer);
+            _writer = Open(file, options);
         }
-        catch (Exception error) when (error is SqliteException or InvalidDataException)
+        catch (SqliteException error) when (IsDamage(error))
         {
-            _writer.Dispose();
-            throw new InvalidDataException($"{file} cannot be used. {error.Message}", error);
+            if (!damaged.MaySetAside)
+                throw Unusable(file, error);
+
+            damaged.SetAside(file, error.Message, "-wal", "-shm");
+            SqliteConnection.ClearAllPools();
+            try
+            {
+                _writer = Open(file, options);
+            }
+            catch (SqliteException again)
+            {
+                throw Unusable(file, again);
+            }
         }
 
         _writing = Task.Run(WriteQueuedAsync);
@@ -132,6 +140,39 @@ internal sealed class Database : IAsyncDisposable
     private void Run(string sql)
     {
         using var command = new SqliteCommand(sql, _writer);
+        command.ExecuteNonQuery();
+    }
+
+    /// <exception cref="InvalidDataException">The file is damaged or of a newer version.</exception>
+    private static SqliteConnection Open(string file, BackendOptions options)
+    {
+        var writer = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString());
+        try
+        {
+            writer.Open();
+            Run(writer, "PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; PRAGMA foreign_keys = ON; PRAGMA secure_delete = ON;");
+            Schema.Upgrade(writer);
+            if (options.MaxDatabasePages is { } pages)
+                Run(writer, FormattableString.Invariant($"PRAGMA max_page_count = {pages}"));
+            return writer;
+        }
+        catch (Exception error) when (error is SqliteException or InvalidDataException)
+        {
+            writer.Dispose();
+            if (error is SqliteException sqlite && IsDamage(sqlite))
+                throw;
+            throw Unusable(file, error);
+        }
+    }
+
+    private static InvalidDataException Unusable(string file, Exception error) => new($"{file} cannot be used. {error.Message}", error);
+
+    private static bool IsDamage(SqliteException error) =>
+        error.SqliteErrorCode is SQLitePCL.raw.SQLITE_CORRUPT or SQLitePCL.raw.SQLITE_NOTADB;
+
+    private static void Run(SqliteConnection connection, string sql)
+    {
+        using var command = new SqliteCommand(sql, connection);
         command.ExecuteNonQuery();
     }
 

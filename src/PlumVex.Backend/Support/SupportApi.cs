@@ -8,7 +8,8 @@ using PlumVex.Backend.Storage;
 namespace PlumVex.Backend.Support;
 
 /// <summary>What users write to the people who run the backend, and the help videos that those have set up.</summary>
-internal sealed class SupportApi(Database database, AccountStore accounts, Mailer mailer, BackendOptions options) : IRoutes
+internal sealed class SupportApi(Database database, AccountStore accounts, Mailer mailer, RateLimits limits, BackendOptions options)
+    : IRoutes
 {
     // In the order of the contact screen's list, which sends the position.
     private static readonly string[] Subjects =
@@ -31,6 +32,7 @@ internal sealed class SupportApi(Database database, AccountStore accounts, Maile
     private Task<Reply> ContactAsync(ApiCall call)
     {
         var user = call.SignedInUser();
+        limits.Take(RateLimits.Emails, call.Http, user);
         var subject = call.Text("subjectid");
         if (uint.TryParse(subject, CultureInfo.InvariantCulture, out var position) && position < Subjects.Length)
             subject = Subjects[position];
@@ -43,6 +45,7 @@ internal sealed class SupportApi(Database database, AccountStore accounts, Maile
     private Task<Reply> FeedbackAsync(ApiCall call)
     {
         var account = accounts.Get(call.SignedInUser());
+        limits.Take(RateLimits.Emails, call.Http, account.Id);
         var message = call.Json("data").Text("Message");
         if (message is not { Length: <= ApiCall.MaxTextLength })
             throw new RefusedException($"Feedback needs a \"Message\" of at most {ApiCall.MaxTextLength} characters.");
@@ -64,7 +67,7 @@ internal sealed class SupportApi(Database database, AccountStore accounts, Maile
     {
         var delivery = mailer.SupportMailbox is { } mailbox
             ? await mailer.SendAsync(
-                mailbox, new Letter(subject).Paragraph(message).Row($"From {name}", email ?? "", $"Account {user}"), email)
+                mailbox, new Letter(subject).Paragraph(message).Row($"From {name}", email ?? "", $"Account {user}"), user, email)
             : new MailDelivery(MailDelivery.Stored);
 
         await database.ExecuteAsync(

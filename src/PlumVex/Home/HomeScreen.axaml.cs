@@ -77,6 +77,11 @@ public sealed partial class HomeScreen : ViewController
         RaiseTopMenu();
         OnClick(_sidePanelVisibilityButton, HandleSidePanelVisibilityButtonClick);
         ListenToAppEvents();
+        Listen(DailyMenusManager.Instance.DayRecovered, _ =>
+        {
+            if (Scene.Canvas.TopChild is HomeScreen or TopMenu)
+                Reopen();
+        });
 
         if (_userProfileData.CompletedOnboarding)
             LogOpening();

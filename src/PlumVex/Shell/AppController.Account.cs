@@ -96,21 +96,26 @@ public sealed partial class AppController
         }
     }
 
-    /// <summary>Signs out everywhere and wipes the user's data from this device, also the changes that still wait.</summary>
+    /// <summary>
+    /// Signs out everywhere and wipes the user's data from this device, also the changes that still wait. A guest's account has no
+    /// way back in, so it goes too.
+    /// </summary>
     /// <param name="keepWaitingChanges">Keeps the changes that wait, for the next login to the account on this computer.</param>
     public void Logout(bool keepWaitingChanges = false)
     {
-        FacebookManager.Instance.FBLogout();
-        DropRewards();
-        ClearUserData(keepWaitingChanges);
+        // Deleting the account ends every sign-in to it, so the guest's own is not ended apart, which might overtake the deletion.
+        var guestAccount = _userProfileData.TempUser && _userProfileData.UserId.Length > 0;
+        if (guestAccount)
+            ServerAdapter.Instance.DeleteUser(_userProfileData.UserId);
+        EndSession(keepWaitingChanges, endSignInOnBackend: !guestAccount);
     }
 
-    public void ClearUserData(bool keepWaitingChanges = false)
+    public void ClearUserData(bool keepWaitingChanges = false, bool endSignInOnBackend = true)
     {
         LeaveCommunity();
         if (!keepWaitingChanges)
             ServerAdapter.Instance.DropWaitingChanges(_userProfileData.UserId);
-        ServerAdapter.Instance.SignOut(_userProfileData.UserId);
+        ServerAdapter.Instance.SignOut(_userProfileData.UserId, endSignInOnBackend);
         ImageManager.Instance.ClearCache();
         DailyMenusManager.Instance.ClearSavedMenus();
         EventsManager.Reset();
@@ -132,9 +137,16 @@ public sealed partial class AppController
         ServerAdapter.Instance.DeleteUser(_userProfileData.UserId, onFailure: _ => onFailure?.Invoke(), onSuccess: _ =>
         {
             EmailMarketingManager.Instance.DeleteContact(_userProfileData);
-            Logout();
+            EndSession(keepWaitingChanges: false, endSignInOnBackend: false);
             onSuccess?.Invoke();
         });
+
+    private void EndSession(bool keepWaitingChanges, bool endSignInOnBackend)
+    {
+        FacebookManager.Instance.FBLogout();
+        DropRewards();
+        ClearUserData(keepWaitingChanges, endSignInOnBackend);
+    }
 
     /// <summary>Creates an anonymous account and hands its id to the caller, who stores it.</summary>
     public void RegisterTempUser(Action<string>? onSuccess, Action<JsonDictionary?>? onFailure = null) =>

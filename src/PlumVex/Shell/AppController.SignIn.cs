@@ -19,8 +19,10 @@ public sealed partial class AppController
             _signInQuestion.Ask("You've been signed out", SignedOutMessage, "Log in", "Not now", ReturnToLogin);
         }
 
-        // The request's owner has just reported a connection error, which must not hide the real reason.
+        // The request's owner has just reported a connection error, which must not hide the real reason; lost data is the reason itself.
         _signInQuestion.SetAsLastSibling();
+        if (_dataProblemWindow is { IsBeingDestroyed: false })
+            _dataProblemWindow.SetAsLastSibling();
     }
 
     private void ReturnToLogin()
@@ -33,5 +35,6 @@ public sealed partial class AppController
         // The changes that could not be sent wait for the next login to this account here.
         Logout(keepWaitingChanges: true);
         ShowLoginScreen();
+        ShowDataProblem();
     }
 }

@@ -11,6 +11,8 @@ public sealed partial class AppController
     private const double UnloadPeriodSeconds = 10;
 
     private DateTime _lastPauseTime = DateTime.MinValue;
+    private string? _unreadDataProblem;
+    private NotificationWindow? _dataProblemWindow;
 
     /// <summary>Runs the start-up sequence. The order matters; nothing in it waits for a service.</summary>
     public void Start()
@@ -53,6 +55,7 @@ public sealed partial class AppController
         NotificationsManager.Instance.CancelAllNotifications();
         SendTipsLocalNotifications();
         StartRoutine(ReadReferralData);
+        StartRoutine(TellOfDataProblem);
         Listen(Scene.LowMemory, OnLowMemory);
     }
 
@@ -73,6 +76,23 @@ public sealed partial class AppController
     {
         MealsDatabase.Instance.RenameUserMeal(provisionalId, storedId);
         DailyMenusManager.Instance.RenameMeal(provisionalId, storedId);
+    }
+
+    private async Task TellOfDataProblem(Routine routine)
+    {
+        await routine.WaitFor(Task.WhenAny(Scene.SettingsReady));
+        _unreadDataProblem = Scene.Settings[ServerRequest.DataProblemSetting];
+        ShowDataProblem();
+    }
+
+    // Shown until it has been read: a return to the login screen takes every window away.
+    private void ShowDataProblem()
+    {
+        if (_unreadDataProblem is not { Length: > 0 } problem)
+            return;
+
+        _dataProblemWindow = ShowNotificationWindow("Your data could not be opened", problem);
+        _dataProblemWindow.OnClose += () => _unreadDataProblem = null;
     }
 
     private static void HandleLowMemoryWarning() => PVLogger.LogWarning("Low memory warning");

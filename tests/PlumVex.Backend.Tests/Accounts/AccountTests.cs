@@ -93,6 +93,86 @@ public sealed class AccountTests
     }
 
     [Fact]
+    public async Task Wrong_passwords_from_elsewhere_do_not_keep_the_owner_out_but_make_the_guesser_wait_longer()
+    {
+        await using var backend = await TestBackend.StartAsync();
+        var ann = await backend.SignUpAsync(Ann);
+        var guesser = backend.NewCaller();
+        guesser.Http.DefaultRequestHeaders.Add("X-Forwarded-For", "203.0.113.9");
+        foreach (var guess in new[] { "a", "b", "c", "d", "e", "f" })
+            await guesser.LogInAsync(Ann, guess);
+
+        (await ann.LogInAsync(Ann)).AssertOk();
+        backend.Time.Advance(TimeSpan.FromSeconds(2));
+        (await guesser.LogInAsync(Ann, "g")).AssertRefused();
+        backend.Time.Advance(TimeSpan.FromSeconds(3));
+        Assert.Contains("Too many", (await guesser.LogInAsync(Ann)).AssertRefused().Text("reason"));
+    }
+
+    [Fact]
+    public async Task Logging_in_takes_as_long_for_an_unknown_address_as_for_a_known_one()
+    {
+        await using var backend = await TestBackend.StartAsync(options => options with { PasswordIterations = 300_000 });
+        await backend.SignUpAsync(Ann);
+        var caller = backend.NewCaller();
+
+        async Task<TimeSpan> FastestAsync(string email)
+        {
+            var fastest = TimeSpan.MaxValue;
+            foreach (var guess in new[] { "a", "b", "c" })
+            {
+                var clock = System.Diagnostics.Stopwatch.StartNew();
+                (await caller.LogInAsync(email, guess)).AssertRefused();
+                fastest = clock.Elapsed < fastest ? clock.Elapsed : fastest;
+            }
+
+            return fastest;
+        }
+
+        var (known, unknown) = (await FastestAsync(Ann), await FastestAsync("nobody@example.org"));
+        Assert.True(unknown > known / 3, $"{unknown.TotalMilliseconds} ms for an unknown address, {known.TotalMilliseconds} ms for a known one");
+    }
+
+    [Fact]
+    public async Task Logging_out_ends_that_sign_in_on_the_server_even_for_a_copy_of_its_cookie()
+    {
+        await using var backend = await TestBackend.StartAsync();
+        var ann = await backend.SignUpAsync(Ann);
+        var copied = new CookieContainer();
+        copied.Add(ann.Cookies.GetAllCookies());
+        var copy = new Caller(backend.Host.Address, backend.Host.ClientSettings["Backend:Credential"]!, copied) { UserId = ann.UserId };
+        var phone = backend.NewCaller();
+        (await phone.LogInAsync(Ann)).AssertOk();
+
+        await ann.DataAsync("User/logout");
+
+        Assert.Equal("signedout", (await copy.CallAsync("User/getdata")).AssertRefused().Text("status"));
+        Assert.Empty(ann.Cookies.GetAllCookies());
+        (await phone.CallAsync("User/getdata")).AssertOk();
+        (await copy.CallAsync("User/logout")).AssertOk();
+    }
+
+    [Fact]
+    public async Task A_sign_in_left_unused_for_ninety_days_ends_and_is_pruned()
+    {
+        await using var backend = await TestBackend.StartAsync();
+        var ann = await backend.SignUpAsync(Ann);
+        var phone = backend.NewCaller();
+        (await phone.LogInAsync(Ann)).AssertOk();
+
+        backend.Time.Advance(TimeSpan.FromDays(60));
+        (await phone.CallAsync("User/getdata")).AssertOk();
+        var used = $"{backend.Time.GetUtcNow().ToUnixTimeMilliseconds()}";
+        await Wait.UntilAsync(() => backend.DumpDatabase().Contains(used, StringComparison.Ordinal));
+        backend.Time.Advance(TimeSpan.FromDays(31));
+
+        (await ann.CallAsync("User/getdata")).AssertRefused();
+        (await phone.CallAsync("User/getdata")).AssertOk();
+        (await backend.NewCaller().LogInAsync(Ann)).AssertOk();
+        await Wait.UntilAsync(() => backend.DumpDatabase().Split('\n').Count(row => row.StartsWith("sign_ins ", StringComparison.Ordinal)) == 2);
+    }
+
+    [Fact]
     public async Task Neither_a_password_nor_a_cookie_is_stored_as_it_is()
     {
         await using var backend = await TestBackend.StartAsync();

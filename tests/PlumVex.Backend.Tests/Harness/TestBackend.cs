@@ -26,7 +26,13 @@ internal sealed class TestBackend : IAsyncDisposable
 
     public MimeMessage LastMail => MimeMessage.Load(OpenedMail.Last());
 
-    public static async Task<TestBackend> StartAsync(params (string Name, string Value)[] settings)
+    /// <summary>The warnings and errors that the backend logged.</summary>
+    public ConcurrentQueue<string> Logged { get; } = new();
+
+    public static Task<TestBackend> StartAsync(params (string Name, string Value)[] settings) => StartAsync(options => options, settings);
+
+    /// <param name="adjust">Changes the options that the backend is started with.</param>
+    public static async Task<TestBackend> StartAsync(Func<BackendOptions, BackendOptions> adjust, params (string Name, string Value)[] settings)
     {
         var backend = new TestBackend();
         backend._options = new BackendOptions
@@ -39,18 +45,23 @@ internal sealed class TestBackend : IAsyncDisposable
                 backend.OpenedMail.Enqueue(path);
                 return backend.HasMailProgram;
             },
-            Log = TestContext.Current.TestOutputHelper!.WriteLine,
+            Log = line =>
+            {
+                backend.Logged.Enqueue(line);
+                TestContext.Current.TestOutputHelper?.WriteLine(line);
+            },
             PasswordIterations = 10,
         };
+        backend._options = adjust(backend._options);
         backend.Host = await BackendHost.StartAsync(backend._options);
         return backend;
     }
 
     /// <summary>Starts again on the same folder and port.</summary>
-    public async Task RestartAsync()
+    public async Task RestartAsync(Func<BackendOptions, BackendOptions>? adjust = null)
     {
         await Host.DisposeAsync();
-        Host = await BackendHost.StartAsync(_options with { Urls = Host.Address });
+        Host = await BackendHost.StartAsync((adjust ?? (options => options))(_options with { Urls = Host.Address }));
     }
 
     public Caller NewCaller() => new(Host.Address, Host.ClientSettings["Backend:Credential"]!);

@@ -89,6 +89,29 @@ public sealed class MailTests
         Assert.DoesNotContain("Lovely", backend.DumpDatabase());
     }
 
+    [Fact]
+    public async Task Deleting_an_account_deletes_its_letters_that_wait_in_the_outbox()
+    {
+        await using var backend = await TestBackend.StartAsync(("Mail:Support", "support@example.org"));
+        var (ann, bob) = (await backend.SignUpAsync("ann@example.org"), await backend.SignUpAsync("bob@example.org"));
+        using var web = new HttpClient { BaseAddress = new Uri(backend.Host.Address) };
+        var outbox = Path.Combine(backend.Home, "backend", "outbox");
+        foreach (var caller in new[] { bob, ann })
+        {
+            await caller.DataAsync("Meals/exportshoppinglist", ("data", Groceries), ("email", "mum@example.org"));
+            await caller.DataAsync("ContactUs/submit", ContactForm);
+            await caller.DataAsync("Meals/feedback", ("meal_id", "1"), ("data", """{"Message":"Too salty"}"""));
+        }
+
+        var bobs = backend.OpenedMail.Take(3).Order().ToList();
+        (await web.PostAsync("/wp-login.php", Caller.Form(("email", "ann@example.org")))).EnsureSuccessStatusCode();
+        Assert.Equal(7, Directory.GetFiles(outbox).Length);
+
+        await ann.DataAsync("User/deleteaccount");
+
+        Assert.Equal(bobs, Directory.GetFiles(outbox).Order());
+    }
+
     private static async Task<TestBackend> StartAsync(LoopbackMailServer server, string password)
     {
         await Wait.UntilAsync(() => server.IsListening);

@@ -140,6 +140,17 @@ public sealed class ChatTests : CommunityTest
         await Wait.UntilAsync(() => Ann.Chat.State == ConnectionState.Closed);
     }
 
+    [Fact]
+    public async Task Logging_out_closes_that_sign_ins_live_connection()
+    {
+        await BefriendAsync();
+
+        await Ann.Account.DataAsync("User/logout");
+
+        await Wait.UntilAsync(() => Ann.Chat.State == ConnectionState.Closed);
+        Assert.Equal(ConnectionState.Open, Bob.Chat.State);
+    }
+
     private async Task<(GroupChannel Ann, GroupChannel Bob)> BefriendAsync() =>
         (await Ann.Chat.CreateChannelAsync([Bob.Id], distinct: true), Assert.Single(await Bob.Chat.GetMyChannelsAsync()));
 }

@@ -109,10 +109,31 @@ public sealed class FeedTests : CommunityTest
     [InlineData("file:///etc/passwd")]
     [InlineData("//example.org/a.jpg")]
     [InlineData("https://localhost:8443/admin")]
-    public async Task An_avatar_that_points_into_a_readers_computer_is_dropped(string address)
+    [InlineData("http://example.org/a.jpg")]
+    [InlineData("https://10.0.0.1/a.jpg")]
+    [InlineData("https://169.254.169.254/latest/meta-data")]
+    [InlineData("https://192.168.1.1/a.jpg")]
+    [InlineData("https://[fd00::1]/a.jpg")]
+    [InlineData("https://[::ffff:10.0.0.1]/a.jpg")]
+    [InlineData("https://[fe80::1]/a.jpg")]
+    [InlineData("https://0x7f000001/a.jpg")]
+    [InlineData("https://printer/a.jpg")]
+    [InlineData("https://nas.local/a.jpg")]
+    [InlineData("https://me:secret@example.org/a.jpg")]
+    public async Task An_avatar_that_points_into_a_readers_computer_or_network_is_dropped(string address)
     {
         await Ann.Feed.SetAvatarUrlAsync(address);
         Assert.Empty((await Ann.Feed.PostAsync(new PostContent("Hi"))).Author.AvatarUrl);
+    }
+
+    [Theory]
+    [InlineData("https://example.org/a.jpg")]
+    [InlineData("https://93.184.215.14/a.jpg")]
+    [InlineData("/pictures/uploads/a.jpg")]
+    public async Task An_avatar_on_a_public_host_or_among_the_backends_pictures_is_kept(string address)
+    {
+        await Ann.Feed.SetAvatarUrlAsync(address);
+        Assert.Equal(address, (await Ann.Feed.PostAsync(new PostContent("Hi"))).Author.AvatarUrl);
     }
 
     [Fact]

@@ -52,4 +52,20 @@ public sealed class RemoteLogTests : IDisposable
         var form = Assert.Single(_server.Requests).Form;
         Assert.Equal(("[hidden] was refused at https://mail.example/sync today", "17"), (form["Message"], form["UserId"]));
     }
+
+    [AvaloniaTheory]
+    [InlineData("HandleGoalWeightUpdatedEvent: oldGoalWeightInKg=80.5, newGoalWeightInKg=62", "oldGoalWeightInKg=[hidden], newGoalWeightInKg=[hidden]")]
+    [InlineData("bmiCalculatorAgeSet {CalorieCountingMode=False, age=35}", "{CalorieCountingMode=False, age=[hidden]}")]
+    [InlineData("SetProfileImage: profileImageUrl=, gender=Female", "gender=[hidden]")]
+    [InlineData("""sent {"Display Name":"Zoë Adams","email":"zoe@example.org"}""", """{"Display Name":"[hidden]","email":"[hidden]"}""")]
+    [InlineData("Sending to Zoe.Adams+plums@example.org now", "Sending to [hidden] now")]
+    [InlineData("Exception: Message=Gone, page=2, filename=a.png", "Exception: Message=Gone, page=2, filename=a.png")]
+    public void Addresses_names_and_body_figures_are_hidden_from_the_remote_log(string line, string shippedPart)
+    {
+        _ = LogglyOutputHandler.Instance;
+        PVLogger.LogWarning(line);
+        _app.Advance(1);
+
+        Assert.Contains(shippedPart, Assert.Single(_server.Requests).Form["Message"]);
+    }
 }

@@ -3,16 +3,25 @@ using PlumVex.Platform.Storage;
 
 namespace PlumVex.Model.Menus;
 
-/// <summary>The stored days: one file each, behind a memory cache. Callers change the object that they got and then save it.</summary>
+/// <summary>
+/// The stored days: one file each, behind a memory cache. Callers change the object that they got and then save it.
+/// A file that cannot be read is fetched again from the signed-in account on the backend. Until then its day counts as stored, so
+/// that the damage changes nothing that would be sent to the backend.
+/// </summary>
 public sealed class DailyMenusManager : Manager
 {
     private const string FileExtension = ".bin";
 
     private readonly Dictionary<DateTime, DailyMenu> _dailyMenusCache = [];
+    private readonly HashSet<DateTime> _unreadable = [];
+    private readonly HashSet<DateTime> _refetching = [];
 
     public static DailyMenusManager Instance => Scene.Current.Get<DailyMenusManager>();
 
     public string DailyMenusPath => Scene.Home.DataPath("/_dailyMenus");
+
+    /// <summary>Raised with the date once a day whose file could not be read has been fetched again and saved.</summary>
+    public Signal<Action<DateTime>> DayRecovered { get; } = new();
 
     /// <summary>The earliest stored day known; the smallest date until the days have been listed or downloaded.</summary>
     public DateTime FirstMenuDate { get; set; }
@@ -28,8 +37,8 @@ public sealed class DailyMenusManager : Manager
     public void SaveDailyMenu(DailyMenu dailyMenu, bool cacheOnly = false)
     {
         var date = dailyMenu.Date.Date;
-        if (!cacheOnly)
-            Utilities.WriteBinaryFile(GetDailyMenuFilePathForDate(date), dailyMenu);
+        if (!cacheOnly && Utilities.WriteBinaryFile(GetDailyMenuFilePathForDate(date), dailyMenu))
+            _unreadable.Remove(date);
 
         if (date < FirstMenuDate.Date)
             FirstMenuDate = date;
@@ -49,17 +58,20 @@ public sealed class DailyMenusManager : Manager
         if (_dailyMenusCache.TryGetValue(date.Date, out var cached))
             return cached;
 
-        var stored = Utilities.ReadBinaryFile<DailyMenu>(GetDailyMenuFilePathForDate(date));
+        var file = GetDailyMenuFilePathForDate(date);
+        var stored = Utilities.ReadBinaryFile<DailyMenu>(file);
         if (stored is not null)
             _dailyMenusCache[date.Date] = stored;
+        else if (File.Exists(file))
+            Refetch(date.Date);
         return stored;
     }
 
     public DailyMenu? GetTodayMenu() => GetDailyMenuByDate(Scene.Today);
 
-    /// <summary>Whether the day has a file that can be read.</summary>
+    /// <summary>Whether the day has a file that can be read, or one that is damaged and waits for the backend's copy.</summary>
     public bool IsDailyMenuAvailableForDate(DateTime date) =>
-        File.Exists(GetDailyMenuFilePathForDate(date)) && GetDailyMenuByDate(date) is not null;
+        File.Exists(GetDailyMenuFilePathForDate(date)) && (GetDailyMenuByDate(date) is not null || _unreadable.Contains(date.Date));
 
     public bool IsWeeklyMenuAvailable(DateTime startDate) =>
         Enumerable.Range(0, WeeklyMenu.NumOfDays).All(day => IsDailyMenuAvailableForDate(startDate.AddDays(day)));
@@ -89,6 +101,8 @@ public sealed class DailyMenusManager : Manager
     public void ClearSavedMenus()
     {
         _dailyMenusCache.Clear();
+        _unreadable.Clear();
+        _refetching.Clear();
         foreach (var file in ListFiles())
             StoredFile.TryChange(file, File.Delete);
     }
@@ -127,6 +141,35 @@ public sealed class DailyMenusManager : Manager
     {
         Init();
         LastMenuDate = ListDates().LastOrDefault();
+    }
+
+    // Asked again each time that the day is wanted while it is still damaged, so that a backend out of reach is tried later.
+    private void Refetch(DateTime date)
+    {
+        // Without an account there is no other copy to wait for, and the day counts as absent.
+        var userId = Scene.Preferences.GetString(UserProfileData.UserIdKey);
+        if (userId.Length == 0)
+            return;
+
+        _unreadable.Add(date);
+        if (!_refetching.Add(date))
+            return;
+
+        PVLogger.LogWarning($"DailyMenusManager: the stored day {Utilities.GetDayStr(date)} cannot be read; fetching it again");
+        ServerAdapter.Instance.GetDailyMenus(userId, date, date, onFailure: () => _refetching.Remove(date), onSuccess: days =>
+        {
+            _refetching.Remove(date);
+            if (!_unreadable.Contains(date) || Scene.Preferences.GetString(UserProfileData.UserIdKey) != userId)
+                return;
+            if (days.Find(day => day.Date.Date == date) is not { } day)
+            {
+                PVLogger.LogWarning($"DailyMenusManager: the backend has no copy of the day {Utilities.GetDayStr(date)}");
+                return;
+            }
+
+            SaveDailyMenu(day);
+            DayRecovered.Handlers?.Invoke(date);
+        });
     }
 
     private List<DateTime> ListDates()

@@ -58,10 +58,18 @@ public sealed partial class ServerAdapter : Manager
     /// <summary>Gives up what waits for the account, on this computer too.</summary>
     public void DropWaitingChanges(string userId) => Outbox.Drop(userId);
 
-    /// <summary>Drops the account's sign-in. Requests that are under way fail, so that their replies cannot bring its data back.</summary>
-    public void SignOut(string userId)
+    /// <summary>
+    /// Drops the account's sign-in, here and on the backend. Requests that are under way fail, so that their replies cannot bring its
+    /// data back.
+    /// </summary>
+    /// <param name="onBackend">Whether to end the sign-in on the backend too, which a deleted account has done already.</param>
+    public void SignOut(string userId, bool onBackend = true)
     {
         _signOuts++;
+
+        // The request takes the cookie with it as it starts, so that a copy of the cookie opens nothing afterwards.
+        if (onBackend && userId.Length > 0)
+            SendRequest(CreateRequestFor(userId), "User/logout", onCompletion: _ => { }, nameof(SignOut));
         Scene.Http.Cookies.Remove(SignInCookiePrefix + userId);
     }
 

@@ -18,6 +18,9 @@ public sealed class ServerRequest
 
     public delegate void OnFailure(HttpExchange exchange);
 
+    /// <summary>Set by the bundled backend when it could not read its data: words for the user, naming the cause.</summary>
+    public const string DataProblemSetting = "Backend:DataProblem";
+
     /// <summary>The backend's root, without a closing slash. A bundled backend's is known once the settings are ready.</summary>
     public static string RootAddress => Scene.Current.Settings["Backend:Address"]?.TrimEnd('/') ?? "";
 
@@ -80,7 +83,12 @@ public sealed class ServerRequest
     private Task<HttpExchange> Post(string address)
     {
         if (!HttpService.IsSecure(address))
-            return Task.FromResult(new HttpExchange(address, 0, [], "The backend's address must be https, or http on this machine"));
+        {
+            var reason = RootAddress.Length == 0 && Scene.Current.Settings[DataProblemSetting] is { Length: > 0 } problem
+                ? problem
+                : "The backend's address must be https, or http on this machine";
+            return Task.FromResult(new HttpExchange(address, 0, [], reason));
+        }
 
         var credential = Encoding.ASCII.GetBytes(Scene.Current.Settings["Backend:Credential"] ?? "");
         var request = new HttpRequestMessage(HttpMethod.Post, address) { Content = EncodeForm() };

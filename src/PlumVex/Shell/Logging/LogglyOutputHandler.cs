@@ -1,11 +1,17 @@
+using System.Text.RegularExpressions;
 using Microsoft.Extensions.Configuration;
 using PlumVex.Services;
 
 namespace PlumVex.Shell.Logging;
 
-/// <summary>Ships each line of the platform log to the deployment's log service, when there is one, with its secrets removed.</summary>
-public sealed class LogglyOutputHandler : Manager
+/// <summary>
+/// Ships each line of the platform log to the deployment's log service, when there is one, with its secrets removed, and with no
+/// e-mail address, name or body figure in it. The log file keeps the lines whole.
+/// </summary>
+public sealed partial class LogglyOutputHandler : Manager
 {
+    private const int ShortestHiddenName = 3;
+
     private const string Hidden = "[hidden]";
 
     private static readonly string[] SecretSettingEndings = ["Key", "Secret", "Password", "Credential", "Token"];
@@ -60,12 +66,27 @@ public sealed class LogglyOutputHandler : Manager
         return $"{service}/inputs/{token}/tag/{tag}";
     }
 
-    // Lines of our own hold no secrets, but an exception's text may quote anything.
+    // Events carry what the user answered as "name=value"; an exception's text may quote anything.
     private string Redact(string text) => Scene.Settings.AsEnumerable()
         .Where(setting => SecretSettingEndings.Any(ending => setting.Key.EndsWith(ending, StringComparison.OrdinalIgnoreCase)))
         .Select(setting => setting.Value)
         .Concat(Scene.Http.Cookies.Container.GetAllCookies().Select(cookie => cookie.Value))
         .Append(SocialNetworkClient.Instance.AccessToken)
+        .Append(_userProfileData?.DisplayName is { Length: >= ShortestHiddenName } name ? name.Trim() : null)
         .Where(secret => !string.IsNullOrEmpty(secret))
-        .Aggregate(ServiceAddress.WithoutQueries(text), (rest, secret) => rest.Replace(secret!, Hidden));
+        .Aggregate(
+            PersonalValue().Replace(EmailAddress().Replace(ServiceAddress.WithoutQueries(text), Hidden), HideValue),
+            (rest, secret) => rest.Replace(secret!, Hidden, StringComparison.OrdinalIgnoreCase));
+
+    private static string HideValue(Match pair) =>
+        pair.Groups[1].Value + (pair.Groups[2].Value.StartsWith('"') ? $"\"{Hidden}\"" : Hidden);
+
+    [GeneratedRegex(@"[^\s@,;:{}()<>""'=\[\]]+@[^\s@,;:{}()<>""'=\[\]]+", RegexOptions.CultureInvariant)]
+    private static partial Regex EmailAddress();
+
+    // Such as age=35, oldGoalWeightInKg=62, gender=Female, bmiGroup=Normal, "Display Name":"Ann" or Name=Ann.
+    [GeneratedRegex(
+        @"(\b(?:old|new|goal|current|target|initial)*(?:age|weight|height|bmi|bmiGroup|gender|waist|pantsSize|e-?mail|display ?name|nickname|name)(?:in)?(?:kg|cm|lbs)?""?\s*[=:]\s*)(""[^""]*""|[^,;}\s""]+)",
+        RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
+    private static partial Regex PersonalValue();
 }

@@ -59,7 +59,7 @@ public sealed partial class AddBuddyWindow : ModalWindow
             return;
         }
 
-        PVLogger.LogFormat("HandleInviteButtonClick: found user {0}", user.Nickname);
+        PVLogger.LogPrivate($"HandleInviteButtonClick: found user {user.Nickname}");
         SendBirdManager.Instance!.CreateGroupChannelWithUserIds(
             [_userProfileData.UserId, user.UserId],
             distinct: true,

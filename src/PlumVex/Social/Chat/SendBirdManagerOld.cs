@@ -88,7 +88,7 @@ public sealed class SendBirdManagerOld : Manager
 
             step = "CreateChannelWithUserIds";
             _groupChannel = await routine.WaitFor(_client.CreateChannelAsync([profile.UserId, DietitianUserId], distinct: true));
-            PVLogger.LogFormat("Channel created: Name={0}, MemberCounter={1}", _groupChannel.Name, _groupChannel.Members.Count);
+            PVLogger.LogPrivate($"Channel created: Name={_groupChannel.Name}, MemberCounter={_groupChannel.Members.Count}");
             _client.AddChannelHandler(UniqueChannelHandlerId, (_, message) => OnMessageReceived?.Invoke(message));
             _client.AddConnectionHandler(UniqueConnectionHandlerId, _ => { });
 
