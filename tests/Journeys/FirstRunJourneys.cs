@@ -155,6 +155,8 @@ public sealed partial class FirstRunJourneys
         MealsDatabase.Instance.Load(app.Profile, null, () => throw new InvalidOperationException("The catalogue did not load."));
         app.FinishBackgroundWork();
         app.StartPlan();
+        Assert.True(app.IsOpen<RegistrationWindow>());
+        app.Press(PhysicalKey.Escape);
         Assert.Equal(1, app.Backend.CountRows("accounts", $"id = '{guest}'"));
 
         app.OpenSettings("System");
