@@ -104,10 +104,16 @@ public sealed partial class UserProfileData
         HoldCalculatedDietSettings();
     }
 
-    /// <summary>Works the goal weight and the intake out anew and makes them the custom ones. Stored settings are replaced too.</summary>
+    /// <summary>
+    /// Works the goal weight and the intake out anew, in memory only, and makes them the custom ones. Settings that the user stored
+    /// are the user's own choice and stay as they are.
+    /// </summary>
     public void RecalculateDietSettings()
     {
-        RefreshDietSettings();
+        if (File.Exists(_dietSettingsPath))
+            return;
+
+        HoldCalculatedDietSettings();
         DietCalculator.CustomAdvancedDietSettings = _advancedDietSettings;
     }
 
