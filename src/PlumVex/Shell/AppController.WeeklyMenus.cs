@@ -70,7 +70,10 @@ public sealed partial class AppController
         }
     }
 
-    /// <summary>Whether the running or coming plan still suits the user's body data; true when there is no such plan.</summary>
+    /// <summary>
+    /// Whether the running or coming plan still suits the intake that the user's days are to have; true when there is no such plan.
+    /// Ask it before <see cref="UpdateFutureMenusRecommendedNutritionalValues"/>, which gives the days that intake.
+    /// </summary>
     public bool IsCurrentMenuFitsUserBMI()
     {
         var day = _userProfileData.MealPlanState switch
@@ -82,10 +85,32 @@ public sealed partial class AppController
         if (day is null)
             return true;
 
-        var (planned, needed) = (day.RecommendedNutritionalValues, _userProfileData.CalculateRecommendedDailyIntake());
+        var (planned, needed) = (day.RecommendedNutritionalValues, _userProfileData.GetRecommendedDailyIntake());
         return _userProfileData.DietPreferences.Contains(DietPreference.Keto)
             ? planned.CalculateNormalizedDistance(needed, KetoNutrients) < MaxKetoMenuDistance
             : Math.Abs(planned.Calories - needed.Calories) < AppConfig.Instance.Settings.AllowedCaloriesDeltaInDailyMenu;
+    }
+
+    /// <summary>Lets the meals that were eaten, and those of days gone by, keep their size before the catalogue is portioned anew.</summary>
+    private void KeepServedPortions()
+    {
+        var store = DailyMenusManager.Instance;
+        var first = Scene.Today.AddDays(-WeeklyMenu.NumOfDays);
+        if (_userProfileData.MealPlanStartDate.Date < first)
+            first = _userProfileData.MealPlanStartDate.Date;
+
+        foreach (var date in store.GetAvailableMenuDates().Where(date => date >= first))
+        {
+            if (store.GetDailyMenuByDate(date) is not { } day)
+                continue;
+
+            var served = day.GetMealsList().Where(entry => (date < Scene.Today || entry.Eaten) && !entry.IsEmpty());
+            if (served.Count(entry => entry.KeepPortion()) == 0)
+                continue;
+
+            store.SaveDailyMenu(day);
+            ServerAdapter.Instance.UpdateDailyMenu(_userProfileData.UserId, day);
+        }
     }
 
     /// <summary>A week for the profile's diet and targets; with <paramref name="useCache"/>, the last such week if there is one.</summary>

@@ -7,6 +7,9 @@ public sealed partial class MealsDatabase
 {
     private const int RefreshAfterDays = 2;
 
+    /// <summary>Raised while the held catalogue is still the old one, just before meals of a new calorie need replace it.</summary>
+    public event Action? OnPortionsChanging;
+
     public bool NeedToRefreshMealsDatabase(UserProfileData profile) =>
         _mealsDatabaseInfo.MealsDictionary is null
         || Math.Abs((Scene.UtcNow - _mealsDatabaseInfo.LastUpdateTime).Days) >= RefreshAfterDays
@@ -33,6 +36,8 @@ public sealed partial class MealsDatabase
             FetchUserMeals(profile.UserId, fresh.MealsDictionary, onFailure, onSuccess: () =>
             {
                 fresh.LastUpdateTime = Scene.UtcNow;
+                if (_mealsDatabaseInfo.MealsDictionary is not null && _mealsDatabaseInfo.CaloriesGroup != fresh.CaloriesGroup)
+                    OnPortionsChanging?.Invoke();
                 _mealsDatabaseInfo = fresh;
                 SerializeMealsDatabase();
                 onSuccess?.Invoke();

@@ -90,7 +90,7 @@ public sealed class WeeklyMenu
         foreach (var day in copy.Days)
         {
             (day.DoneForToday, day.WaterIntakeInGlasses, day.UserPhotoUrl, day.UserPhotoDateTaken) = (false, 0, null, null);
-            day.GetMealsList().ForEach(entry => entry.Eaten = entry.AlreadyMarkedAsEaten = false);
+            day.GetMealsList().ForEach(entry => (entry.Eaten, entry.AlreadyMarkedAsEaten, entry.Portion) = (false, false, null));
         }
 
         return copy;
