@@ -17,6 +17,22 @@ public sealed class WeighInTests : HomeTest
     }
 
     [AvaloniaFact]
+    public void A_tenth_of_a_kilogram_with_an_intake_of_the_users_own_offers_nothing()
+    {
+        App.Profile.AdvancedDietSettings = new() { GoalWeightInKg = 60, RecommendedDailyIntake = new() { Calories = 1900, Protein = 90 } };
+        DietCalculator.CustomAdvancedDietSettings = App.Profile.AdvancedDietSettings;
+        StartPlanAt(kilograms: 70);
+        App.Click("Calories");
+        App.Click("_updateWeightButton", Screen);
+        App.Wheel(App.Find("Tenths of a kilogram"), 1);
+        App.Click("Update");
+        App.Advance(3);
+
+        Assert.NotEqual(70, App.Profile.Weight);
+        Assert.False(App.Shows("Update Your Menu"));
+    }
+
+    [AvaloniaFact]
     public void Eaten_and_past_meals_keep_their_calories_and_the_meals_to_come_take_the_new_portions_at_once()
     {
         StartPlanAt(kilograms: 70, daysAgo: 1);

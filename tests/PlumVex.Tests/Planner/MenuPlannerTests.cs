@@ -30,6 +30,7 @@ public sealed class MenuPlannerTests : IDisposable
         _app.Screenshot("planner-diets-first");
         _app.Click("Skip");
         _app.Screenshot("planner-intro");
+        Assert.True(_app.Shows($"{_app.Profile.GetRecommendedDailyIntake().Calories:N0}"));
         _app.Click("Show me how");
         _app.Screenshot("planner-tutorial");
         _app.Click("Next");
@@ -52,8 +53,9 @@ public sealed class MenuPlannerTests : IDisposable
         _app.Screenshot("planner-preparing");
         _app.Advance(16);
         _app.Screenshot("planner-summary");
-        var calories = _app.Profile.LastGeneratedWeeklyMenu!.Days.Sum(day => day.CalculateTotalNutritionalValues().Calories);
-        Assert.True(_app.Shows($"{calories / 7:N0}"));
+        var intake = _app.Profile.GetRecommendedDailyIntake();
+        Assert.True(_app.Shows($"{intake.Calories:N0}"));
+        Assert.All(_app.Profile.LastGeneratedWeeklyMenu!.Days, day => Assert.Equal(intake, day.RecommendedNutritionalValues));
         _app.Click("Start now");
 
         Assert.Equal((MealPlanState.NeedConfirmation, true), (_app.Profile.MealPlanState, _app.Profile.CompletedOnboarding));

@@ -96,6 +96,13 @@ public sealed class WeeklyMenu
         return copy;
     }
 
+    /// <summary>Makes the user's daily intake every day's target: a day has one target, whichever screen shows it.</summary>
+    public void SetRecommendedNutritionalValues(NutritionalValues intake)
+    {
+        foreach (var day in Days)
+            day.RecommendedNutritionalValues = new NutritionalValues(intake);
+    }
+
     public DailyMenu? GetDailyMenuForDate(DateTime date) => Days.FirstOrDefault(day => day.Date.Date == date.Date);
 
     public DailyMenu? GetTodayMenu() => GetDailyMenuForDate(Scene.Today);
