@@ -94,7 +94,7 @@ public sealed class MenuPlannerTests : IDisposable
     }
 
     [AvaloniaFact]
-    public void Without_targets_of_the_users_own_the_diet_step_works_them_out_and_stores_nothing()
+    public void Without_targets_of_the_users_own_the_diet_step_works_them_out_stores_nothing_and_follows_the_weight()
     {
         _app.Profile.UseCalculatedDietSettings();
         Open();
@@ -104,6 +104,10 @@ public sealed class MenuPlannerTests : IDisposable
         var keto = _app.Profile.CalculateRecommendedDailyIntake().Calories;
         Assert.True(_app.Shows($"{keto:N0}"));
         Assert.False(File.Exists(_app.Home.DataPath("/AdvancedDietSettings.json")));
+
+        _app.Profile.Weight -= 20;
+        Assert.Equal(_app.Profile.CalculateRecommendedDailyIntake(), _app.Profile.GetRecommendedDailyIntake());
+        Assert.NotEqual(keto, _app.Profile.GetRecommendedDailyIntake().Calories);
     }
 
     [AvaloniaFact]

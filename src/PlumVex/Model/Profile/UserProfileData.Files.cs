@@ -105,16 +105,16 @@ public sealed partial class UserProfileData
     }
 
     /// <summary>
-    /// Works the goal weight and the intake out anew, in memory only, and makes them the custom ones. Settings that the user stored
-    /// are the user's own choice and stay as they are.
+    /// Works the goal weight and the intake out anew, in memory only. Settings that the user stored are the user's own choice and
+    /// stay as they are. Without them the calculator keeps following the body, so that a later weigh-in moves the intake.
     /// </summary>
     public void RecalculateDietSettings()
     {
         if (File.Exists(_dietSettingsPath))
             return;
 
+        DietCalculator.Reset();
         HoldCalculatedDietSettings();
-        DietCalculator.CustomAdvancedDietSettings = _advancedDietSettings;
     }
 
     /// <summary>Works the goal weight and the intake out anew, replacing custom and stored ones where there are any.</summary>
