@@ -88,7 +88,11 @@ public sealed class MotivationJourneys
     private static void EatTheDay(AppHarness app)
     {
         var paid = new List<(string, int)>();
-        var meals = Model.Menus.DailyMenusManager.Instance.GetTodayMenu()!.GetMealsList().Count(meal => !meal.IsEmpty());
+        var today = Model.Menus.DailyMenusManager.Instance.GetTodayMenu()!;
+        var meals = today.GetMealsList().Count(meal => !meal.IsEmpty());
+
+        // A day's target is the intake, which a generated day meets only to within a few per cent; this one meets it exactly.
+        today.RecommendedNutritionalValues = today.CalculateTotalNutritionalValues();
         var rows = app.FindAll<Home.Days.HomeScreenDailyMenuMealPanel>().Where(row => row.BoundsOnCanvas().X is > 0 and < 600).Take(meals);
         foreach (var row in rows.ToList())
         {

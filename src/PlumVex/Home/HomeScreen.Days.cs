@@ -90,7 +90,7 @@ public sealed partial class HomeScreen
         if (_activeSidePanelType is not (SidePanelType.Undefined or SidePanelType.CaloriesPanel or SidePanelType.DailyIntakePanel))
         {
             SelectSidePanel(SidePanelType.CaloriesPanel);
-            var calories = MealsDatabase.Instance.GetMealInfo(changedMealData.MealId)?.NutritionalValuesData.Calories ?? 0;
+            var calories = changedMealData.GetMealInfo()?.NutritionalValuesData.Calories ?? 0;
             var totalBefore = dailyMenu.CalculateConsumedCalories() + (changedMealData.Eaten ? -calories : calories);
             (_activeSidePanel as HomeScreenCaloriesPanel)?.InitBar(totalBefore);
         }

@@ -21,14 +21,33 @@ public sealed partial class HomeScreen
         panel.OnClose += HandleUpdateWeightPanelClosed;
     }
 
-    /// <summary>Gives the coming days the profile's new targets, and offers a new menu when the present one no longer suits.</summary>
+    /// <summary>
+    /// Gives the coming days the profile's new targets and their meals the new portions, and offers a new menu when the present one
+    /// no longer suits.
+    /// </summary>
     public void HandleBodyOrDietChanged(bool dietPreferencesChanged = false)
     {
+        // The menu is measured against the new intake while the days still hold the targets that it was planned for.
+        var menuFits = Controller.IsCurrentMenuFitsUserBMI();
         Controller.UpdateFutureMenusRecommendedNutritionalValues();
         _dailyMenusPanel?.RefreshTargets();
         RefreshActiveSidePanel();
-        if (dietPreferencesChanged || !Controller.IsCurrentMenuFitsUserBMI())
+        RefreshPortions();
+        if (dietPreferencesChanged || !menuFits)
             ShowUpdateYourMenuWindow(null);
+    }
+
+    // A new calorie need brings the catalogue's meals at new sizes; the cards show them at once, and eaten meals keep theirs.
+    private void RefreshPortions()
+    {
+        if (!MealsDatabase.Instance.NeedToRefreshMealsDatabase(_userProfileData))
+            return;
+
+        MealsDatabase.Instance.Load(_userProfileData, IfAlive(() =>
+        {
+            _dailyMenusPanel?.RefreshMeals();
+            RefreshActiveSidePanel();
+        }));
     }
 
     private void ListenToAppEvents()

@@ -29,6 +29,7 @@ public sealed partial class AppController
         StartOutsideServices();
         AchievementsManager.Instance.Init(_userProfileData);
         MealsDatabase.Instance.Init();
+        MealsDatabase.Instance.OnPortionsChanging += KeepServedPortions;
         PrepareCommunity();
 
         TopMenu.Instance.HideAllButtons();

@@ -137,11 +137,12 @@ public sealed class DayCardTests : HomeTest
     public void Removing_a_meal_saves_the_day_and_brings_a_warning_that_Brisa_explains()
     {
         App.StartPlan();
-        var (entries, calories) = (Today.GetNumOfMeals(), Today.GetKnownMeals().First().NutritionalValuesData.Calories);
+        var entries = Today.GetNumOfMeals();
         App.Click("Meal actions", Rows[0]);
         App.Click("Remove");
         App.Click("Yes");
         Assert.Equal((entries - 1, entries - 1), (FileAt(0).GetNumOfMeals(), Rows.Count));
+        var calories = Today.RecommendedNutritionalValues.Calories - Today.CalculateTotalNutritionalValues().Calories;
 
         App.Click($"Add {calories} Calories", Card);
         App.Screenshot("home-brisa");

@@ -69,6 +69,29 @@ public sealed class MenuRecordTests
     }
 
     [AvaloniaFact]
+    public void An_eaten_meals_portion_travels_with_its_day_and_a_damaged_one_costs_only_the_portion()
+    {
+        using var app = new TestScene();
+        const string portion = """
+            ,"Portion":{"MealId":"é","NutritionalValuesData":{"Calories":652,"Fat":20.5,"Protein":31.0,"Carbohydrates":80.0,
+            "SaturatedFat":4.0,"Cholesterol":60.0,"Sodium":700.0,"Fiber":9.0},"RecipeId":42}
+            """;
+        var json = Day.Replace("\"ServingSize\":0.3333333", "\"ServingSize\":0.3333333" + portion.ReplaceLineEndings(""));
+
+        Assert.All(ReadBothWays(json), day =>
+        {
+            var kept = day.LunchSnacksData[0].Portion!;
+            Assert.Equal((652, 42), (kept.NutritionalValuesData.Calories, kept.RecipeId));
+            Assert.Equal(json, day.GetAsJsonStr());
+        });
+
+        var damaged = new DailyMenu();
+        damaged.Deserialize(JsonDictionary.Parse(json.Replace("\"Calories\":652", "\"Calories\":\"many\""))!);
+        Assert.Equal(("é", null), (damaged.LunchSnacksData[0].MealId, damaged.LunchSnacksData[0].Portion));
+        app.Exceptions.Clear();
+    }
+
+    [AvaloniaFact]
     public void A_week_is_stored_as_keyed_days_and_sent_as_an_array_both_without_its_title()
     {
         using var app = new TestScene();

@@ -30,6 +30,7 @@ public sealed class MenuPlannerTests : IDisposable
         _app.Screenshot("planner-diets-first");
         _app.Click("Skip");
         _app.Screenshot("planner-intro");
+        Assert.True(_app.Shows($"{_app.Profile.GetRecommendedDailyIntake().Calories:N0}"));
         _app.Click("Show me how");
         _app.Screenshot("planner-tutorial");
         _app.Click("Next");
@@ -52,8 +53,9 @@ public sealed class MenuPlannerTests : IDisposable
         _app.Screenshot("planner-preparing");
         _app.Advance(16);
         _app.Screenshot("planner-summary");
-        var calories = _app.Profile.LastGeneratedWeeklyMenu!.Days.Sum(day => day.CalculateTotalNutritionalValues().Calories);
-        Assert.True(_app.Shows($"{calories / 7:N0}"));
+        var intake = _app.Profile.GetRecommendedDailyIntake();
+        Assert.True(_app.Shows($"{intake.Calories:N0}"));
+        Assert.All(_app.Profile.LastGeneratedWeeklyMenu!.Days, day => Assert.Equal(intake, day.RecommendedNutritionalValues));
         _app.Click("Start now");
 
         Assert.Equal((MealPlanState.NeedConfirmation, true), (_app.Profile.MealPlanState, _app.Profile.CompletedOnboarding));
@@ -64,9 +66,11 @@ public sealed class MenuPlannerTests : IDisposable
     }
 
     [AvaloniaFact]
-    public void Diets_that_clash_cannot_be_chosen_and_the_choice_replaces_stored_targets()
+    public void Diets_that_clash_cannot_be_chosen_and_the_choice_keeps_the_users_own_targets()
     {
-        _app.Profile.AdvancedDietSettings = new() { GoalWeightInKg = 99, RecommendedDailyIntake = new() { Calories = 4321 } };
+        var own = new AdvancedDietSettings { GoalWeightInKg = 99, RecommendedDailyIntake = new() { Calories = 4321 } };
+        _app.Profile.AdvancedDietSettings = new(own);
+        DietCalculator.CustomAdvancedDietSettings = _app.Profile.AdvancedDietSettings;
         Open();
         _app.Click("Keto");
         Assert.Equal(["Keto"], EnabledDiets());
@@ -80,11 +84,30 @@ public sealed class MenuPlannerTests : IDisposable
         _app.Click("Vegetarian");
         _app.Click("Next");
         Assert.Equal([DietPreference.Vegetarian, DietPreference.SugarFree], _app.Profile.DietPreferences);
+        Assert.True(_app.Shows("4,321"));
         _app.Press(PhysicalKey.Escape);
         Assert.DoesNotContain("Paleo", EnabledDiets());
 
         _app.Restart();
-        Assert.Equal(_app.Profile.CalculateRecommendedDailyIntake().Calories, _app.Profile.GetRecommendedDailyIntake().Calories);
+        Assert.Equal((4321, 99f), (_app.Profile.GetRecommendedDailyIntake().Calories, DietCalculator.GetGoalWeight(Gender.Female, 30, 170)));
+        Assert.True(_app.Profile.AdvancedDietSettings == own);
+    }
+
+    [AvaloniaFact]
+    public void Without_targets_of_the_users_own_the_diet_step_works_them_out_stores_nothing_and_follows_the_weight()
+    {
+        _app.Profile.UseCalculatedDietSettings();
+        Open();
+        _app.Click("Keto");
+        _app.Click("Next");
+
+        var keto = _app.Profile.CalculateRecommendedDailyIntake().Calories;
+        Assert.True(_app.Shows($"{keto:N0}"));
+        Assert.False(File.Exists(_app.Home.DataPath("/AdvancedDietSettings.json")));
+
+        _app.Profile.Weight -= 20;
+        Assert.Equal(_app.Profile.CalculateRecommendedDailyIntake(), _app.Profile.GetRecommendedDailyIntake());
+        Assert.NotEqual(keto, _app.Profile.GetRecommendedDailyIntake().Calories);
     }
 
     [AvaloniaFact]
@@ -105,6 +128,42 @@ public sealed class MenuPlannerTests : IDisposable
         _app.DragTo(new Point(1060, 360));
         _app.Settle();
         _app.Screenshot("planner-dragging");
+    }
+
+    [AvaloniaFact]
+    public void Leaving_the_swiping_asks_first_when_likes_would_be_lost_and_staying_keeps_them()
+    {
+        _app.Profile.CompletedOnboarding = _app.Profile.FirstTimeInMenuPlanner = false;
+        Open();
+        _app.Click("_nextButton");
+        _app.Click("Show me how");
+        _app.Press(PhysicalKey.ArrowRight);
+        _app.Press(PhysicalKey.ArrowRight);
+        _app.Settle();
+
+        _app.Press(PhysicalKey.Escape);
+        Assert.True(_app.Shows("Leave the planner?"));
+        _app.Screenshot("planner-leave-question");
+        _app.Click("Keep choosing");
+        Assert.Equal(2, Deck.LikedMeals.Count());
+        _app.Press(PhysicalKey.ArrowRight);
+        Assert.Equal(3, Deck.LikedMeals.Count());
+
+        _app.Click("_backButton");
+        _app.Click("Leave");
+        Assert.False(_app.IsOpen<MenuPlannerScreen>());
+        Assert.True(_app.Shows("Show me how"));
+    }
+
+    [AvaloniaFact]
+    public void Leaving_the_swiping_before_any_like_asks_nothing()
+    {
+        OpenSwiping();
+        _app.Press(PhysicalKey.ArrowLeft);
+        _app.Settle();
+        _app.Press(PhysicalKey.Escape);
+        Assert.False(_app.IsOpen<MenuPlannerScreen>());
+        Assert.False(_app.Shows("Leave the planner?"));
     }
 
     [AvaloniaFact]

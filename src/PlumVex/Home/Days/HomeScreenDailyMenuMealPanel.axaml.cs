@@ -42,7 +42,14 @@ public sealed partial class HomeScreenDailyMenuMealPanel : SceneObject
         _allowMarkingAsEaten = mealEditOptions.Contains(MealEditOption.MarkAsEaten);
         _allowReplacement = mealEditOptions.Contains(MealEditOption.Replace);
         _allowRemoval = mealEditOptions.Contains(MealEditOption.Remove);
-        _mealInfo = MealsDatabase.Instance.GetMealInfo(mealData.MealId)!;
+        _mealInfo = mealData.GetMealInfo()!;
+        RefreshMealVisualData(loadImage: false);
+    }
+
+    /// <summary>Shows the meal's figures anew, after the catalogue changed.</summary>
+    public void RefreshMeal()
+    {
+        _mealInfo = _mealData.GetMealInfo() ?? _mealInfo;
         RefreshMealVisualData(loadImage: false);
     }
 

@@ -99,6 +99,10 @@ public sealed partial class HomeScreenDailyMenuPanel
 
         // After the app-wide events, which tell a first marking by it, but before the save: a restart must not pay the meal again.
         mealData.AlreadyMarkedAsEaten |= mealData.Eaten;
+        if (mealData.Eaten)
+            mealData.KeepPortion();
+        else if (dailyMenu.Date.Date >= Scene.Today)
+            mealData.Portion = null;
         MealEatenStatusChangedEvent?.Invoke(dailyMenu, mealData);
     }
 

@@ -98,6 +98,14 @@ public sealed partial class HomeScreenDailyMenuPanel : SceneObject
             slot.RefreshCaloriesRange();
     }
 
+    /// <summary>Redraws the meals' figures, which follow the catalogue unless a meal kept its portion.</summary>
+    public void RefreshMeals()
+    {
+        foreach (var row in _list.Children.OfType<HomeScreenDailyMenuMealPanel>())
+            row.RefreshMeal();
+        UpdateCaloriesWarning();
+    }
+
     /// <summary>Whether every entry is eaten and the calories came close to the day's target.</summary>
     public bool CheckIfFollowedDailyMenu() => _dailyMenu.GetMealsList().All(entry => entry.Eaten)
         && Math.Abs(_dailyMenu.CalculateConsumedCalories() - _dailyMenu.RecommendedNutritionalValues.Calories) < AllowedCaloriesDelta;
@@ -133,7 +141,7 @@ public sealed partial class HomeScreenDailyMenuPanel : SceneObject
         ShowDoneForToday();
         DoneForTodayStatusChangedEvent?.Invoke(_dailyMenu, _dailyMenu.DoneForToday);
 
-        var offTarget = _dailyMenu.CalculateConsumedCalories() - _userProfileData.AdvancedDietSettings.RecommendedDailyIntake.Calories;
+        var offTarget = _dailyMenu.CalculateConsumedCalories() - _dailyMenu.RecommendedNutritionalValues.Calories;
         AppController.Instance.ShowDoneForTodayWindow(Math.Abs(offTarget) < DoneForTodayCaloriesRange);
     }
 

@@ -41,6 +41,9 @@ public sealed partial class HomeScreenDailyMenusPanel : SceneObject
     /// <summary>Brings the cards up to date after the days' targets have changed.</summary>
     public void RefreshTargets() => _scrollRectItems.ForEach(card => card.RefreshTarget());
 
+    /// <summary>Brings the cards up to date after the catalogue's meals have changed their sizes.</summary>
+    public void RefreshMeals() => _scrollRectItems.ForEach(card => card.RefreshMeals());
+
     /// <summary>Turns the page for the left and right keys. For an owner that has the keyboard focus itself.</summary>
     public void HandleArrowKey(KeyEventArgs e)
     {

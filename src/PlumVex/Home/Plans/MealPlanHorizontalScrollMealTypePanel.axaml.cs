@@ -17,7 +17,7 @@ public sealed partial class MealPlanHorizontalScrollMealTypePanel : SceneObject
 
     public void AddItem(DailyMenu.MealData mealData)
     {
-        if (MealsDatabase.Instance.GetMealInfo(mealData.MealId) is not { } meal)
+        if (mealData.GetMealInfo() is not { } meal)
             return;
 
         IsVisible = true;

@@ -9,6 +9,6 @@ public sealed partial class PanelVisualInfo : SceneObject
     {
         _nutrientNameText.Text = name;
         _valueText.Text = MathF.Round(value).ToString("N0");
-        _amountText.Text = MathF.Round(recommendedValue).ToString("N0");
+        _amountText.Text = recommendedValue.ToString("N0");
     }
 }

@@ -45,5 +45,13 @@ public sealed class MealInfo
     public static NutritionalValues SumNutritionalValues(IEnumerable<MealInfo> meals) =>
         meals.Aggregate(new NutritionalValues(), (sum, meal) => sum + meal.NutritionalValuesData);
 
+    /// <summary>A copy at the size of <paramref name="portion"/>; everything else is shared with this meal.</summary>
+    public MealInfo WithPortion(MealPortion portion)
+    {
+        var copy = (MealInfo)MemberwiseClone();
+        (copy.NutritionalValuesData, copy.RecipeId) = (new NutritionalValues(portion.NutritionalValuesData), portion.RecipeId);
+        return copy;
+    }
+
     public string GetDietPreferencesStr() => string.Join(", ", DietPreferences);
 }

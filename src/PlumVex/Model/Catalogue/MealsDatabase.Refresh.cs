@@ -12,6 +12,9 @@ public sealed partial class MealsDatabase
     /// <summary>Raised once a run, when a refresh that was due failed and the stored catalogue stays in use.</summary>
     public Signal<Action> RefreshFailed { get; } = new();
 
+    /// <summary>Raised while the held catalogue is still the old one, just before meals of a new calorie need replace it.</summary>
+    public event Action? OnPortionsChanging;
+
     public bool NeedToRefreshMealsDatabase(UserProfileData profile) =>
         _mealsDatabaseInfo.MealsDictionary is null
         || Math.Abs((Scene.UtcNow - _mealsDatabaseInfo.LastUpdateTime).Days) >= RefreshAfterDays
@@ -46,6 +49,8 @@ public sealed partial class MealsDatabase
             FetchUserMeals(profile.UserId, fresh.MealsDictionary, Fail, onSuccess: () =>
             {
                 fresh.LastUpdateTime = Scene.UtcNow;
+                if (_mealsDatabaseInfo.MealsDictionary is not null && _mealsDatabaseInfo.CaloriesGroup != fresh.CaloriesGroup)
+                    OnPortionsChanging?.Invoke();
                 _mealsDatabaseInfo = fresh;
                 SerializeMealsDatabase();
                 onSuccess?.Invoke();

@@ -69,7 +69,27 @@ public sealed partial class DailyMenu : IJsonOnDeserialized
         AssignedMealType = entry.ContainsKey("AssignedMealType") ? entry.RequireEnum<MealType>("AssignedMealType") : mealType,
         AssignedSnackType = entry.ContainsKey("AssignedSnackType") ? entry.RequireEnum<SnackType>("AssignedSnackType") : snackType,
         ServingSize = entry.ContainsKey("ServingSize") ? entry.RequireNumber("ServingSize") : 1,
+        Portion = entry.GetObject("Portion") is { } portion ? ReadPortion(portion) : null,
     };
+
+    // An unreadable portion costs the entry only its kept size.
+    private static MealPortion? ReadPortion(JsonDictionary portion)
+    {
+        try
+        {
+            return new()
+            {
+                MealId = portion.Require<string>("MealId"),
+                NutritionalValuesData = ReadTarget(portion.Require<JsonDictionary>("NutritionalValuesData")),
+                RecipeId = (int)portion.Optional<long>("RecipeId", 0),
+            };
+        }
+        catch (FormatException exception)
+        {
+            PVLogger.LogException(exception);
+            return null;
+        }
+    }
 
     private static NutritionalValues ReadTarget(JsonDictionary target) => new()
     {

@@ -2,7 +2,10 @@ using MessagePack;
 
 namespace PlumVex.Model.Menus;
 
-/// <summary>One calendar day of the plan. Entries hold only meal ids, so the totals always follow the catalogue.</summary>
+/// <summary>
+/// One calendar day of the plan. Entries hold meal ids, so the totals follow the catalogue, except for meals that kept the portion
+/// at which they were eaten or served.
+/// </summary>
 [MessagePackObject(keyAsPropertyName: true)]
 public sealed partial class DailyMenu
 {
@@ -120,7 +123,7 @@ public sealed partial class DailyMenu
     /// <summary>The catalogue's meals for the entries, in the order of the day. Empty entries and unknown ids give nothing.</summary>
     public IEnumerable<MealInfo> GetKnownMeals(bool eatenOnly = false) => GetMealsList()
         .Where(entry => entry.Eaten || !eatenOnly)
-        .Select(entry => MealsDatabase.Instance.GetMealInfo(entry.MealId))
+        .Select(entry => entry.GetMealInfo())
         .OfType<MealInfo>();
 
     public NutritionalValues CalculateTotalNutritionalValues()

@@ -90,10 +90,17 @@ public sealed class WeeklyMenu
         foreach (var day in copy.Days)
         {
             (day.DoneForToday, day.WaterIntakeInGlasses, day.UserPhotoUrl, day.UserPhotoDateTaken) = (false, 0, null, null);
-            day.GetMealsList().ForEach(entry => entry.Eaten = entry.AlreadyMarkedAsEaten = false);
+            day.GetMealsList().ForEach(entry => (entry.Eaten, entry.AlreadyMarkedAsEaten, entry.Portion) = (false, false, null));
         }
 
         return copy;
+    }
+
+    /// <summary>Makes the user's daily intake every day's target: a day has one target, whichever screen shows it.</summary>
+    public void SetRecommendedNutritionalValues(NutritionalValues intake)
+    {
+        foreach (var day in Days)
+            day.RecommendedNutritionalValues = new NutritionalValues(intake);
     }
 
     public DailyMenu? GetDailyMenuForDate(DateTime date) => Days.FirstOrDefault(day => day.Date.Date == date.Date);

@@ -104,11 +104,17 @@ public sealed partial class UserProfileData
         HoldCalculatedDietSettings();
     }
 
-    /// <summary>Works the goal weight and the intake out anew and makes them the custom ones. Stored settings are replaced too.</summary>
+    /// <summary>
+    /// Works the goal weight and the intake out anew, in memory only. Settings that the user stored are the user's own choice and
+    /// stay as they are. Without them the calculator keeps following the body, so that a later weigh-in moves the intake.
+    /// </summary>
     public void RecalculateDietSettings()
     {
-        RefreshDietSettings();
-        DietCalculator.CustomAdvancedDietSettings = _advancedDietSettings;
+        if (File.Exists(_dietSettingsPath))
+            return;
+
+        DietCalculator.Reset();
+        HoldCalculatedDietSettings();
     }
 
     /// <summary>Works the goal weight and the intake out anew, replacing custom and stored ones where there are any.</summary>

@@ -124,7 +124,7 @@ public sealed partial class WeeklyMenuDetailsWindow : ModalWindow
 
         foreach (var entry in _weeklyMenu.GetMenuForDay(dayIndex)?.GetMealsList() ?? [])
         {
-            if (MealsDatabase.Instance.GetMealInfo(entry.MealId) is { } meal)
+            if (entry.GetMealInfo() is { } meal)
                 _mealTypePanelsDictionary.GetValueOrDefault((entry.AssignedMealType, entry.AssignedSnackType))?.AddMeal(meal, entry);
         }
 

@@ -22,8 +22,8 @@ public abstract class SummaryPage : PlannerPage
         Total = weeklyMenu.Days.Aggregate(new NutritionalValues(), (sum, day) => sum + day.RecommendedNutritionalValues);
     }
 
-    /// <summary>A week's total as a whole amount a day, cut off rather than rounded.</summary>
-    protected static string PerDay(double total) => $"{(int)(total / WeeklyMenu.NumOfDays):N0}";
+    /// <summary>A week's total as a whole amount a day, rounded as every other screen rounds a day's target.</summary>
+    protected static string PerDay(double total) => (total / WeeklyMenu.NumOfDays).ToString("N0");
 
     protected override void Start()
     {

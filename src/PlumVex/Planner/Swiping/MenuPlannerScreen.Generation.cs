@@ -20,8 +20,7 @@ public sealed partial class MenuPlannerScreen
         LogRequest(intake);
         var menu = NewWeeklyMenuGenerator.Instance.GenerateWeeklyMenu(
             _deck.SelectedMealsByType, _deck.SkippedMealsByType, Profile.DietPreferences, intake);
-        foreach (var day in menu.Days)
-            day.RecommendedNutritionalValues = day.CalculateTotalNutritionalValues();
+        menu.SetRecommendedNutritionalValues(intake);
         Profile.LastGeneratedWeeklyMenu = menu;
 
         await routine.Seconds(seconds);

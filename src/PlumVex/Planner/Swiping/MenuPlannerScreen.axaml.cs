@@ -195,7 +195,25 @@ public sealed partial class MenuPlannerScreen : PlannerPage
             });
     }
 
+    // Leaving drops the meals liked so far, so a user who has liked any is asked first; staying keeps them.
     private void HandleTopMenuBackButtonClick()
+    {
+        if (_deck is null || _deck.GetTotalNumOfMealsSelected() == 0)
+        {
+            Leave();
+            return;
+        }
+
+        AppController.Instance.ShowMessageBox(MessageBox.BackKey.Button1).Ask(
+            "Leave the planner?",
+            "The meals you have liked so far will be lost.",
+            "Keep choosing",
+            "Leave",
+            onButton1: null,
+            onButton2: Leave);
+    }
+
+    private void Leave()
     {
         if (!Profile.CompletedOnboarding)
         {
