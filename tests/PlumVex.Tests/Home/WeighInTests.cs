@@ -61,6 +61,28 @@ public sealed class WeighInTests : HomeTest
         Assert.Null(FileAt(0).GetMealsList()[0].Portion);
     }
 
+    [AvaloniaFact]
+    public void The_intake_that_a_weigh_in_gave_is_the_one_the_profile_shows_and_keeps_through_a_save_and_a_restart()
+    {
+        StartPlanAt(kilograms: 70);
+        WeighIn(kilograms: 50);
+        App.CollectRewards();
+        App.Click("Not Now");
+        App.CollectRewards();
+        var target = App.Profile.GetRecommendedDailyIntake().Calories;
+
+        App.OpenProfile();
+        Assert.EndsWith($" · {target:N0}", string.Concat(AppHarness.TextsIn(App.Find("_advancedTile"))), StringComparison.Ordinal);
+        App.Click("Imperial");
+        App.Click("Save");
+        App.Advance(3);
+        Assert.Equal(target, App.Profile.GetRecommendedDailyIntake().Calories);
+
+        App.Restart();
+        App.OpenHomeScreen();
+        Assert.Equal(target, App.Profile.GetRecommendedDailyIntake().Calories);
+    }
+
     private static string CaloriesOf(HomeScreenDailyMenuMealPanel row) =>
         AppHarness.TextsIn(row).Single(text => text.EndsWith(" calories ·", StringComparison.Ordinal));
 

@@ -8,13 +8,17 @@ public static class WeighIn
     public static bool IsSameWeight(float a, float b) => Math.Abs(a - b) <= RelativeTolerance * Math.Max(Math.Abs(a), Math.Abs(b));
 
     /// <summary>
-    /// Stores the weight in the profile, then has the profile and, after it, the entry of the weight history wait in the outbox.
+    /// Stores the weight in the profile, and with it the goal and the intake worked out from the body, unless they are the user's
+    /// own; otherwise the profile and a later save of it would hold, and a restart bring back, those of the old weight. Then has the
+    /// profile and, after it, the entry of the weight history wait in the outbox.
     /// <paramref name="onStored"/> follows once both are safe on this computer.
     /// </summary>
     public static void Submit(UserProfileData profile, float weightInKg, Action onStored)
     {
         profile.Weight = weightInKg;
         profile.LastWeightUpdateTime = Scene.Now;
+        if (DietCalculator.CustomAdvancedDietSettings is null)
+            profile.RefreshDietSettings();
 
         var server = ServerAdapter.Instance;
         server.UpdateUserInfo(profile, _ => server.UpdateProgressMeterWeight(profile.UserId, weightInKg, _ => onStored()));
