@@ -1,4 +1,5 @@
 using PlumVex.Home.Days;
+using PlumVex.Planner;
 using PlumVex.Services.Backend;
 
 namespace PlumVex.Tests.Home;
@@ -14,6 +15,44 @@ public sealed class WeighInTests : HomeTest
 
         Assert.True(App.Shows("Update Your Menu"));
         Assert.Equal(App.Profile.GetRecommendedDailyIntake(), DayAt(0).RecommendedNutritionalValues);
+    }
+
+    [AvaloniaTheory]
+    [InlineData("progress meter")]
+    [InlineData("week review")]
+    public void Twenty_kilograms_less_elsewhere_offer_the_same_new_menu(string where)
+    {
+        StartPlanAt(kilograms: 70);
+        if (where == "progress meter")
+        {
+            App.Controller.CloseAllViews();
+            App.Controller.ShowProgressMeterView();
+            App.Settle();
+            App.Click("Update weight");
+            TurnKilograms(to: 50);
+            App.Click("Update");
+        }
+        else
+        {
+            App.Controller.ShowWeeklyMenuSummaryWindow();
+            App.Settle();
+            App.Click("3 stars");
+            App.Click("Next");
+            App.Click("Next");
+            TurnKilograms(to: 50);
+            App.Click("Next");
+            App.Click("Next");
+            App.Click("Next");
+            App.Click("Done");
+        }
+
+        App.Advance(3);
+        App.CollectRewards();
+        Assert.Equal(50, App.Profile.Weight, 0.01f);
+        Assert.Equal(App.Profile.GetRecommendedDailyIntake(), DayAt(0).RecommendedNutritionalValues);
+        Assert.True(App.Shows("Update Your Menu"));
+        App.Click("New Menu");
+        Assert.True(App.IsOpen<MenuPlannerView>());
     }
 
     [AvaloniaFact]
@@ -74,11 +113,13 @@ public sealed class WeighInTests : HomeTest
         App.StartPlan(daysAgo);
     }
 
+    private void TurnKilograms(float to) => App.Wheel(App.Find("Kilograms"), (int)(to - App.Profile.Weight));
+
     private void WeighIn(float kilograms)
     {
         App.Click("Calories");
         App.Click("_updateWeightButton", Screen);
-        App.Wheel(App.Find("Kilograms"), (int)(kilograms - App.Profile.Weight));
+        TurnKilograms(to: kilograms);
         App.Click("Update");
         App.Advance(3);
         Assert.Equal(kilograms, App.Profile.Weight, 0.01f);

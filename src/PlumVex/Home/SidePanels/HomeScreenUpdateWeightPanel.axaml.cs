@@ -1,3 +1,5 @@
+using PlumVex.Motivation.Progress;
+
 namespace PlumVex.Home.SidePanels;
 
 /// <summary>A weight wheel that slides over the side panel. Left alone, it gives up the change and then slides away.</summary>
@@ -88,16 +90,11 @@ public sealed partial class HomeScreenUpdateWeightPanel : SceneObject
         _idleWatch?.Stop();
         _closeButton.IsEnabled = _weightInputComponent.IsEnabled = _handleWeightChange = false;
         SetUpdateWeightButtonActive(false);
-        _userProfileData.Weight = _weightInputComponent.GetWeight();
         _userProfileData.MeasurementUnits = _weightInputComponent.GetMeasurementUnits();
-        _userProfileData.LastWeightUpdateTime = Scene.Now;
         ShowStatus("Updating Weight...");
 
         // The weight is stored on the device, and waits in the outbox until the backend has it.
-        var (userId, weight) = (_userProfileData.UserId, _userProfileData.Weight);
-        var onSuccess = IfAlive<JsonDictionary>(_ => StartRoutine(Confirm));
-        var server = ServerAdapter.Instance;
-        server.UpdateUserInfo(_userProfileData, _ => server.UpdateProgressMeterWeight(userId, weight, onSuccess));
+        WeighIn.Submit(_userProfileData, _weightInputComponent.GetWeight(), IfAlive(() => StartRoutine(Confirm)));
     }
 
     private void ShowStatus(string text)

@@ -8,15 +8,23 @@ public static class WeighIn
     public static bool IsSameWeight(float a, float b) => Math.Abs(a - b) <= RelativeTolerance * Math.Max(Math.Abs(a), Math.Abs(b));
 
     /// <summary>
-    /// Stores the weight in the profile, then has the profile and, after it, the entry of the weight history wait in the outbox.
-    /// <paramref name="onStored"/> follows once both are safe on this computer.
+    /// Stores the weight in the profile and gives the coming days the targets of the new weight, then has the profile and, after it,
+    /// the entry of the weight history wait in the outbox. <paramref name="onStored"/> follows once both are safe on this computer;
+    /// after it, a new menu is offered when the planned one no longer suits the new targets.
     /// </summary>
     public static void Submit(UserProfileData profile, float weightInKg, Action onStored)
     {
         profile.Weight = weightInKg;
         profile.LastWeightUpdateTime = Scene.Now;
+        var app = AppController.Instance;
+        var menuFits = app.RetargetComingDays();
 
         var server = ServerAdapter.Instance;
-        server.UpdateUserInfo(profile, _ => server.UpdateProgressMeterWeight(profile.UserId, weightInKg, _ => onStored()));
+        server.UpdateUserInfo(profile, _ => server.UpdateProgressMeterWeight(profile.UserId, weightInKg, _ =>
+        {
+            onStored();
+            if (!menuFits)
+                app.ShowUpdateYourMenuWindow();
+        }));
     }
 }
