@@ -1,4 +1,5 @@
 using PlumVex.Home.Days;
+using PlumVex.Motivation.Rewards;
 using PlumVex.Planner;
 using PlumVex.Services.Backend;
 
@@ -53,6 +54,27 @@ public sealed class WeighInTests : HomeTest
         Assert.True(App.Shows("Update Your Menu"));
         App.Click("New Menu");
         Assert.True(App.IsOpen<MenuPlannerView>());
+    }
+
+    [AvaloniaFact]
+    public void A_weight_step_pays_only_for_coming_closer_to_the_goal()
+    {
+        StartPlanAt(kilograms: 70);
+        var goal = App.Profile.GetGoalWeight();
+        Assert.InRange(goal, 51, 53);
+
+        WeighInFromTopBar(kilograms: 50);
+        Assert.True(App.Shows("YOU'VE LOST WEIGHT"));
+        App.CollectRewards();
+        var paid = App.Profile.Score;
+        Assert.Equal(200, paid);
+
+        // The next step goes up from 50 kg towards the goal; 70 kg is far past it, farther than before.
+        WeighInFromTopBar(kilograms: 70);
+        Assert.False(App.IsOpen<ReachedTargetWeightFeedbackWindow>());
+        Assert.DoesNotContain(App.Texts, text => text.Contains("GAINED", StringComparison.Ordinal));
+        App.CollectRewards();
+        Assert.Equal(paid, App.Profile.Score);
     }
 
     [AvaloniaFact]
@@ -111,6 +133,17 @@ public sealed class WeighInTests : HomeTest
         MealsDatabase.Instance.Load(App.Profile);
         App.FinishBackgroundWork();
         App.StartPlan(daysAgo);
+    }
+
+    private void WeighInFromTopBar(float kilograms)
+    {
+        App.Click("Update weight");
+        TurnKilograms(to: kilograms);
+        App.Click("Update");
+        App.Advance(3);
+        Assert.Equal(kilograms, App.Profile.Weight, 0.01f);
+        App.Click("Not Now");
+        App.Advance(3);
     }
 
     private void TurnKilograms(float to) => App.Wheel(App.Find("Kilograms"), (int)(to - App.Profile.Weight));

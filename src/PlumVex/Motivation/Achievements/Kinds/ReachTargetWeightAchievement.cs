@@ -8,14 +8,20 @@ public sealed class ReachTargetWeightAchievement : AchievementBase
 
     public WeightStep Step => WeightStep.Of(Status);
 
-    public void UpdateProgress(float weightInKg)
+    /// <summary>
+    /// Measures the step against the latest weight. A weight that has gone past the goal, to farther from it than the step began, is
+    /// no step towards it; and a step that the latest weight undoes is no longer there to be collected.
+    /// </summary>
+    public void UpdateProgress(float weightInKg, float goalInKg)
     {
         var (initial, target, _) = Step;
         if (initial != target)
         {
-            var share = Math.Abs(weightInKg - target) < ToleranceInKg ? 1 : (initial - weightInKg) / (initial - target);
+            var share = Math.Abs(weightInKg - goalInKg) >= Math.Abs(initial - goalInKg) ? 0
+                : Math.Abs(weightInKg - target) < ToleranceInKg ? 1
+                : (initial - weightInKg) / (initial - target);
             Status.ProgressPercentage = (int)(Math.Clamp(share, 0, 1) * 100);
-            Status.Completed |= share >= 1;
+            Status.Completed = share >= 1;
         }
 
         if (Status.Completed)
