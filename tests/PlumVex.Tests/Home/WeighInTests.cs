@@ -1,3 +1,4 @@
+using Avalonia.Input;
 using PlumVex.Home.Days;
 using PlumVex.Motivation.Rewards;
 using PlumVex.Planner;
@@ -75,6 +76,12 @@ public sealed class WeighInTests : HomeTest
         Assert.DoesNotContain(App.Texts, text => text.Contains("GAINED", StringComparison.Ordinal));
         App.CollectRewards();
         Assert.Equal(paid, App.Profile.Score);
+
+        // From there the step heads down again, and the next kilogram pays.
+        WeighInFromTopBar(kilograms: 69);
+        Assert.True(App.Shows("YOU'VE LOST WEIGHT") && App.Shows("+400 points"));
+        App.Press(PhysicalKey.Escape);
+        Assert.Equal(paid + 400, App.Profile.Score);
     }
 
     [AvaloniaFact]
@@ -142,7 +149,8 @@ public sealed class WeighInTests : HomeTest
         App.Click("Update");
         App.Advance(3);
         Assert.Equal(kilograms, App.Profile.Weight, 0.01f);
-        App.Click("Not Now");
+        if (App.Shows("Update Your Menu"))
+            App.Click("Not Now");
         App.Advance(3);
     }
 

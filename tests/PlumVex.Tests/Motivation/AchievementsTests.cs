@@ -58,6 +58,18 @@ public sealed class AchievementsTests : IDisposable
     }
 
     [AvaloniaFact]
+    public void A_weight_far_past_the_goal_begins_the_step_again_heading_back()
+    {
+        _app.Profile.Weight = 70;
+        Manager.RestartWeightSteps();
+        Weigh(34);
+
+        Assert.Equal(new WeightStep(34, 35, 1), WeightStep.Of(Status("WeightStep")));
+        Weigh(35);
+        Assert.True(Manager.CanCollect("WeightStep"));
+    }
+
+    [AvaloniaFact]
     public void A_weight_step_is_a_kilogram_pays_once_and_restarts_with_a_new_goal()
     {
         _app.Profile.Weight = 90;
