@@ -158,7 +158,12 @@ public sealed partial class HomeScreen
     {
         if (_mealPlanJustCompleted)
         {
-            Controller.ShowWeeklyMenuSummaryWindow(_completedPlanStart).OnClose += () => OfferRatingSoon("WeeklyMenuCompleted");
+            // The review ends with a weigh-in, whose targets and portions the days to come take at once.
+            Controller.ShowWeeklyMenuSummaryWindow(_completedPlanStart).OnClose += () =>
+            {
+                ShowNewTargets();
+                OfferRatingSoon("WeeklyMenuCompleted");
+            };
             return;
         }
 

@@ -1,5 +1,6 @@
 using Avalonia.Input;
 using PlumVex.Home.Days;
+using PlumVex.Model.Menus;
 using PlumVex.Motivation.Rewards;
 using PlumVex.Planner;
 using PlumVex.Services.Backend;
@@ -25,6 +26,7 @@ public sealed class WeighInTests : HomeTest
     public void Twenty_kilograms_less_elsewhere_offer_the_same_new_menu(string where)
     {
         StartPlanAt(kilograms: 70);
+        var comingBefore = "";
         if (where == "progress meter")
         {
             App.Controller.CloseAllViews();
@@ -36,8 +38,14 @@ public sealed class WeighInTests : HomeTest
         }
         else
         {
-            App.Controller.ShowWeeklyMenuSummaryWindow();
-            App.Settle();
+            // The week ends, and the next plan, made for 70 kg, starts the day the review opens.
+            App.Controller.UpdateNextMenuAfterEditing(
+                new WeeklyMenu(App.Controller.GenerateRecommendedWeeklyMenu(Scene.Today.AddDays(7), useCache: false)));
+            App.Controller.CloseAllViews();
+            App.Jump(TimeSpan.FromDays(7));
+            App.Restart();
+            App.Advance(3);
+            comingBefore = CaloriesOf(Rows[1]);
             App.Click("3 stars");
             App.Click("Next");
             App.Click("Next");
@@ -53,6 +61,13 @@ public sealed class WeighInTests : HomeTest
         Assert.Equal(50, App.Profile.Weight, 0.01f);
         Assert.Equal(App.Profile.GetRecommendedDailyIntake(), DayAt(0).RecommendedNutritionalValues);
         Assert.True(App.Shows("Update Your Menu"));
+        if (where == "week review")
+        {
+            var coming = MealsDatabase.Instance.GetMealInfo(DayAt(0).GetMealsList()[1].MealId)!;
+            Assert.Equal($"{coming.NutritionalValuesData.Calories} calories ·", CaloriesOf(Rows[1]));
+            Assert.NotEqual(comingBefore, CaloriesOf(Rows[1]));
+        }
+
         App.Click("New Menu");
         Assert.True(App.IsOpen<MenuPlannerView>());
     }
