@@ -105,6 +105,8 @@ public sealed partial class HomeScreen
 
         _mealPlanJustCompleted = IsCurrentMealPlanJustCompleted();
         _completedPlanStart = PlanStart;
+        if (_mealPlanJustCompleted)
+            _userProfileData.WeekToReviewStartDate = PlanStart;
         if (!_userProfileData.IsPendingMealPlanDatesValid())
         {
             ClearPlanDates();
@@ -156,9 +158,15 @@ public sealed partial class HomeScreen
 
     private void HandleScreenReady()
     {
-        if (_mealPlanJustCompleted)
+        if (WeekToReview() is { } weekStart)
         {
-            Controller.ShowWeeklyMenuSummaryWindow(_completedPlanStart).OnClose += () => OfferRatingSoon("WeeklyMenuCompleted");
+            // The review ends with a weigh-in, whose targets and portions the days to come take at once.
+            Controller.ShowWeeklyMenuSummaryWindow(weekStart).OnClose += () =>
+            {
+                _userProfileData.WeekToReviewStartDate = DateTime.MaxValue;
+                ShowNewTargets();
+                OfferRatingSoon("WeeklyMenuCompleted");
+            };
             return;
         }
 
@@ -173,6 +181,25 @@ public sealed partial class HomeScreen
 
         SendLocalNotifications();
         NotifyReady();
+    }
+
+    /// <summary>
+    /// The week whose review is due: the one that has just ended, or one whose review was cut short when the app closed, until a
+    /// plan has started on a later day.
+    /// </summary>
+    private DateTime? WeekToReview()
+    {
+        if (_mealPlanJustCompleted)
+            return _completedPlanStart;
+
+        var owed = _userProfileData.WeekToReviewStartDate;
+        if (!Utilities.IsDateValid(owed))
+            return null;
+        if (State != MealPlanState.InProgress || PlanStart >= Scene.Today)
+            return owed;
+
+        _userProfileData.WeekToReviewStartDate = DateTime.MaxValue;
+        return null;
     }
 
     private void HandleOrdinaryDay()

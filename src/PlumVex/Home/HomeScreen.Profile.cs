@@ -6,9 +6,6 @@ namespace PlumVex.Home;
 // The answers to changes of weight, profile and settings.
 public sealed partial class HomeScreen
 {
-    private const string UpdateYourMenuMessage = "You have changed your profile details. To get the optimal PlumVex experience, "
-        + "please update your menu so we can give you the necessary foods to keep you heading in the right direction!";
-
     private HomeScreenUpdateWeightPanel? UpdateWeightPanel => _rightPanel.Children.OfType<HomeScreenUpdateWeightPanel>().FirstOrDefault();
 
     public void ShowUpdateWeightPanel()
@@ -23,18 +20,22 @@ public sealed partial class HomeScreen
 
     /// <summary>
     /// Gives the coming days the profile's new targets and their meals the new portions, and offers a new menu when the present one
-    /// no longer suits.
+    /// no longer suits or the diet changed.
     /// </summary>
     public void HandleBodyOrDietChanged(bool dietPreferencesChanged = false)
     {
-        // The menu is measured against the new intake while the days still hold the targets that it was planned for.
-        var menuFits = Controller.IsCurrentMenuFitsUserBMI();
-        Controller.UpdateFutureMenusRecommendedNutritionalValues();
+        var menuFits = Controller.RetargetComingDays();
+        ShowNewTargets();
+        if (dietPreferencesChanged || !menuFits)
+            Controller.ShowUpdateYourMenuWindow();
+    }
+
+    /// <summary>Shows the targets and portions of a new weight, which the weigh-in has already given the coming days.</summary>
+    private void ShowNewTargets()
+    {
         _dailyMenusPanel?.RefreshTargets();
         RefreshActiveSidePanel();
         RefreshPortions();
-        if (dietPreferencesChanged || !menuFits)
-            ShowUpdateYourMenuWindow(null);
     }
 
     // A new calorie need brings the catalogue's meals at new sizes; the cards show them at once, and eaten meals keep theirs.
@@ -64,7 +65,7 @@ public sealed partial class HomeScreen
     }
 
     private void HandleTopMenuUpdateWeightButtonClick() =>
-        Controller.ShowUpdateWeightWindow().OnWeightUpdated += (_, _) => HandleBodyOrDietChanged();
+        Controller.ShowUpdateWeightWindow().OnWeightUpdated += (_, _) => ShowNewTargets();
 
     private void HandleBuddiesButtonClick() => Controller.ShowBuddiesView();
 
@@ -95,16 +96,7 @@ public sealed partial class HomeScreen
     private void HandleUpdateWeightPanelClosed(bool weightUpdated)
     {
         if (weightUpdated)
-            HandleBodyOrDietChanged();
-    }
-
-    private void ShowUpdateYourMenuWindow(Action? onClose) =>
-        Controller.ShowMessageBox().Ask("Update Your Menu", UpdateYourMenuMessage, "New Menu", "Not Now", PlanNewMenu, onClose);
-
-    private void PlanNewMenu()
-    {
-        Close();
-        Controller.ShowMenuPlannerView(requireMenuConfirmation: true);
+            ShowNewTargets();
     }
 
     private void HandleWeightUpdatedEvent(float oldWeight, float newWeight)

@@ -89,6 +89,32 @@ public sealed partial class AppController
         EmptyDaysLeftBehind(left.Where(date => date > Scene.Today), weeklyMenu);
     }
 
+    private const string UpdateYourMenuMessage =
+        """
+        You have changed your profile details. To get the optimal PlumVex experience, please update your menu so we can give you the necessary foods to keep you heading in the right direction!
+        """;
+
+    /// <summary>
+    /// Gives the coming days the profile's new targets, as after a weigh-in or a profile change, and tells whether the running or
+    /// coming menu still suits them. The menu is measured while the days still hold the targets that it was planned for.
+    /// </summary>
+    public bool RetargetComingDays()
+    {
+        var menuFits = IsCurrentMenuFitsUserBMI();
+        UpdateFutureMenusRecommendedNutritionalValues();
+        return menuFits;
+    }
+
+    /// <summary>Asks whether to plan a new menu; "New Menu" leaves the present screen for the planner.</summary>
+    public void ShowUpdateYourMenuWindow(Action? onClose = null) =>
+        ShowMessageBox().Ask("Update Your Menu", UpdateYourMenuMessage, "New Menu", "Not Now", PlanNewMenu, onClose);
+
+    private void PlanNewMenu()
+    {
+        CloseAllViews();
+        ShowMenuPlannerView(requireMenuConfirmation: true);
+    }
+
     /// <summary>Gives the stored days from today on the profile's present targets. Past days are never changed.</summary>
     public void UpdateFutureMenusRecommendedNutritionalValues()
     {
@@ -107,7 +133,8 @@ public sealed partial class AppController
 
     /// <summary>
     /// Whether the running or coming plan still suits the intake that the user's days are to have; true when there is no such plan.
-    /// Ask it before <see cref="UpdateFutureMenusRecommendedNutritionalValues"/>, which gives the days that intake.
+    /// Ask it before <see cref="UpdateFutureMenusRecommendedNutritionalValues"/>, which gives the days that intake, as
+    /// <see cref="RetargetComingDays"/> does.
     /// </summary>
     public bool IsCurrentMenuFitsUserBMI()
     {

@@ -53,20 +53,22 @@ public sealed class PlanPanelsTests : IDisposable
     }
 
     [AvaloniaFact]
-    public void A_failed_mail_says_so_and_can_be_tried_again()
+    public void An_address_that_mail_cannot_reach_is_not_sent_and_a_failed_mail_can_be_tried_again()
     {
         AwaitConfirmation();
         _app.Click("Confirm my menu");
         _app.Click("Set start date");
         _app.Type("Email address", "not an address");
         _app.Press(PhysicalKey.Enter);
-        Assert.True(_app.Shows("Sending Error"));
-        _app.Click("OK");
-        Assert.True(_app.Find("Email address").IsFocused);
+        Assert.False(_app.Find("_emailPanelContinueButton").IsEnabled);
+        Assert.False(_app.Shows("Sending Error"));
+
         _app.Type("Email address", "ann@example.org");
         _app.Backend.Stop();
         _app.Click("Continue");
+        Assert.True(_app.Shows("Sending Error"));
         _app.Click("OK");
+        Assert.True(_app.Find("Email address").IsFocused);
         _app.Backend.Start();
         _app.Click("Continue");
         Assert.True(_app.Shows("You're all set"));

@@ -197,6 +197,29 @@ public sealed class RunningPlanTests : HomeTest
         App.Advance(2);
     }
 
+    [AvaloniaFact]
+    public void A_review_cut_short_by_quitting_opens_again_until_it_is_done()
+    {
+        App.StartPlan();
+        App.Controller.CloseAllViews();
+        App.Jump(TimeSpan.FromDays(8));
+        App.Restart();
+        App.Advance(3);
+        App.Click("4 stars");
+
+        App.Restart();
+        App.Advance(3);
+        Assert.True(App.IsOpen<WeeklyMenuSummaryWindow>());
+        App.Click("4 stars");
+        for (var step = 0; step < 5; step++)
+            App.Click("Next");
+        App.Click("Done");
+
+        App.Restart();
+        App.Advance(3);
+        Assert.False(App.IsOpen<WeeklyMenuSummaryWindow>());
+    }
+
     private WeeklyMenu WeekFrom(int daysFromToday) =>
         new(App.Controller.GenerateRecommendedWeeklyMenu(Scene.Today.AddDays(daysFromToday), useCache: false));
 }

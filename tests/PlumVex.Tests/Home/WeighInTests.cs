@@ -1,4 +1,8 @@
+using Avalonia.Input;
 using PlumVex.Home.Days;
+using PlumVex.Model.Menus;
+using PlumVex.Motivation.Rewards;
+using PlumVex.Planner;
 using PlumVex.Services.Backend;
 
 namespace PlumVex.Tests.Home;
@@ -14,6 +18,85 @@ public sealed class WeighInTests : HomeTest
 
         Assert.True(App.Shows("Update Your Menu"));
         Assert.Equal(App.Profile.GetRecommendedDailyIntake(), DayAt(0).RecommendedNutritionalValues);
+    }
+
+    [AvaloniaTheory]
+    [InlineData("progress meter")]
+    [InlineData("week review")]
+    public void Twenty_kilograms_less_elsewhere_offer_the_same_new_menu(string where)
+    {
+        StartPlanAt(kilograms: 70);
+        var comingBefore = "";
+        if (where == "progress meter")
+        {
+            App.Controller.CloseAllViews();
+            App.Controller.ShowProgressMeterView();
+            App.Settle();
+            App.Click("Update weight");
+            TurnKilograms(to: 50);
+            App.Click("Update");
+        }
+        else
+        {
+            // The week ends, and the next plan, made for 70 kg, starts the day the review opens.
+            App.Controller.UpdateNextMenuAfterEditing(
+                new WeeklyMenu(App.Controller.GenerateRecommendedWeeklyMenu(Scene.Today.AddDays(7), useCache: false)));
+            App.Controller.CloseAllViews();
+            App.Jump(TimeSpan.FromDays(7));
+            App.Restart();
+            App.Advance(3);
+            comingBefore = CaloriesOf(Rows[1]);
+            App.Click("3 stars");
+            App.Click("Next");
+            App.Click("Next");
+            TurnKilograms(to: 50);
+            App.Click("Next");
+            App.Click("Next");
+            App.Click("Next");
+            App.Click("Done");
+        }
+
+        App.Advance(3);
+        App.CollectRewards();
+        Assert.Equal(50, App.Profile.Weight, 0.01f);
+        Assert.Equal(App.Profile.GetRecommendedDailyIntake(), DayAt(0).RecommendedNutritionalValues);
+        Assert.True(App.Shows("Update Your Menu"));
+        if (where == "week review")
+        {
+            var coming = MealsDatabase.Instance.GetMealInfo(DayAt(0).GetMealsList()[1].MealId)!;
+            Assert.Equal($"{coming.NutritionalValuesData.Calories} calories ·", CaloriesOf(Rows[1]));
+            Assert.NotEqual(comingBefore, CaloriesOf(Rows[1]));
+        }
+
+        App.Click("New Menu");
+        Assert.True(App.IsOpen<MenuPlannerView>());
+    }
+
+    [AvaloniaFact]
+    public void A_weight_step_pays_only_for_coming_closer_to_the_goal()
+    {
+        StartPlanAt(kilograms: 70);
+        var goal = App.Profile.GetGoalWeight();
+        Assert.InRange(goal, 51, 53);
+
+        WeighInFromTopBar(kilograms: 50);
+        Assert.True(App.Shows("YOU'VE LOST WEIGHT"));
+        App.CollectRewards();
+        var paid = App.Profile.Score;
+        Assert.Equal(200, paid);
+
+        // The next step goes up from 50 kg towards the goal; 70 kg is far past it, farther than before.
+        WeighInFromTopBar(kilograms: 70);
+        Assert.False(App.IsOpen<ReachedTargetWeightFeedbackWindow>());
+        Assert.DoesNotContain(App.Texts, text => text.Contains("GAINED", StringComparison.Ordinal));
+        App.CollectRewards();
+        Assert.Equal(paid, App.Profile.Score);
+
+        // From there the step heads down again, and the next kilogram pays.
+        WeighInFromTopBar(kilograms: 69);
+        Assert.True(App.Shows("YOU'VE LOST WEIGHT") && App.Shows("+400 points"));
+        App.Press(PhysicalKey.Escape);
+        Assert.Equal(paid + 400, App.Profile.Score);
     }
 
     [AvaloniaFact]
@@ -96,11 +179,25 @@ public sealed class WeighInTests : HomeTest
         App.StartPlan(daysAgo);
     }
 
+    private void WeighInFromTopBar(float kilograms)
+    {
+        App.Click("Update weight");
+        TurnKilograms(to: kilograms);
+        App.Click("Update");
+        App.Advance(3);
+        Assert.Equal(kilograms, App.Profile.Weight, 0.01f);
+        if (App.Shows("Update Your Menu"))
+            App.Click("Not Now");
+        App.Advance(3);
+    }
+
+    private void TurnKilograms(float to) => App.Wheel(App.Find("Kilograms"), (int)(to - App.Profile.Weight));
+
     private void WeighIn(float kilograms)
     {
         App.Click("Calories");
         App.Click("_updateWeightButton", Screen);
-        App.Wheel(App.Find("Kilograms"), (int)(kilograms - App.Profile.Weight));
+        TurnKilograms(to: kilograms);
         App.Click("Update");
         App.Advance(3);
         Assert.Equal(kilograms, App.Profile.Weight, 0.01f);

@@ -37,6 +37,38 @@ public sealed class AchievementsTests : IDisposable
         });
     }
 
+    // The step begins at 70 kg; the goal is about 52 kg.
+    [AvaloniaTheory]
+    [InlineData(new[] { 69.5f }, 50, false)]
+    [InlineData(new[] { 50f }, 100, true)]
+    [InlineData(new[] { 54f }, 100, true)]
+    [InlineData(new[] { 34f }, 0, false)]
+    [InlineData(new[] { 90f }, 0, false)]
+    [InlineData(new[] { 50f, 90f }, 0, false)]
+    [InlineData(new[] { 50f, 60f }, 100, true)]
+    public void A_weight_step_counts_only_what_brings_the_latest_weight_closer_to_the_goal(float[] weights, int progress, bool completed)
+    {
+        _app.Profile.Weight = 70;
+        Manager.RestartWeightSteps();
+        foreach (var weight in weights)
+            Weigh(weight);
+
+        Assert.Equal((progress, completed), (Status("WeightStep").ProgressPercentage, Status("WeightStep").Completed));
+        Assert.Equal(completed, Manager.CanCollect("WeightStep"));
+    }
+
+    [AvaloniaFact]
+    public void A_weight_far_past_the_goal_begins_the_step_again_heading_back()
+    {
+        _app.Profile.Weight = 70;
+        Manager.RestartWeightSteps();
+        Weigh(34);
+
+        Assert.Equal(new WeightStep(34, 35, 1), WeightStep.Of(Status("WeightStep")));
+        Weigh(35);
+        Assert.True(Manager.CanCollect("WeightStep"));
+    }
+
     [AvaloniaFact]
     public void A_weight_step_is_a_kilogram_pays_once_and_restarts_with_a_new_goal()
     {

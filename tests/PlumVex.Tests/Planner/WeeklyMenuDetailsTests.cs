@@ -91,9 +91,16 @@ public sealed class WeeklyMenuDetailsTests : IDisposable
         _app.Click("20", _app.Find<EditWeeklyMenuScreenSidePanel>());
         _app.Screenshot("weekly-edit-date");
         _app.Click("Set start date");
-        _app.Type("Email address", "nobody");
-        _app.Click("Continue");
+        foreach (var address in (string[])["", "nobody", "ann@"])
+        {
+            _app.Type("Email address", address);
+            _app.Press(PhysicalKey.Enter);
+            Assert.False(_app.Find("_step3ContinueButton").IsEnabled);
+        }
+
         _app.Screenshot("weekly-edit-email");
+        Assert.False(_app.Shows("Sending Error"));
+        Assert.Empty(_app.Backend.OpenedMail);
         _app.Type("Email address", "ann@example.org");
         _app.Click("Continue");
         _app.Click("Done");
@@ -113,10 +120,14 @@ public sealed class WeeklyMenuDetailsTests : IDisposable
         Assert.False(_app.Find("_sendButton").IsEnabled);
 
         _app.Type("Email address", "nobody");
+        Assert.False(_app.Find("_sendButton").IsEnabled);
+
+        _app.Type("Email address", "mum@example.org");
+        _app.Backend.Stop();
         _app.Click("Send");
         Assert.True(_app.Shows("We couldn't send the weekly menu."));
         _app.Click("OK");
-        _app.Type("Email address", "mum@example.org");
+        _app.Backend.Start();
         _app.Press(PhysicalKey.Enter);
         Assert.True(_app.Shows("The weekly menu was successfully sent to mum@example.org"));
         _app.Click("OK");

@@ -75,6 +75,7 @@ public sealed partial class HomeScreenConfirmWeeklyMenuPanel : SceneObject
         _calendarWindow.Init(suggested, "", today, today.AddMonths(1));
         _confirmPanelTitleText.Text = "Your Weekly Menu\nis Ready!";
         _emailPanelEmailInputField.Text = _userProfileData.Email;
+        RecipientField.Guard(_emailPanelEmailInputField, _emailPanelContinueButton);
     }
 
     private static void LogAnalyticsButtonClick(string panelName, string buttonName) => AnalyticsManager.Instance.LogEvent(

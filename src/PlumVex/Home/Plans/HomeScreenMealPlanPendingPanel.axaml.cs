@@ -6,6 +6,11 @@ public sealed partial class HomeScreenMealPlanPendingPanel : SceneObject
 {
     private const double FadeSeconds = 2;
 
+    private const string Disclaimer =
+        """
+        Results may vary from one person to another based on exercise history, genetics, age, sex, personal motivation, and other factors.
+        """;
+
     private UserProfileData _userProfileData = null!;
     private HomeScreen _homeScreen = null!;
     private WeeklyMenu _weeklyMenu = null!;
@@ -47,10 +52,7 @@ public sealed partial class HomeScreenMealPlanPendingPanel : SceneObject
     private static void HandleDisclaimerButtonClick()
     {
         LogAnalyticsButtonClick("disclaimer");
-        AppController.Instance.ShowNotificationWindow(
-            "Note",
-            "Results may vary from one person to another based on exercise history, genetics, age, sex, "
-            + "personal motivation, and other factors.");
+        AppController.Instance.ShowNotificationWindow("Note", Disclaimer);
     }
 
     private void HandleMenuSettingsButtonClick() => ShowMenuDetails("menuSettings");

@@ -215,6 +215,13 @@ public sealed partial class UserProfileData
         set => _store.SetInt(PanicModeBonusPointsKey, value);
     }
 
+    /// <summary>The first day of the week that has ended and waits for its review; no valid day when none does.</summary>
+    public DateTime WeekToReviewStartDate
+    {
+        get => GetDay(WeekToReviewStartDateKey);
+        set => SetDay(WeekToReviewStartDateKey, value);
+    }
+
     public bool WeeklyMenuSummaryShown
     {
         get => GetFlag(WeeklyMenuSummaryShownKey);

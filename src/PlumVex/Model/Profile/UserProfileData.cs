@@ -76,6 +76,7 @@ public sealed partial class UserProfileData
         MealPlanEndDate = DateTime.MaxValue;
         PendingMealPlanStartDate = DateTime.MaxValue;
         PendingMealPlanEndDate = DateTime.MaxValue;
+        WeekToReviewStartDate = DateTime.MaxValue;
         MealPlanState = DefaultMealPlanState;
         Score = DefaultScore;
         ProfileImageUrl = "";

@@ -26,7 +26,6 @@ public sealed partial class ProgressMeterWeightUpdateScreen : SceneObject
         var (app, weight) = (AppController.Instance, _weightInputComponent.GetWeight());
         app.ShowWaitingWindow();
         WeighIn.Submit(_userProfileData, weight, HandleSent);
-        app.UpdateFutureMenusRecommendedNutritionalValues();
 
         void HandleSent()
         {

@@ -9,9 +9,10 @@ public static class WeighIn
 
     /// <summary>
     /// Stores the weight in the profile, and with it the goal and the intake worked out from the body, unless they are the user's
-    /// own; otherwise the profile and a later save of it would hold, and a restart bring back, those of the old weight. Then has the
-    /// profile and, after it, the entry of the weight history wait in the outbox.
-    /// <paramref name="onStored"/> follows once both are safe on this computer.
+    /// own; otherwise the profile and a later save of it would hold, and a restart bring back, those of the old weight. Gives the
+    /// coming days the new targets, then has the profile and, after it, the entry of the weight history wait in the outbox.
+    /// <paramref name="onStored"/> follows once both are safe on this computer; after it, a new menu is offered when the planned one
+    /// no longer suits the new targets.
     /// </summary>
     public static void Submit(UserProfileData profile, float weightInKg, Action onStored)
     {
@@ -19,8 +20,15 @@ public static class WeighIn
         profile.LastWeightUpdateTime = Scene.Now;
         if (DietCalculator.CustomAdvancedDietSettings is null)
             profile.RefreshDietSettings();
+        var app = AppController.Instance;
+        var menuFits = app.RetargetComingDays();
 
         var server = ServerAdapter.Instance;
-        server.UpdateUserInfo(profile, _ => server.UpdateProgressMeterWeight(profile.UserId, weightInKg, _ => onStored()));
+        server.UpdateUserInfo(profile, _ => server.UpdateProgressMeterWeight(profile.UserId, weightInKg, _ =>
+        {
+            onStored();
+            if (!menuFits)
+                app.ShowUpdateYourMenuWindow();
+        }));
     }
 }

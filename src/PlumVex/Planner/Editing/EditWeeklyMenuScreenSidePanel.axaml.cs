@@ -60,6 +60,7 @@ public sealed partial class EditWeeklyMenuScreenSidePanel : SceneObject
 
         _calendarWindow.Init(Scene.Today, "", Scene.Today, Scene.Today.AddMonths(1));
         _emailAddressInputField.Text = _userProfileData.Email;
+        RecipientField.Guard(_emailAddressInputField, _step3ContinueButton);
     }
 
     private void ShowStep(Step step)

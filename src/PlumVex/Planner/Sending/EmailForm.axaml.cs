@@ -26,7 +26,7 @@ public sealed partial class EmailForm : SceneObject
     protected override void Awake()
     {
         OnClick(_sendButton, () => Submitted?.Invoke());
-        _emailInputField.OnTextChanged(text => _sendButton.IsEnabled = text.Length > 0);
+        RecipientField.Guard(_emailInputField, _sendButton);
     }
 
     protected override void Start()

@@ -8,14 +8,30 @@ public sealed class ReachTargetWeightAchievement : AchievementBase
 
     public WeightStep Step => WeightStep.Of(Status);
 
-    public void UpdateProgress(float weightInKg)
+    /// <summary>
+    /// Measures the step against the latest weight. A weight farther from the goal than the step began is no step towards it; one that
+    /// has gone that far past the goal begins the step again from there, now heading back towards it. A step that the latest weight
+    /// undoes is no longer there to be collected.
+    /// </summary>
+    public void UpdateProgress(float weightInKg, float goalInKg)
     {
-        var (initial, target, _) = Step;
+        var (initial, target, index) = Step;
         if (initial != target)
         {
-            var share = Math.Abs(weightInKg - target) < ToleranceInKg ? 1 : (initial - weightInKg) / (initial - target);
+            var fartherThanBefore = Math.Abs(weightInKg - goalInKg) >= Math.Abs(initial - goalInKg);
+            if (fartherThanBefore && Math.Sign(weightInKg - goalInKg) == Math.Sign(target - initial))
+            {
+                Begin(new WeightStep(
+                    weightInKg, ReachTargetWeightAchievementsCollection.CalculateNextTargetWeight(weightInKg, goalInKg), index));
+                Save();
+                return;
+            }
+
+            var share = fartherThanBefore ? 0
+                : Math.Abs(weightInKg - target) < ToleranceInKg ? 1
+                : (initial - weightInKg) / (initial - target);
             Status.ProgressPercentage = (int)(Math.Clamp(share, 0, 1) * 100);
-            Status.Completed |= share >= 1;
+            Status.Completed = share >= 1;
         }
 
         if (Status.Completed)

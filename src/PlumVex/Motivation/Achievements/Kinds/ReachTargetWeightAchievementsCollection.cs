@@ -36,7 +36,7 @@ public sealed class ReachTargetWeightAchievementsCollection : AchievementsCollec
     private void HandleWeightUpdatedEvent(float oldWeightInKg, float newWeightInKg)
     {
         if (!WeighIn.IsSameWeight(oldWeightInKg, newWeightInKg))
-            GetAchievement().UpdateProgress(newWeightInKg);
+            GetAchievement().UpdateProgress(newWeightInKg, Profile.GetGoalWeight());
     }
 
     private void HandleGoalWeightUpdatedEvent(float oldGoalWeightInKg, float newGoalWeightInKg)
