@@ -18,9 +18,9 @@ public static class AppStateCopy
         DietPreferences = profile.DietPreferences,
         NumOfPanicSuccesses = profile.NumOfPanicSuccesses,
         WeeklyMenuSummaryShown = profile.WeeklyMenuSummaryShown,
-        // Only settings of the user's own travel. Calculated ones would be taken for custom ones on the next login, and the intake would
-        // stop following the weight there.
-        AdvancedDietSettingsData = DietCalculator.CustomAdvancedDietSettings is null ? null : profile.AdvancedDietSettings,
+        // Only stored settings travel. Calculated ones would be taken for custom ones at the next login, and the intake would stop
+        // following the weight there.
+        AdvancedDietSettingsData = profile.HasStoredDietSettings ? profile.AdvancedDietSettings : null,
         JoinedBuddies = profile.JoinedBuddies,
         FirstMealPlanConfirmed = profile.FirstMealPlanConfirmed,
         LastWeightUpdateTime = UserAdditionalData.ToDateText(profile.LastWeightUpdateTime),
