@@ -83,7 +83,7 @@ public sealed partial class HomeScreen
     private void HandleProfileDataUpdated(List<MyProfileWindow.SettingType> changes)
     {
         if (changes.Contains(MyProfileWindow.SettingType.AdvancedDietSettings))
-            DietCalculator.CustomAdvancedDietSettings = _userProfileData.AdvancedDietSettings;
+            DietCalculator.CustomAdvancedDietSettings = _userProfileData.HasStoredDietSettings ? _userProfileData.AdvancedDietSettings : null;
         HandleBodyOrDietChanged(changes.Contains(MyProfileWindow.SettingType.DietPreferences));
     }
 

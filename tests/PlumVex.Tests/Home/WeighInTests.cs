@@ -116,6 +116,20 @@ public sealed class WeighInTests : HomeTest
     }
 
     [AvaloniaFact]
+    public void A_profile_saved_for_another_change_leaves_the_intake_following_the_weight_after_a_restart()
+    {
+        StartPlanAt(kilograms: 70);
+        App.OpenProfile();
+        App.Type("Your name", "Annie Plum");
+        App.Click("Save");
+        App.Restart();
+        App.OpenHomeScreen();
+        WeighIn(kilograms: 50);
+
+        Assert.True(App.Shows("Update Your Menu"));
+    }
+
+    [AvaloniaFact]
     public void Eaten_and_past_meals_keep_their_calories_and_the_meals_to_come_take_the_new_portions_at_once()
     {
         StartPlanAt(kilograms: 70, daysAgo: 1);

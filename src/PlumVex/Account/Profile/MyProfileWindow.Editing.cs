@@ -95,7 +95,7 @@ public sealed partial class MyProfileWindow
     {
         window.Init(
             _current.DietPreferences, _current.MeasurementUnits, _current.CalculateRecommendedDailyIntake(), _current.AdvancedDietSettings);
-        window.OnConfirmed += settings => Take(_current with { AdvancedDietSettings = settings });
+        window.OnConfirmed += settings => Take(_current with { AdvancedDietSettings = settings, OwnDietSettings = true });
     }
 
     /// <summary>Takes the edited values, with their calculated targets, unless <paramref name="setting"/> itself is as it was.</summary>

@@ -25,7 +25,13 @@ internal sealed record ProfileValues(
         profile.ActivityGroup,
         profile.PantsSize,
         [.. profile.DietPreferences.DefaultIfEmpty(DietPreference.General)],
-        new AdvancedDietSettings(profile.AdvancedDietSettings));
+        new AdvancedDietSettings(profile.AdvancedDietSettings))
+    {
+        OwnDietSettings = profile.HasStoredDietSettings,
+    };
+
+    /// <summary>Whether the goal weight and the intake are the user's own. Calculated ones keep following the body once saved.</summary>
+    public bool OwnDietSettings { get; init; }
 
     public void WriteTo(UserProfileData profile)
     {
@@ -38,7 +44,10 @@ internal sealed record ProfileValues(
         profile.ActivityGroup = ActivityGroup;
         profile.PantsSize = PantsSize;
         profile.DietPreferences = [.. DietPreferences];
-        profile.AdvancedDietSettings = new AdvancedDietSettings(AdvancedDietSettings);
+        if (OwnDietSettings)
+            profile.AdvancedDietSettings = new AdvancedDietSettings(AdvancedDietSettings);
+        else
+            profile.UseCalculatedDietSettings();
     }
 
     public bool DiffersFrom(ProfileValues other, SettingType setting) => setting switch
@@ -62,6 +71,7 @@ internal sealed record ProfileValues(
     /// <summary>These values with the calculated goal weight and intake in place of any custom ones.</summary>
     public ProfileValues RecalculateAdvancedSettings() => this with
     {
+        OwnDietSettings = false,
         AdvancedDietSettings = new AdvancedDietSettings
         {
             GoalWeightInKg = DietCalculator.CalculateGoalWeight(Gender, Age, Height),

@@ -18,7 +18,9 @@ public static class AppStateCopy
         DietPreferences = profile.DietPreferences,
         NumOfPanicSuccesses = profile.NumOfPanicSuccesses,
         WeeklyMenuSummaryShown = profile.WeeklyMenuSummaryShown,
-        AdvancedDietSettingsData = profile.AdvancedDietSettings,
+        // Only stored settings travel. Calculated ones would be taken for custom ones at the next login, and the intake would stop
+        // following the weight there.
+        AdvancedDietSettingsData = profile.HasStoredDietSettings ? profile.AdvancedDietSettings : null,
         JoinedBuddies = profile.JoinedBuddies,
         FirstMealPlanConfirmed = profile.FirstMealPlanConfirmed,
         LastWeightUpdateTime = UserAdditionalData.ToDateText(profile.LastWeightUpdateTime),
@@ -44,11 +46,22 @@ public static class AppStateCopy
         Take<bool>(nameof(data.WeeklyMenuSummaryShown), data.WeeklyMenuSummaryShown, shown => profile.WeeklyMenuSummaryShown = shown);
         Take<bool>(nameof(data.JoinedBuddies), data.JoinedBuddies, joined => profile.JoinedBuddies = joined);
         Take<bool>(nameof(data.FirstMealPlanConfirmed), data.FirstMealPlanConfirmed, done => profile.FirstMealPlanConfirmed = done);
-        // Without a copy of the settings, custom ones stay, and calculated ones are worked out again for the body data just read.
-        if (IsSound(nameof(data.AdvancedDietSettingsData), data.AdvancedDietSettingsData is not null))
+        // Without a copy of the settings, custom ones stay, and calculated ones are worked out again for the body data just read. A copy
+        // from a profile that follows its body data holds none.
+        var dietSettings = nameof(data.AdvancedDietSettingsData);
+        if (data.AdvancedDietSettingsData is null && !data.IsUnreadable(dietSettings))
+        {
+            if (DietCalculator.CustomAdvancedDietSettings is null)
+                profile.UseCalculatedDietSettings();
+        }
+        else if (IsSound(dietSettings, data.AdvancedDietSettingsData is not null))
+        {
             ApplyDietSettings(data.AdvancedDietSettingsData!, profile);
+        }
         else if (DietCalculator.CustomAdvancedDietSettings is null)
+        {
             profile.UseCalculatedDietSettings();
+        }
 
         Take<MeasurementUnits>(nameof(data.MeasurementUnits), data.MeasurementUnits, units => profile.MeasurementUnits = units);
         if (IsSound(nameof(data.LastWeightUpdateTime), data.LastWeightUpdateTime is not null))

@@ -67,6 +67,9 @@ public sealed partial class UserProfileData
 
     public void SaveLastGenerateWeeklyMenu() => SaveWeeklyMenu(_lastGeneratedWeeklyMenu, _lastGeneratedMenuPath);
 
+    /// <summary>Whether the goal weight and the intake are stored, and so the user's own rather than worked out from the body.</summary>
+    public bool HasStoredDietSettings => File.Exists(_dietSettingsPath);
+
     public void SaveAdvancedDietSettings() => Utilities.WriteJsonFile(_dietSettingsPath, _advancedDietSettings);
 
     public void SaveProfileImage(Texture texture)
