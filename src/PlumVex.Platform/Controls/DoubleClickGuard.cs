@@ -8,7 +8,8 @@ namespace PlumVex.Platform.Controls;
 /// <summary>
 /// Drops the second half of a double click whose first half opened or closed a layer, or put another button where the pointer is. It
 /// would open the same window again, dismiss the one that has just opened, or press whatever has come to lie under the pointer, such as
-/// the button that undoes what the first half did.
+/// the button that undoes what the first half did. A burst of quick presses counts as one: each dropped press keeps the burst going,
+/// and the first press's layer and button stay what later ones are held against.
 /// </summary>
 internal sealed class DoubleClickGuard(TimeProvider time, Func<SceneObject?> topLayer)
 {
@@ -29,11 +30,16 @@ internal sealed class DoubleClickGuard(TimeProvider time, Func<SceneObject?> top
         _pressedLayer.TryGetTarget(out var pressedLayer);
         _pressedButton.TryGetTarget(out var pressedButton);
         var changedUnderPointer = layer != pressedLayer || (pressedButton is not null && button != pressedButton);
-        if (Point.Distance(spot, _pressedSpot) < SameSpotDistance && changedUnderPointer && time.GetElapsedTime(_pressedAt) < LongestDoubleClick)
+        var quick = Point.Distance(spot, _pressedSpot) < SameSpotDistance && time.GetElapsedTime(_pressedAt) < LongestDoubleClick;
+        (_pressedAt, _pressedSpot) = (time.GetTimestamp(), spot);
+        if (quick && changedUnderPointer)
+        {
+            // Taking what lies under the pointer now as the reference would let the next press of the burst through, and undo the first.
             e.Handled = true;
+            return;
+        }
 
         _pressedLayer.SetTarget(layer);
         _pressedButton.SetTarget(button);
-        (_pressedAt, _pressedSpot) = (time.GetTimestamp(), spot);
     }
 }

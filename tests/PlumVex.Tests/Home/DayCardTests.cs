@@ -100,18 +100,30 @@ public sealed class DayCardTests : HomeTest
         Assert.True(App.Shows("100 of 300 points"));
     }
 
-    [AvaloniaFact]
-    public void A_double_click_on_I_ate_this_marks_the_meal_once()
+    [AvaloniaTheory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(6)]
+    public void A_burst_of_quick_clicks_on_I_ate_this_marks_the_meal_once(int clicks)
     {
         App.StartPlan();
         var button = App.Find<Button>("_eatenButton", Rows[0]);
         var spot = button.TranslatePoint(new Rect(button.Bounds.Size).Center, App.Scene.Canvas)!.Value;
-        App.ClickAt(spot, settle: false);
-        App.Frame();
-        App.ClickAt(spot);
+        for (var click = 0; click < clicks; click++)
+        {
+            App.ClickAt(spot, settle: false);
+            App.Frame(0.25);
+        }
+
+        App.Settle();
 
         Assert.Equal((true, 50), (FileAt(0).GetMealsList()[0].Eaten, App.Profile.Score));
         Assert.True(App.Find<Button>("_removeCaloriesButton", Rows[0]).IsVisible);
+
+        // Once the burst is over, a click means what it says.
+        App.CollectRewards();
+        App.ClickAt(spot);
+        Assert.False(FileAt(0).GetMealsList()[0].Eaten);
     }
 
     [AvaloniaFact]
