@@ -108,6 +108,21 @@ public sealed class SidePanelTests : HomeTest
     }
 
     [AvaloniaFact]
+    public void A_glass_is_stored_and_sent_the_moment_it_is_clicked_while_its_water_still_rises()
+    {
+        App.StartPlan();
+        App.Click("Water");
+        App.Click("Glass 3", settle: false);
+        Assert.Equal(3, FileAt(0).WaterIntakeInGlasses);
+
+        App.Frame();
+        List<DailyMenu> stored = [];
+        ServerAdapter.Instance.GetDailyMenus(App.Profile.UserId, Scene.Today, Scene.Today, stored.AddRange);
+        App.FinishBackgroundWork();
+        Assert.Equal(3, Assert.Single(stored).WaterIntakeInGlasses);
+    }
+
+    [AvaloniaFact]
     public void The_water_panel_writes_back_neither_a_replaced_day_nor_a_deleted_user()
     {
         App.StartPlan();

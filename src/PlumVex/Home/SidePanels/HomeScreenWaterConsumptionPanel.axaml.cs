@@ -2,29 +2,24 @@ using static PlumVex.Home.SidePanels.HomeScreenWaterConsumptionPanelGlass;
 
 namespace PlumVex.Home.SidePanels;
 
-/// <summary>Logs glasses of water against a goal. A run of changes is saved once, a moment after the last.</summary>
+/// <summary>
+/// Logs glasses of water against a goal. Each change is stored the moment it is made, so that quitting or a crash while a glass
+/// still fills loses nothing; the glass only shows what is stored. What waits to be sent is replaced by each later change of the day.
+/// </summary>
 [Prefab("Prefabs/HomeScreen/SidePanels/HomeScreenWaterConsumptionPanel")]
 public sealed partial class HomeScreenWaterConsumptionPanel : HomeScreenBaseSidePanel
 {
     private const float LitersPerGlass = 0.25f;
-    private const double SaveDelaySeconds = 1;
     private const int GlassRows = 3;
     private const int FewestGlassColumns = 4;
 
     private readonly List<HomeScreenWaterConsumptionPanelGlass> _glasses = [];
     private string _userId = "";
-    private Routine? _pendingSave;
 
     public override void Init(HomeScreen homeScreen, UserProfileData userProfileData, DailyMenu? dailyMenu)
     {
         base.Init(homeScreen, userProfileData, dailyMenu);
         _userId = userProfileData.UserId;
-    }
-
-    public override void SetDailyMenu(DailyMenu dailyMenu)
-    {
-        SavePendingChange();
-        base.SetDailyMenu(dailyMenu);
     }
 
     public override void Refresh()
@@ -50,7 +45,6 @@ public sealed partial class HomeScreenWaterConsumptionPanel : HomeScreenBaseSide
     {
         base.Start();
         _goalAmountSlider.ValueChanged += (_, e) => HandleSliderValueChanged(e.NewValue);
-        Listen(Scene.Quitting, SavePendingChange);
     }
 
     protected override void OnDestroy() => SaveDailyMenuImmediately();
@@ -111,25 +105,12 @@ public sealed partial class HomeScreenWaterConsumptionPanel : HomeScreenBaseSide
     private void ChangeIntake(int numOfGlasses)
     {
         UpdateIntake(numOfGlasses);
-        OnDailyMenuChanged();
-    }
-
-    private void OnDailyMenuChanged()
-    {
-        _pendingSave?.Stop();
-        _pendingSave = Delay(SaveDelaySeconds, SaveDailyMenuImmediately);
-    }
-
-    private void SavePendingChange()
-    {
-        if (_pendingSave is { IsRunning: true })
-            SaveDailyMenuImmediately();
+        SaveDailyMenuImmediately();
     }
 
     // The panel can outlive both its user and its day, which a new plan replaces. Neither must be written back.
     private void SaveDailyMenuImmediately()
     {
-        _pendingSave?.Stop();
         if (Profile.UserId == _userId && DailyMenusManager.Instance.GetDailyMenuByDate(Day.Date) == Day)
             StoredDays.SaveAndSend(Profile, Day);
     }
