@@ -25,6 +25,27 @@ public static class ControlExtensions
 
     public static void SetAsLastSibling(this Control control) => control.SetSiblingIndex(int.MaxValue);
 
+    /// <summary>
+    /// Gives the control the keyboard now or, when it is not on the window yet, as soon as it is: a page that opens in the same step as
+    /// the screen that holds it is put on the window only by the next layout, and until then takes no focus.
+    /// </summary>
+    public static void FocusOnceOnWindow(this Control control)
+    {
+        if (TopLevel.GetTopLevel(control) is not null)
+        {
+            control.Focus();
+            return;
+        }
+
+        control.AttachedToVisualTree += FocusOnce;
+
+        void FocusOnce(object? sender, VisualTreeAttachmentEventArgs e)
+        {
+            control.AttachedToVisualTree -= FocusOnce;
+            control.Focus();
+        }
+    }
+
     /// <summary>Shows one of a panel's children, or none, and hides the others.</summary>
     public static void ShowOnly(this Panel panel, Control? shown)
     {

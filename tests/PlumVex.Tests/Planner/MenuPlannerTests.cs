@@ -167,19 +167,37 @@ public sealed class MenuPlannerTests : IDisposable
     }
 
     [AvaloniaFact]
-    public void Input_during_a_flight_is_ignored_but_a_key_for_the_new_card_waits_for_it()
+    public void Clicks_during_a_flight_are_ignored_but_a_key_is_kept_for_the_card_that_follows()
     {
         OpenSwiping();
         _app.Click("Like", settle: false);
         _app.Click("Like", settle: false);
         _app.Press(PhysicalKey.ArrowRight);
-        Assert.Single(Deck.LikedMeals);
-
-        _app.Press(PhysicalKey.ArrowRight);
         _app.Settle();
-        _app.Click("Undo");
+        Assert.Equal(2, Deck.LikedMeals.Count());
+
+        _app.Press(PhysicalKey.ArrowRight, settle: false);
+        _app.Frame(0.3);
+        _app.Press(PhysicalKey.Backspace);
+        _app.Settle();
         _app.Press(PhysicalKey.ArrowLeft);
-        Assert.Equal((1, 1), (Deck.LikedMeals.Count(), Deck.DislikedMeals.Count()));
+        Assert.Equal((2, 1), (Deck.LikedMeals.Count(), Deck.DislikedMeals.Count()));
+    }
+
+    [AvaloniaTheory]
+    [InlineData(PhysicalKey.ArrowRight)]
+    [InlineData(PhysicalKey.ArrowLeft)]
+    public void Ten_arrow_keys_at_a_steady_pace_rate_ten_meals(PhysicalKey key)
+    {
+        OpenSwiping();
+        for (var press = 0; press < 10; press++)
+        {
+            _app.Press(key, settle: false);
+            _app.Advance(0.6);
+        }
+
+        _app.Settle();
+        Assert.Equal(10, Deck.LikedMeals.Count() + Deck.DislikedMeals.Count());
     }
 
     [AvaloniaFact]

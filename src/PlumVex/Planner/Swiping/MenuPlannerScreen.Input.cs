@@ -45,11 +45,14 @@ public sealed partial class MenuPlannerScreen
 
         e.Handled = true;
 
-        // A quick reader answers while the new card is still fading in; that key waits for it instead of being lost.
-        if (_appearance is { IsRunning: true })
-            _waitingKey = action;
-        else
+        // A card in the hand goes where the mouse takes it. A quick reader answers while the card is still on its way, and the last
+        // key pressed then waits for the card that follows instead of being lost.
+        if (IsHeld)
+            return;
+        if (CardState == MealDetailsPanelState.Idle)
             Scene.Log.Guard(action);
+        else
+            _waitingKey = action;
     }
 
     private static void PunchButton(Button button)

@@ -18,7 +18,6 @@ public sealed partial class MenuPlannerScreen
 
     private static readonly Vector LidLift = new(26, -44);
 
-    private Routine? _appearance;
     private Routine? _cheer;
     private Action? _waitingKey;
 
@@ -78,14 +77,26 @@ public sealed partial class MenuPlannerScreen
         _card.KillTweens();
         (_card.Motion().Offset, _card.Motion().Rotation, _card.Motion().Scale) = (default, 0, Vector.One);
         _card.HideBadges(animate: false);
-        _card.Fader(QuickSeconds).FadeIn();
         FadeButtonGroups(1, QuickSeconds);
-        _appearance = Delay(SettleSeconds, () =>
+
+        // A key pressed during the flight was meant for this card: it takes it at once, seen whole, so that a steady hand keeps pace.
+        if (_waitingKey is not null)
         {
-            CardState = MealDetailsPanelState.Idle;
-            (var key, _waitingKey) = (_waitingKey, null);
-            key?.Invoke();
-        });
+            _card.Opacity = 1;
+            ComeToRest();
+            return;
+        }
+
+        _card.Fader(QuickSeconds).FadeIn();
+        Delay(SettleSeconds, ComeToRest);
+    }
+
+    private void ComeToRest()
+    {
+        CardState = MealDetailsPanelState.Idle;
+        (var key, _waitingKey) = (_waitingKey, null);
+        if (key is not null)
+            Scene.Log.Guard(key);
     }
 
     private void SpringCardBack()
@@ -96,7 +107,7 @@ public sealed partial class MenuPlannerScreen
         _card.HideBadges(animate: true);
         FadeButtonGroups(1, QuickSeconds);
         FadeDragBackground(0, QuickSeconds);
-        Delay(SettleSeconds, () => CardState = MealDetailsPanelState.Idle);
+        Delay(SettleSeconds, ComeToRest);
     }
 
     private void BringCardBack(bool wasLiked)
@@ -116,7 +127,7 @@ public sealed partial class MenuPlannerScreen
             _card.FadeTo(1, QuickSeconds, Ease.ExpoInOut);
             ReturnCard(FlightSeconds, Ease.ExpoInOut);
             FadeDragBackground(0, BlinkSeconds).After(FlightSeconds);
-            CardState = MealDetailsPanelState.Idle;
+            ComeToRest();
         });
     }
 

@@ -86,7 +86,7 @@ public sealed partial class MenuPlannerScreen : PlannerPage
         TopMenu.Instance.SetBackButtonStatus(true);
         _titlePanel.IsVisible = _planningPanel.IsVisible = true;
         _content.Fader(QuickSeconds).FadeIn();
-        Focus();
+        this.FocusOnceOnWindow();
         UpdateProgressBar();
     }
 
