@@ -1,9 +1,12 @@
+using PlumVex.Home;
+using PlumVex.Home.SidePanels;
 using PlumVex.Motivation.Progress;
 using PlumVex.Platform.Controls;
 using PlumVex.Services.Backend;
 using PlumVex.Shell;
 using PlumVex.Shell.Records;
 using PlumVex.Shell.Navigation;
+using PlumVex.Shell.Widgets;
 using PlumVex.Shell.Widgets.Pickers;
 
 namespace PlumVex.Journeys;
@@ -40,6 +43,51 @@ public sealed class WeighInJourneys : IDisposable
     }
 
     [AvaloniaTheory]
+    [InlineData("top bar")]
+    [InlineData("side panel")]
+    [InlineData("progress meter")]
+    public void Every_weight_input_stores_the_units_it_was_switched_to_and_nothing_when_nothing_changed(string input)
+    {
+        StartAs(MeasurementUnits.Metric, 70);
+        Open(input);
+        _app.Click("Change units");
+        _app.Click("Change units");
+        _app.Click("Update");
+        _app.Advance(3);
+        Assert.Equal((70f, MeasurementUnits.Imperial), (_app.Profile.Weight, _app.Profile.MeasurementUnits));
+        Assert.Equal(["70"], WeighInsOnTheBackend());
+
+        _app.Restart();
+        _app.OpenHomeScreen();
+        Assert.Contains("11st0lbs", TopBarWeight());
+        if (input == "side panel")
+            return;
+
+        Open(input);
+        _app.Click("Update");
+        _app.Advance(3);
+        Assert.Single(WeighInsOnTheBackend());
+    }
+
+    [AvaloniaFact]
+    public void The_side_panel_gives_up_a_switch_of_units_along_with_the_weight()
+    {
+        StartAs(MeasurementUnits.Metric, 70);
+        Open("side panel");
+        _app.TurnWheel("Kilograms", -1);
+        _app.Click("Change units");
+        _app.Advance(7);
+        _app.Screenshot("home-weight-given-up");
+        var panel = _app.Find<HomeScreenUpdateWeightPanel>();
+        Assert.Equal(("kg", 70), (_app.Find<IconLabel>("_unitsText", panel).Text, Wheel("Kilograms")));
+        Assert.DoesNotContain("Update", _app.Texts);
+
+        _app.Advance(5);
+        Assert.Equal((70f, MeasurementUnits.Metric), (_app.Profile.Weight, _app.Profile.MeasurementUnits));
+        Assert.Empty(WeighInsOnTheBackend());
+    }
+
+    [AvaloniaTheory]
     [InlineData(MeasurementUnits.US, 68.6f, "Tenths of a pound", "151.3 lbs")]
     [InlineData(MeasurementUnits.US, 90f, "Pounds", "199.4 lbs")]
     [InlineData(MeasurementUnits.Imperial, 71f, "Pounds over", "11st 3lbs")]
@@ -69,6 +117,27 @@ public sealed class WeighInJourneys : IDisposable
         (_app.Profile.MeasurementUnits, _app.Profile.Weight) = (units, kg);
         _app.StartPlan();
         _app.CollectRewards();
+    }
+
+    private void Open(string input)
+    {
+        if (input == "top bar")
+        {
+            OpenUpdateWeightWindow();
+        }
+        else if (input == "side panel")
+        {
+            _app.OpenHomeScreen();
+            _app.Click("Calories");
+            _app.Click("_updateWeightButton", _app.Find<HomeScreen>());
+        }
+        else
+        {
+            _app.Controller.CloseAllViews();
+            _app.Controller.ShowProgressMeterView();
+            _app.Settle();
+            _app.Click("Update weight");
+        }
     }
 
     private void OpenUpdateWeightWindow()

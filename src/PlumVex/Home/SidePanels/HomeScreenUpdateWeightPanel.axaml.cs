@@ -37,7 +37,7 @@ public sealed partial class HomeScreenUpdateWeightPanel : SceneObject
         (_lastWeightChangeTime, _oldWeight) = (Scene.Clock.Seconds, _userProfileData.Weight);
         _maleImage.IsVisible = _userProfileData.Gender == Gender.Male;
         _femaleImage.IsVisible = !_maleImage.IsVisible;
-        _weightInputComponent.SetWeightAndUnits(_userProfileData.MeasurementUnits, _oldWeight);
+        WeighIn.ShowStored(_userProfileData, _weightInputComponent);
         _weightInputComponent.OnWeightChanged += HandleWeightChanged;
         OnClick(_updateWeightButton, HandleUpdateWeightButtonClick);
         OnClick(_closeButton, HandleCloseButtonClick);
@@ -55,7 +55,7 @@ public sealed partial class HomeScreenUpdateWeightPanel : SceneObject
                 // The wheel reports its way back as changes, which must not bring the button back.
                 _handleWeightChange = false;
                 SetUpdateWeightButtonActive(false);
-                _weightInputComponent.SetWeight(_userProfileData.Weight);
+                WeighIn.ShowStored(_userProfileData, _weightInputComponent);
             }
 
             await routine.Seconds(CheckSeconds);
@@ -68,7 +68,7 @@ public sealed partial class HomeScreenUpdateWeightPanel : SceneObject
     private void HandleWeightChanged(float weight)
     {
         _lastWeightChangeTime = Scene.Clock.Seconds;
-        var changed = weight != _userProfileData.Weight || _weightInputComponent.GetMeasurementUnits() != _userProfileData.MeasurementUnits;
+        var changed = WeighIn.IsChange(_weightInputComponent, _userProfileData.Weight, _userProfileData.MeasurementUnits);
         if (_handleWeightChange && changed && !_updateWeightButtonActive)
             SetUpdateWeightButtonActive(true);
     }
@@ -90,11 +90,10 @@ public sealed partial class HomeScreenUpdateWeightPanel : SceneObject
         _idleWatch?.Stop();
         _closeButton.IsEnabled = _weightInputComponent.IsEnabled = _handleWeightChange = false;
         SetUpdateWeightButtonActive(false);
-        _userProfileData.MeasurementUnits = _weightInputComponent.GetMeasurementUnits();
         ShowStatus("Updating Weight...");
 
         // The weight is stored on the device, and waits in the outbox until the backend has it.
-        WeighIn.Submit(_userProfileData, _weightInputComponent.GetWeight(), IfAlive(() => StartRoutine(Confirm)));
+        WeighIn.Submit(_userProfileData, _weightInputComponent, IfAlive(() => StartRoutine(Confirm)));
     }
 
     private void ShowStatus(string text)

@@ -5,29 +5,28 @@ namespace PlumVex.Motivation.Progress;
 public sealed partial class UpdateWeightWindow : ModalWindow
 {
     private UserProfileData _userProfileData = null!;
-    private MeasurementUnits _currMeasurementUnits;
 
     // The profile takes the new weight before it is sent, so a second try cannot ask it what has changed.
     private float _oldWeightInKg;
+    private MeasurementUnits _oldMeasurementUnits;
     private bool _hasUnsentChange;
 
     /// <summary>Raised with the old and the new weight, in kilograms, once the backend has the new one.</summary>
     public event Action<float, float>? OnWeightUpdated;
 
     public void Init(UserProfileData userProfileData) =>
-        (_userProfileData, _currMeasurementUnits, _oldWeightInKg) =
+        (_userProfileData, _oldMeasurementUnits, _oldWeightInKg) =
             (userProfileData, userProfileData.MeasurementUnits, userProfileData.Weight);
 
     public float GetWeight() => _weightInputComponent.GetWeight();
 
-    public MeasurementUnits GetMeasurementUnits() => _currMeasurementUnits;
+    public MeasurementUnits GetMeasurementUnits() => _weightInputComponent.GetMeasurementUnits();
 
     protected override void Start()
     {
         base.Start();
         AnalyticsManager.Instance.LogEvent("updateWeightWindowOpened");
-        _weightInputComponent.SetWeightAndUnits(_userProfileData.MeasurementUnits, _userProfileData.Weight);
-        _weightInputComponent.OnUnitsChanged += units => _currMeasurementUnits = units;
+        WeighIn.ShowStored(_userProfileData, _weightInputComponent);
         _figure.Show(_userProfileData.Gender);
         OnClick(_updateButton, HandleUpdateButtonClick);
     }
@@ -35,16 +34,15 @@ public sealed partial class UpdateWeightWindow : ModalWindow
     private void HandleUpdateButtonClick()
     {
         var weight = GetWeight();
-        _hasUnsentChange |= !WeighIn.IsSameWeight(_oldWeightInKg, weight) || _currMeasurementUnits != _userProfileData.MeasurementUnits;
+        _hasUnsentChange |= WeighIn.IsChange(_weightInputComponent, _oldWeightInKg, _oldMeasurementUnits);
         if (!_hasUnsentChange)
         {
             Close();
             return;
         }
 
-        _userProfileData.MeasurementUnits = _currMeasurementUnits;
         SetSending(true);
-        WeighIn.Submit(_userProfileData, weight, HandleSent);
+        WeighIn.Submit(_userProfileData, _weightInputComponent, HandleSent);
 
         void HandleSent()
         {

@@ -1,3 +1,5 @@
+using PlumVex.Shell.Widgets.Pickers;
+
 namespace PlumVex.Motivation.Progress;
 
 /// <summary>What the ways of entering a weight have in common.</summary>
@@ -6,6 +8,23 @@ public static class WeighIn
     private const float RelativeTolerance = 1e-6f;
 
     public static bool IsSameWeight(float a, float b) => Math.Abs(a - b) <= RelativeTolerance * Math.Max(Math.Abs(a), Math.Abs(b));
+
+    /// <summary>Whether the wheels hold something to store: another weight than the one given, or other units.</summary>
+    public static bool IsChange(WeightInputComponent input, float weightInKg, MeasurementUnits units) =>
+        !IsSameWeight(weightInKg, input.GetWeight()) || input.GetMeasurementUnits() != units;
+
+    /// <summary>Puts the profile's weight and units back on the wheels, for a change that the user has given up.</summary>
+    public static void ShowStored(UserProfileData profile, WeightInputComponent input) =>
+        input.SetWeightAndUnits(profile.MeasurementUnits, profile.Weight);
+
+    /// <summary>
+    /// Stores what the wheels show as a weigh-in, with the units that they were switched to, as every way of entering a weight does.
+    /// </summary>
+    public static void Submit(UserProfileData profile, WeightInputComponent input, Action onStored)
+    {
+        profile.MeasurementUnits = input.GetMeasurementUnits();
+        Submit(profile, input.GetWeight(), onStored);
+    }
 
     /// <summary>
     /// Stores the weight in the profile, and with it the goal and the intake worked out from the body, unless they are the user's
