@@ -135,6 +135,26 @@ public sealed class LoginJourneys : IDisposable
     }
 
     [AvaloniaFact]
+    public void On_a_computer_without_an_account_the_damaged_database_notice_holds_the_start_until_it_is_read()
+    {
+        var database = Path.Combine(_app.Backend.Home, "backend", "plumvex.db");
+        _app.Backend.Stop();
+        File.WriteAllText(database, "cut off in the middle of a");
+        _app.Backend.Start();
+
+        _app.Restart();
+        _app.Advance(10);
+        _app.Screenshot("damaged-database-first-start");
+        Assert.True(_app.Shows("Your data could not be opened"));
+        Assert.False(_app.IsOpen<LoginScreen>());
+
+        _app.Press(PhysicalKey.Enter);
+        _app.Advance(3);
+        Assert.False(_app.Shows("Your data could not be opened"));
+        Assert.True(_app.IsOpen<LoginScreen>());
+    }
+
+    [AvaloniaFact]
     public void The_overlay_of_a_login_cannot_be_dismissed()
     {
         OpenWithoutVideo();

@@ -13,6 +13,8 @@ public sealed partial class AppController
     private DateTime _lastPauseTime = DateTime.MinValue;
     private string? _unreadDataProblem;
     private NotificationWindow? _dataProblemWindow;
+    private bool _dataProblemRead;
+    private Action? _afterDataProblemRead;
 
     /// <summary>Runs the start-up sequence. The order matters; nothing in it waits for a service.</summary>
     public void Start()
@@ -84,6 +86,27 @@ public sealed partial class AppController
         await routine.WaitFor(Task.WhenAny(Scene.SettingsReady));
         _unreadDataProblem = Scene.Settings[ServerRequest.DataProblemSetting];
         ShowDataProblem();
+        if (_unreadDataProblem is not { Length: > 0 })
+            SettleDataProblem();
+    }
+
+    /// <summary>
+    /// Runs <paramref name="action"/> once the settings are known and the notice that this computer's data could not be opened, if there
+    /// is one, has been read. What the start opens by itself after a while waits for it, since it would hide the notice.
+    /// </summary>
+    public void AfterDataProblemRead(Action action)
+    {
+        if (_dataProblemRead)
+            action();
+        else
+            _afterDataProblemRead += action;
+    }
+
+    private void SettleDataProblem()
+    {
+        _dataProblemRead = true;
+        (var waiting, _afterDataProblemRead) = (_afterDataProblemRead, null);
+        waiting?.Invoke();
     }
 
     // Shown until it has been read: a return to the login screen takes every window away.
@@ -93,7 +116,11 @@ public sealed partial class AppController
             return;
 
         _dataProblemWindow = ShowNotificationWindow("Your data could not be opened", problem);
-        _dataProblemWindow.OnClose += () => _unreadDataProblem = null;
+        _dataProblemWindow.OnClose += () =>
+        {
+            _unreadDataProblem = null;
+            SettleDataProblem();
+        };
     }
 
     private static void HandleLowMemoryWarning() => PVLogger.LogWarning("Low memory warning");

@@ -19,6 +19,7 @@ public sealed partial class AppIntroScreen : ViewController
         {
             await routine.Callback(done => RemoteSettingsManager.Instance.WaitForSettingsUpdate(_ => done()));
             await routine.Seconds(LingerSeconds);
+            await routine.Callback(AppController.Instance.AfterDataProblemRead);
             _introWindowConfig = RemoteSettingsManager.Instance.GetIntroWindowConfig();
             if (_introWindowConfig is { ShowOnStartup: true })
                 ShowIntroWindow(_introWindowConfig);
