@@ -86,7 +86,7 @@ public sealed partial class AppController
         ServerAdapter.Instance.SendWaitingChanges(_userProfileData.UserId, LogOut, () =>
         {
             HideWaitingWindow();
-            ShowMessageBox().Ask("Changes not saved yet", UnsentChangesWarning, "Log out", "Stay", logOut);
+            ShowMessageBox().AskWithSafeSecondAnswer("Changes not saved yet", UnsentChangesWarning, "Log out", "Stay", logOut);
         });
 
         void LogOut()

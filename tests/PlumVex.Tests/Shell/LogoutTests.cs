@@ -1,3 +1,4 @@
+using Avalonia.Input;
 using PlumVex.Account.Login;
 using PlumVex.Home;
 using PlumVex.Motivation.Points;
@@ -148,6 +149,22 @@ public sealed class LogoutTests : IDisposable
         _app.SubmitLoginForm();
         _app.Advance(2);
         Assert.True(DailyMenusManager.Instance.GetTodayMenu()!.BreakfastMealsData[0].Eaten);
+    }
+
+    [AvaloniaFact]
+    public void Enter_at_the_question_before_dropping_changes_stays()
+    {
+        _app.Backend.Stop();
+        _app.Click("I ate this");
+        _app.CollectRewards();
+        _app.OpenSettings("System");
+        _app.Click("Log out");
+        _app.Screenshot("logout-question");
+        _app.Press(PhysicalKey.Enter);
+
+        Assert.False(_app.IsOpen<MessageBox>());
+        Assert.NotEmpty(_app.Profile.UserId);
+        Assert.NotEqual(0, ServerAdapter.Instance.WaitingChangesCount);
     }
 
     [AvaloniaFact]

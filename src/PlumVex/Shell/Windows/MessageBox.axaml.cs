@@ -33,7 +33,7 @@ public sealed partial class MessageBox : SceneObject
     {
         (_button1.IsVisible, _button2.IsVisible) = (button1Status, button2Status);
 
-        // Enter never picks between two answers, since one of them may delete something.
+        // Enter never picks between two answers, since one of them may delete something, unless the asker has named the safe one.
         _button1.Classes.Set("submit", !button2Status);
     }
 
@@ -46,6 +46,20 @@ public sealed partial class MessageBox : SceneObject
         SetButtonsText(button1Text, button2Text);
         OnButton1Click += Close + onButton1;
         OnButton2Click += Close + onButton2;
+    }
+
+    /// <summary>
+    /// Sets the box up as a question whose first answer loses something. The second answer, which loses nothing, is then the main one:
+    /// it is the one that stands out, and Enter and the back key take it.
+    /// </summary>
+    public void AskWithSafeSecondAnswer(
+        string title, string message, string button1Text, string button2Text, Action? onButton1, Action? onButton2 = null)
+    {
+        Ask(title, message, button1Text, button2Text, onButton1, onButton2);
+        _button1.Classes.Set("primary", false);
+        _button2.Classes.Set("primary", true);
+        _button2.Classes.Set("submit", true);
+        BackKeyAnswer = BackKey.Button2;
     }
 
     /// <summary>Adds a third answer under the two. It closes the box, then runs <paramref name="onClick"/>.</summary>
