@@ -8,8 +8,9 @@ namespace PlumVex.Platform.Controls;
 /// <summary>
 /// Drops the second half of a double click whose first half opened or closed a layer, or put another button where the pointer is. It
 /// would open the same window again, dismiss the one that has just opened, or press whatever has come to lie under the pointer, such as
-/// the button that undoes what the first half did. A burst of quick presses counts as one: each dropped press keeps the burst going,
-/// and the first press's layer and button stay what later ones are held against.
+/// the button that undoes what the first half did. A burst of quick presses on one spot counts as one: each dropped press keeps the
+/// burst going, and the first press's layer and button stay what later ones are held against. Moving the pointer off the spot, as a
+/// drag does, ends the burst.
 /// </summary>
 internal sealed class DoubleClickGuard(TimeProvider time, Func<SceneObject?> topLayer)
 {
@@ -22,6 +23,7 @@ internal sealed class DoubleClickGuard(TimeProvider time, Func<SceneObject?> top
     private readonly WeakReference<Button?> _pressedButton = new(null);
     private long _pressedAt;
     private Point _pressedSpot;
+    private bool _inBurst;
 
     public void HandlePress(object? sender, PointerPressedEventArgs e)
     {
@@ -30,8 +32,9 @@ internal sealed class DoubleClickGuard(TimeProvider time, Func<SceneObject?> top
         _pressedLayer.TryGetTarget(out var pressedLayer);
         _pressedButton.TryGetTarget(out var pressedButton);
         var changedUnderPointer = layer != pressedLayer || (pressedButton is not null && button != pressedButton);
-        var quick = Point.Distance(spot, _pressedSpot) < SameSpotDistance && time.GetElapsedTime(_pressedAt) < LongestDoubleClick;
-        (_pressedAt, _pressedSpot) = (time.GetTimestamp(), spot);
+        var quick = _inBurst && Point.Distance(spot, _pressedSpot) < SameSpotDistance
+            && time.GetElapsedTime(_pressedAt) < LongestDoubleClick;
+        (_pressedAt, _pressedSpot, _inBurst) = (time.GetTimestamp(), spot, true);
         if (quick && changedUnderPointer)
         {
             // Taking what lies under the pointer now as the reference would let the next press of the burst through, and undo the first.
@@ -41,5 +44,11 @@ internal sealed class DoubleClickGuard(TimeProvider time, Func<SceneObject?> top
 
         _pressedLayer.SetTarget(layer);
         _pressedButton.SetTarget(button);
+    }
+
+    public void HandleMove(object? sender, PointerEventArgs e)
+    {
+        if (_inBurst && Point.Distance(e.GetPosition(Scene.Current.Canvas), _pressedSpot) >= SameSpotDistance)
+            _inBurst = false;
     }
 }

@@ -24,7 +24,9 @@ public sealed class UICanvas : Panel
         Children.CollectionChanged += (_, _) => InvalidateFocus();
         AddHandler(GotFocusEvent, (_, e) => RememberFocus(e.Source as InputElement, e.NavigationMethod), handledEventsToo: true);
         AddHandler(KeyDownEvent, SubmitFromChoice, RoutingStrategies.Tunnel);
-        AddHandler(PointerPressedEvent, new DoubleClickGuard(_scene.Time, TopCover).HandlePress, RoutingStrategies.Tunnel);
+        var doubleClickGuard = new DoubleClickGuard(_scene.Time, TopCover);
+        AddHandler(PointerPressedEvent, doubleClickGuard.HandlePress, RoutingStrategies.Tunnel);
+        AddHandler(PointerMovedEvent, doubleClickGuard.HandleMove, RoutingStrategies.Tunnel, handledEventsToo: true);
     }
 
     /// <summary>A layer above the canvas for what takes no part in navigation: badges, hints, toasts.</summary>

@@ -127,6 +127,16 @@ public sealed class DayCardTests : HomeTest
     }
 
     [AvaloniaFact]
+    public void Quick_drags_from_the_same_spot_each_turn_the_strip()
+    {
+        App.StartPlan(daysAgo: 2);
+        App.DragFrom(new Point(400, 300), new Vector(-300, 0), settle: false);
+        App.Frame(0.2);
+        App.DragFrom(new Point(400, 300), new Vector(-300, 0));
+        Assert.Contains("Thursday 3/12", CardTexts);
+    }
+
+    [AvaloniaFact]
     public void Eating_the_whole_menu_counts_as_following_it_once()
     {
         App.StartPlan();
