@@ -13,7 +13,7 @@ public static class WeighIn
     public static bool IsChange(WeightInputComponent input, float weightInKg, MeasurementUnits units) =>
         !IsSameWeight(weightInKg, input.GetWeight()) || input.GetMeasurementUnits() != units;
 
-    /// <summary>Puts the profile's weight and units back on the wheels, for a change that the user has given up.</summary>
+    /// <summary>Shows the profile's weight in its units on the wheels, when an input opens and when the user gives up a change.</summary>
     public static void ShowStored(UserProfileData profile, WeightInputComponent input) =>
         input.SetWeightAndUnits(profile.MeasurementUnits, profile.Weight);
 
