@@ -110,7 +110,11 @@ public sealed partial class AppController
         EndSession(keepWaitingChanges, endSignInOnBackend: !guestAccount);
     }
 
-    public void ClearUserData(bool keepWaitingChanges = false, bool endSignInOnBackend = true)
+    /// <summary>
+    /// Wipes the user's data from this device. What waits for the backend stays for the next login to the account, unless the user
+    /// chose to give it up.
+    /// </summary>
+    public void ClearUserData(bool keepWaitingChanges = true, bool endSignInOnBackend = true)
     {
         LeaveCommunity();
         if (!keepWaitingChanges)

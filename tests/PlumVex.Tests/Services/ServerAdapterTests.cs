@@ -39,9 +39,9 @@ public sealed class ServerAdapterTests
         Backend.GetUserInformation("u");
         app.FinishBackgroundWork();
 
-        Assert.Equal(
-            "uid=u&gender=Female&activeness=MildActivity&age=35&weight_kg=72.5&height_cm=160&display_name=Guest&terms=-1",
-            app.Server.Requests[0].Body);
+        Assert.StartsWith(
+            "uid=u&gender=Female&activeness=MildActivity&age=35&weight_kg=72.5&height_cm=160&display_name=Guest&terms=-1&changeId=",
+            app.Server.Requests[0].Body, StringComparison.Ordinal);
         Assert.Equal((80.5f, 170.5f), (profile.Weight, profile.Height));
     }
 
