@@ -64,7 +64,7 @@ public sealed class WaitingChangesTests : IDisposable
         _app.Advance(2);
         Assert.True(_app.Shows("Login failed"));
         _app.Click("OK");
-        Assert.Contains("ProgressMeter", File.ReadAllText(Directory.GetFiles(Path.Combine(_app.Home.DataFolder, "outbox")).Single()));
+        Assert.Contains("ProgressMeter", File.ReadAllText(Directory.GetFiles(Path.Combine(_app.Home.DataFolder, "outbox"), "*.json").Single()));
 
         _proxy.Decide = _ => Fault.None;
         _app.Click("_loginButton");
@@ -101,7 +101,7 @@ public sealed class WaitingChangesTests : IDisposable
         _app.Restart();
         _app.Advance(5);
         Assert.False(_app.Shows("could not be saved to your account"));
-        Assert.Contains("That is not something we can store.", File.ReadAllText(Directory.GetFiles(Path.Combine(_app.Home.DataFolder, "outbox")).Single()));
+        Assert.Contains("That is not something we can store.", File.ReadAllText(Directory.GetFiles(Path.Combine(_app.Home.DataFolder, "outbox"), "*.json").Single()));
     }
 
     [AvaloniaFact]

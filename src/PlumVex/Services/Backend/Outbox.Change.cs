@@ -1,4 +1,6 @@
 using System.Security.Cryptography;
+using System.Text.Json;
+using System.Text.Json.Serialization;
 using System.Globalization;
 
 namespace PlumVex.Services.Backend;
@@ -46,24 +48,38 @@ internal sealed partial class Outbox
         /// <summary>The provisional id of the new own meal that the change makes.</summary>
         public string? Creates { get; init; }
 
-        /// <summary>32 hexadecimal digits, the same on every try, so that the backend can tell a repeat from a new change.</summary>
-        public string Id { get; set; } = "";
+        private string? _json;
 
-        public DateTimeOffset MadeAt { get; set; }
+        /// <summary>32 hexadecimal digits, the same on every try, so that the backend can tell a repeat from a new change.</summary>
+        public string Id { get; set => (field, _json) = (value, null); } = "";
+
+        public DateTimeOffset MadeAt { get; set => (field, _json) = (value, null); }
 
         /// <summary>What the change is, in words for the user ("Your weigh-in of 10 March").</summary>
         public string? About { get; init; }
 
         /// <summary>Why the backend refused it for good; such a change is kept aside and no longer sent.</summary>
-        public string? Refusal { get; set; }
+        public string? Refusal { get; set => (field, _json) = (value, null); }
 
         /// <summary>Whether the user has been told of the refusal.</summary>
-        public bool Told { get; set; }
+        public bool Told { get; set => (field, _json) = (value, null); }
 
         /// <summary>Whether a try of it may have reached the backend, so that a change in its place must keep its id.</summary>
-        public bool MayHaveArrived { get; set; }
+        public bool MayHaveArrived { get; set => (field, _json) = (value, null); }
+
+        /// <summary>The change as stored, made once for each state of it, since a change is stored again with each that follows.</summary>
+        [JsonIgnore]
+        public string Json => _json ??= JsonSerializer.Serialize(this);
+
+        /// <summary>Replaces a field's value.</summary>
+        public void SetField(int index, string value)
+        {
+            Fields[index] = KeyValuePair.Create(Fields[index].Key, value);
+            _json = null;
+        }
 
         /// <summary>The fields as they go out: the change's own, with its id and the moment it was made.</summary>
+        [JsonIgnore]
         public IEnumerable<KeyValuePair<string, string>> FormFields =>
         [
             .. Fields,

@@ -7,9 +7,9 @@ using PlumVex.Platform.Storage;
 
 namespace PlumVex.Services.Backend;
 
-// On disk an account has one file with all that waits, replaced atomically off the UI thread, and a small journal file for each
-// change made since that file was last written. A journal file is written at once, so that a change that is on this computer is in
-// the outbox too, whenever the app is killed; it is deleted once the account's file holds it.
+// On disk an account has one file with all that waits, replaced atomically off the UI thread, and a journal of the changes made
+// since that file was last written. A change goes into the journal at once, so that a change that is on this computer is in the
+// outbox too, whenever the app is killed; the journal is emptied once the account's file holds all of it.
 internal sealed partial class Outbox
 {
     private const int WriteFailuresBeforeTelling = 3;
@@ -20,7 +20,8 @@ internal sealed partial class Outbox
     private readonly List<(long Version, Action OnSafe)> _awaitingSafety = [];
     private Task _writing = Task.CompletedTask;
     private long _version;
-    private int _nextJournal;
+    private FileStream? _journal;
+    private long _journalLength;
     private int _failedWrites;
     private Routine? _writeRetry;
 
@@ -39,7 +40,8 @@ internal sealed partial class Outbox
                 return;
         }
 
-        Write(++_version, path, Serialize(), _nextJournal - 1, Scene.Current.Log);
+        if (Write(++_version, path, Join(Serialize()), Scene.Current.Log) is null)
+            EmptyJournal(_journalLength);
     }
 
     private static string FileOf(string userId)
@@ -53,24 +55,7 @@ internal sealed partial class Outbox
     [GeneratedRegex("^[A-Za-z0-9_-]{1,64}$")]
     private static partial Regex SafeName();
 
-    private static string JournalOf(string path, int number) =>
-        Path.ChangeExtension(path, null) + "." + number.ToString(CultureInfo.InvariantCulture) + JournalExtension;
-
-    private static IEnumerable<(int Number, string Path)> JournalsOf(string path)
-    {
-        var folder = Path.GetDirectoryName(path)!;
-        var prefix = Path.GetFileNameWithoutExtension(path) + ".";
-        if (!Directory.Exists(folder))
-            return [];
-        return Directory.EnumerateFiles(folder, prefix + "*" + JournalExtension)
-            .Select(file => (Name: Path.GetFileName(file), Path: file))
-            .Select(file => (
-                Parsed: int.TryParse(file.Name[prefix.Length..^JournalExtension.Length], CultureInfo.InvariantCulture, out var number),
-                Number: number, file.Path))
-            .Where(file => file.Parsed)
-            .Select(file => (file.Number, file.Path))
-            .OrderBy(file => file.Number);
-    }
+    private static string JournalOf(string path) => Path.ChangeExtension(path, JournalExtension);
 
     private static bool IsReadable(Change? change) => change is { Path.Length: > 0, ApiName: not null, Fields: not null };
 
@@ -83,19 +68,18 @@ internal sealed partial class Outbox
         var changes = stored.Where(IsReadable).Select(change => WithStamp(change!, known)).ToList();
 
         var replayed = new List<Change>();
-        _nextJournal = 0;
-        foreach (var (number, journal) in JournalsOf(path))
+        var journal = JournalOf(path);
+        foreach (var line in StoredFile.Read(journal, File.ReadAllLines) ?? [])
         {
-            _nextJournal = Math.Max(_nextJournal, number + 1);
-            var lines = StoredFile.Read(journal, File.ReadAllLines) ?? [];
-            foreach (var line in lines.Where(line => line.Length > 0))
-            {
-                // The last line of a journal may have been cut short by the end of the process.
-                var change = StoredFile.Read(journal, _ => JsonSerializer.Deserialize<Change>(line));
-                if (IsReadable(change) && known.Add(change!.Id))
-                    replayed.Add(change);
-            }
+            // The last line may have been cut short by the end of the process.
+            var change = line.Length == 0 ? null : StoredFile.Read(journal, _ => JsonSerializer.Deserialize<Change>(line));
+            if (IsReadable(change) && known.Add(change!.Id))
+                replayed.Add(change);
         }
+
+        // Kept open from now on, so that the next write of the account's file can empty it.
+        if (File.Exists(journal))
+            StoredFile.TryChange(journal, file => OpenJournal(file));
 
         return ([.. changes.Where(change => change.Refusal is null)], [.. changes.Where(change => change.Refusal is not null)], replayed);
     }
@@ -112,46 +96,88 @@ internal sealed partial class Outbox
         return change;
     }
 
-    private string? Serialize() =>
-        _waiting.Count + _setAside.Count == 0 ? null : JsonSerializer.Serialize<List<Change>>([.. _waiting, .. _setAside]);
+    // Each change's text is kept, so that on the UI thread only a new or changed one is turned into text; the whole list is joined
+    // in the background.
+    private string[] Serialize() => [.. _waiting.Select(change => change.Json), .. _setAside.Select(change => change.Json)];
 
-    // Written in the foreground: a small file, not flushed to the disk, which is enough to outlive the process.
+    private static string? Join(string[] changes) => changes.Length == 0 ? null : "[" + string.Join(',', changes) + "]";
+
+    // Written in the foreground, to a file that stays open, and not flushed to the disk: that is enough to outlive the process.
     private void Journal(Change change)
     {
-        var path = JournalOf(FileOf(_userId!), _nextJournal);
-        var line = JsonSerializer.Serialize(change) + "\n";
+        var line = Encoding.UTF8.GetBytes(change.Json + "\n");
+        var path = JournalOf(FileOf(_userId!));
         StoredFile.TryChange(path, file =>
         {
-            AtomicFile.CreateFolder(Path.GetDirectoryName(file)!);
-            using var stream = new FileStream(file, AtomicFile.Options(FileMode.Append));
-            stream.Write(Encoding.UTF8.GetBytes(line));
+            var journal = OpenJournal(file);
+            journal.Write(line);
+            _journalLength += line.Length;
         });
     }
 
-    // The list is turned into text on the UI thread; the file is written in the background, one write after another. A write that has
-    // been overtaken by a newer one of the same file, such as that at the end of the app, is skipped.
+    private FileStream OpenJournal(string path)
+    {
+        if (_journal is null)
+        {
+            AtomicFile.CreateFolder(Path.GetDirectoryName(path)!);
+            var options = AtomicFile.Options(FileMode.Append);
+            options.BufferSize = 0;
+            _journal = new FileStream(path, options);
+            _journalLength = _journal.Length;
+        }
+
+        return _journal;
+    }
+
+    // Only when nothing has been added since the file that holds it all was written.
+    private void EmptyJournal(long coveredLength)
+    {
+        if (_journal is not { } journal || _journalLength != coveredLength)
+            return;
+
+        // Once nothing waits, the folder is left as clean as before.
+        if (_waiting.Count + _setAside.Count == 0)
+        {
+            CloseJournal();
+            StoredFile.TryChange(journal.Name, File.Delete);
+        }
+        else if (coveredLength > 0 && StoredFile.TryChange(journal.Name, _ => journal.SetLength(0)))
+        {
+            _journalLength = 0;
+        }
+    }
+
+    private void CloseJournal()
+    {
+        _journal?.Dispose();
+        (_journal, _journalLength) = (null, 0);
+    }
+
+    // The file is written in the background, one write after another. A write that has been overtaken by a newer one of the same
+    // file, such as that at the end of the app, is skipped.
     private void Save(Action? onSafe = null)
     {
-        var (version, path, json, log, journal) = (++_version, FileOf(_userId!), Serialize(), Scene.Current.Log, _nextJournal++);
+        var (version, path, json, log, journaled) = (++_version, FileOf(_userId!), Serialize(), Scene.Current.Log, _journalLength);
         if (onSafe is not null)
             _awaitingSafety.Add((version, onSafe));
-        var write = _writing.ContinueWith(_ => Write(version, path, json, journal, log), TaskScheduler.Default);
+        var write = _writing.ContinueWith(_ => Write(version, path, Join(json), log), TaskScheduler.Default);
         _writing = write;
         var userId = _userId;
         lifetime.StartRoutine(async routine =>
         {
             var failure = await routine.WaitFor(write);
             if (_userId == userId)
-                AfterWrite(version, failure);
+                AfterWrite(version, failure, journaled);
         });
         StatusChanged.Handlers?.Invoke();
     }
 
-    private void AfterWrite(long version, string? failure)
+    private void AfterWrite(long version, string? failure, long journaled)
     {
         if (failure is null)
         {
             _failedWrites = 0;
+            EmptyJournal(journaled);
             var safe = _awaitingSafety.FindAll(waiting => waiting.Version <= version);
             _awaitingSafety.RemoveAll(waiting => waiting.Version <= version);
             safe.ForEach(waiting => waiting.OnSafe());
@@ -166,7 +192,7 @@ internal sealed partial class Outbox
     }
 
     // Gives the file system's words when the write failed.
-    private string? Write(long version, string path, string? json, int lastJournal, PlatformLog log)
+    private string? Write(long version, string path, string? json, PlatformLog log)
     {
         lock (_fileLock)
         {
@@ -186,8 +212,6 @@ internal sealed partial class Outbox
             }
 
             _writtenVersions[path] = version;
-            foreach (var (_, journal) in JournalsOf(path).Where(journal => journal.Number <= lastJournal))
-                StoredFile.TryChange(journal, File.Delete, log);
             return null;
         }
     }
@@ -197,13 +221,15 @@ internal sealed partial class Outbox
     private void DeleteFiles(string userId)
     {
         var (path, log) = (FileOf(userId), Scene.Current.Log);
-        Write(++_version, path, null, int.MaxValue, log);
+        Write(++_version, path, null, log);
+        StoredFile.TryChange(JournalOf(path), File.Delete, log);
     }
 
     private void CloseFiles()
     {
         _awaitingSafety.Clear();
         _writeRetry?.Stop();
-        (_writeRetry, _failedWrites, _nextJournal) = (null, 0, 0);
+        (_writeRetry, _failedWrites) = (null, 0);
+        CloseJournal();
     }
 }

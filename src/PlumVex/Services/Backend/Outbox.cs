@@ -105,7 +105,7 @@ internal sealed partial class Outbox(Lifetime lifetime, Outbox.Sender send)
             _waiting.Add(change);
         foreach (var change in replayed)
             Place(change);
-        if (replayed.Count > 0)
+        if (replayed.Count > 0 || File.Exists(Path.ChangeExtension(FileOf(userId), JournalExtension)))
             Save();
         TellRefusals();
         Kick();
@@ -370,9 +370,10 @@ internal sealed partial class Outbox(Lifetime lifetime, Outbox.Sender send)
         {
             for (var i = 0; i < change.Fields.Count; i++)
             {
-                var (name, value) = change.Fields[i];
+                var value = change.Fields[i].Value;
                 var renamed = value == provisional ? assigned : value.Replace(quoted, replacement, StringComparison.Ordinal);
-                change.Fields[i] = KeyValuePair.Create(name, renamed);
+                if (renamed != value)
+                    change.SetField(i, renamed);
             }
         }
 
