@@ -1,3 +1,4 @@
+using System.Globalization;
 using PlumVex.Home;
 using PlumVex.Home.Days;
 using static PlumVex.Testing.FlakyProxy;
@@ -119,6 +120,22 @@ public sealed class WaitingChangesTests : IDisposable
         full = false;
         _app.Advance(31);
         Assert.Equal((0, 1L), (ServerAdapter.Instance.WaitingChangesCount, WeighInsOnBackend));
+    }
+
+    [AvaloniaFact]
+    public void A_weigh_in_that_reaches_the_backend_days_later_carries_the_moment_it_was_made()
+    {
+        _proxy.Decide = _ => Fault.BadGateway;
+        var before = _app.Time.GetUtcNow();
+        WeighIn();
+        var after = _app.Time.GetUtcNow();
+        _app.Jump(TimeSpan.FromDays(3));
+        _proxy.Decide = _ => Fault.None;
+        _app.Advance(31);
+
+        var sent = _proxy.Requests.Last(request => request.Path.EndsWith("/ProgressMeter/update", StringComparison.Ordinal)).Form;
+        Assert.InRange(DateTimeOffset.Parse(sent["madeAt"]!, CultureInfo.InvariantCulture), before, after);
+        Assert.Equal(1L, WeighInsOnBackend);
     }
 
     [AvaloniaFact]

@@ -75,6 +75,7 @@ internal sealed partial class Outbox(Lifetime lifetime, Outbox.Sender send)
         };
         Place(change);
         Journal(change);
+        PVLogger.LogFormat("Outbox: {0} {1} waits", apiName, change.Id);
         Save(onSafe);
         Kick();
 
@@ -193,9 +194,10 @@ internal sealed partial class Outbox(Lifetime lifetime, Outbox.Sender send)
         }
         else
         {
-            if (_waiting[index].Creates is null)
+            if (_waiting[index] is { Creates: null } replaced)
             {
-                _resting.Remove(_waiting[index]);
+                PVLogger.LogFormat("Outbox: {0} takes the place of {1}", change.Id, replaced.Id);
+                _resting.Remove(replaced);
                 _waiting.RemoveAt(index);
             }
 
@@ -312,6 +314,7 @@ internal sealed partial class Outbox(Lifetime lifetime, Outbox.Sender send)
             case Outcome.Taken:
                 if (change.Creates is { } provisional && reply.StoredMealId is { } stored)
                     AssignMealId(provisional, stored);
+                PVLogger.LogFormat("Outbox: {0} {1} taken", change.ApiName, change.Id);
                 _waiting.Remove(change);
                 _resting.Remove(change);
                 HasSentAll = _waiting.Count == 0 && !_refusedSinceEmpty;
