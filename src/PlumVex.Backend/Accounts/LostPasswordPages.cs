@@ -59,7 +59,7 @@ internal sealed class LostPasswordPages(
             ?? throw new RefusedException("That does not look like an e-mail address.");
         limits.Take(RateLimits.Emails, http);
         if (!_requests.TryAttempt(EmailAddress.Key(email)))
-            throw new RefusedException("Several links were asked for just now. Please try again in a few minutes.");
+            throw new RefusedException("Several links were asked for just now. Please try again in a few minutes.", retry: true);
 
         if (accounts.FindByEmail(email) is { } account)
         {

@@ -58,7 +58,7 @@ internal sealed class RateLimits
             if (now >= ends)
                 (ends, count) = (now + limit.Window, 0);
             if (count >= allowed)
-                throw new RefusedException($"{limit.Reason} Please try again later.");
+                throw new RefusedException($"{limit.Reason} Please try again later.", retry: true);
 
             if (_counts.Count >= MaxKeys)
                 DropFinished(now);

@@ -45,7 +45,7 @@ internal sealed class Mailer(BackendOptions options, Database database, ILogger<
         {
             // Sockets, TLS, the protocol, the disk and the desktop each fail in their own way; to the user they are one failure.
             log.LogWarning("An e-mail could not be sent: {Error}", error.Message);
-            throw new RefusedException("The e-mail could not be sent.");
+            throw new RefusedException("The e-mail could not be sent.", retry: true);
         }
     }
 

@@ -15,7 +15,7 @@ public sealed class BadInputTests
     ];
 
     [Fact]
-    public async Task Rubbish_in_any_field_of_any_operation_is_refused_and_changes_nothing()
+    public async Task Rubbish_in_any_field_of_any_operation_is_refused_for_good_and_changes_nothing()
     {
         await using var backend = await TestBackend.StartAsync();
         var ann = await backend.SignUpAsync("ann@example.org");
@@ -28,9 +28,17 @@ public sealed class BadInputTests
                 var before = backend.DumpDatabase();
                 var reply = await ann.CallAsync(path, [.. fields.Select(field => field.Name == name ? (name, rubbish) : field)]);
                 if (reply.Text("status") == "ok")
+                {
                     Assert.True(FreeTexts.Contains(name), $"{path} took {name}={rubbish}");
+                }
                 else
+                {
+                    // Only the bound on password guesses lifts by itself.
+                    Assert.True(
+                        reply.AssertRefused()["retry"]?.GetValue<bool>() == reply.Text("reason").StartsWith("Too many", StringComparison.Ordinal),
+                        $"{path} may take {name}={rubbish} later");
                     Assert.Equal(before, backend.DumpDatabase());
+                }
             }
         }
 

@@ -122,6 +122,7 @@ public sealed class DurabilityTests
             if (reply.Text("status") != "ok")
             {
                 Assert.Contains("no room", reply.AssertRefused().Text("reason"));
+                Assert.True((bool)reply["retry"]!);
                 break;
             }
 
@@ -129,7 +130,7 @@ public sealed class DurabilityTests
         }
 
         Assert.InRange(saved.Count, 1, 99);
-        (await ann.CallAsync("User/setdata", ("data", $$"""{"Note":"{{big}}"}"""))).AssertRefused();
+        (await ann.CallAsync("User/setdata", ("data", $$"""{"Note":"{{big}}{{big}}"}"""))).AssertRefused();
         await backend.RestartAsync();
         foreach (var date in saved)
             Assert.Single((await ann.DataAsync("Meals/user", ("date", date))).AsArray());
