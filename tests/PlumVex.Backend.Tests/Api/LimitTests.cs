@@ -98,15 +98,22 @@ public sealed class LimitTests
     public async Task A_flood_of_new_addresses_starts_no_count_afresh_and_an_IPv6_client_counts_by_its_64()
     {
         await using var backend = await TestBackend.StartAsync(
-            options => options with { RateLimitKeys = 20 }, TestBackend.BehindProxy, ("Limits:AccountsPerHour", "3"));
+            options => options with { RateLimitKeys = 20 },
+            TestBackend.BehindProxy,
+            ("Limits:AccountsPerHour", "3"),
+            ("Limits:EmailsToOthersPerDay", "1"));
+        var ann = await backend.SignUpAsync("ann@example.org");
+        await ann.DataAsync("Meals/exportshoppinglist", ("data", Groceries), ("email", "mum@example.org"));
         foreach (var address in new[] { "2001:db8:1:2::1", "2001:db8:1:2::2", "2001:db8:1:2:ffff:ffff:ffff:ffff" })
             await From(backend.NewCaller(), address).BecomeTemporaryAsync();
         Assert.Contains("Too many accounts", (await NewGuestAsync(backend, "2001:db8:1:2:abcd::7")).AssertRefused().Text("reason"));
 
         var flood = await Task.WhenAll(Enumerable.Range(0, 40).Select(network => NewGuestAsync(backend, $"2001:db8:9:{network:x}::1")));
-        Assert.Equal(19, flood.Count(reply => reply.Text("status") == "ok"));
+        // Beside Ann's address and account and the /64, the table has room for 17 more.
+        Assert.Equal(17, flood.Count(reply => reply.Text("status") == "ok"));
         Assert.Contains("very busy", flood.First(reply => reply.Text("status") != "ok").Text("reason"));
         Assert.Contains("Too many accounts", (await NewGuestAsync(backend, "2001:db8:1:2::1")).AssertRefused().Text("reason"));
+        (await ann.CallAsync("Meals/exportshoppinglist", ("data", Groceries), ("email", "dad@example.org"))).AssertRefused();
 
         backend.Time.Advance(TimeSpan.FromHours(1));
         (await NewGuestAsync(backend, "2001:db8:1:2::1")).AssertOk();
