@@ -45,6 +45,17 @@ public sealed class BadInputTests
         Assert.Empty(backend.OpenedMail);
     }
 
+    [Fact]
+    public async Task A_logout_for_an_id_that_no_cookie_can_be_named_after_is_refused_and_ends_no_sign_in()
+    {
+        await using var backend = await TestBackend.StartAsync();
+        var ann = await backend.SignUpAsync("ann@example.org");
+
+        foreach (var uid in new[] { "a b", "a;b", "a/b", "a\rb", "a\nb", "a\"b", $"{ann.UserId};", "a,b" })
+            Assert.Contains("uid", (await ann.SendAsync("User/logout", Caller.Form(("uid", uid)))).AssertRefused().Text("reason"));
+        (await ann.CallAsync("User")).AssertOk();
+    }
+
     [Theory]
     [InlineData("application/json", "{}")]
     [InlineData("multipart/form-data", "no boundary")]
