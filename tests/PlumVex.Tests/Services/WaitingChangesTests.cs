@@ -139,6 +139,24 @@ public sealed class WaitingChangesTests : IDisposable
     }
 
     [AvaloniaFact]
+    public void A_weigh_in_and_a_new_own_meal_whose_replies_are_lost_are_stored_once_and_on_the_day_they_were_made()
+    {
+        var lost = new HashSet<string>();
+        _proxy.Decide = request => request.Path.EndsWith("/ProgressMeter/update", StringComparison.Ordinal)
+            || request.Path.EndsWith("/User/setusermeal", StringComparison.Ordinal)
+            ? (lost.Add(request.Path) ? Fault.LoseReply : Fault.None)
+            : Fault.None;
+        WeighIn();
+        CreateOwnMeal("Plum stew");
+        _app.Jump(TimeSpan.FromDays(3));
+        _app.Advance(31);
+
+        Assert.Equal((0, 1L, 1L), (ServerAdapter.Instance.WaitingChangesCount, WeighInsOnBackend, _backend.CountRows("user_meals")));
+        Assert.Equal(1L, _backend.CountRows("weigh_ins", $"created_at < {new DateTimeOffset(2026, 3, 11, 0, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds()}"));
+        Assert.True(long.Parse(MealsDatabase.Instance.GetUserMealsWithType(MealType.Lunch).Single(), CultureInfo.InvariantCulture) > 0);
+    }
+
+    [AvaloniaFact]
     public void A_logout_while_the_backend_is_down_ends_the_sign_in_there_once_it_is_back()
     {
         var address = new Uri(_backend.ClientSettings["Backend:Address"]!);
