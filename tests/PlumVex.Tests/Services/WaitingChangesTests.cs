@@ -98,6 +98,7 @@ public sealed class WaitingChangesTests : IDisposable
 
         Assert.False(saidSaved);
         Assert.True(_app.Shows($"{about} could not be saved to your account: That is not something we can store."));
+        _app.Screenshot("not-saved-to-your-account-" + action.Replace(' ', '-'));
         _app.Click("OK");
         _app.Restart();
         _app.Advance(5);
