@@ -83,16 +83,25 @@ public sealed partial class AppController
         }
 
         ShowWaitingWindow();
-        ServerAdapter.Instance.SendWaitingChanges(_userProfileData.UserId, LogOut, () =>
+        ServerAdapter.Instance.SendWaitingChanges(_userProfileData.UserId, LogOut, Ask);
+
+        // The backend may have answered each change and still not taken one.
+        void LogOut()
+        {
+            if (ServerAdapter.Instance.WaitingChangesCount > 0)
+            {
+                Ask();
+                return;
+            }
+
+            HideWaitingWindow();
+            logOut();
+        }
+
+        void Ask()
         {
             HideWaitingWindow();
             ShowMessageBox().Ask("Changes not saved yet", UnsentChangesWarning, "Log out", "Stay", logOut);
-        });
-
-        void LogOut()
-        {
-            HideWaitingWindow();
-            logOut();
         }
     }
 

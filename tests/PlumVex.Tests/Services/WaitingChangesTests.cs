@@ -74,6 +74,21 @@ public sealed class WaitingChangesTests : IDisposable
         Assert.Equal((0, 1L), (ServerAdapter.Instance.WaitingChangesCount, WeighInsOnBackend));
     }
 
+    [AvaloniaFact]
+    public void Logging_out_while_a_change_keeps_failing_asks_before_giving_it_up()
+    {
+        _proxy.Decide = request => request.Path.EndsWith("/ProgressMeter/update", StringComparison.Ordinal) ? Fault.BadGateway : Fault.None;
+        WeighIn();
+        _app.Advance(5);
+        _app.OpenSettings("System");
+        _app.Click("Log out");
+        _app.Advance(2);
+
+        Assert.True(_app.Shows("Changes not saved yet"));
+        _app.Click("Stay");
+        Assert.Equal(1, ServerAdapter.Instance.WaitingChangesCount);
+    }
+
     [AvaloniaTheory]
     [InlineData("weigh in", "/ProgressMeter/update", "Your weigh-in of 10 March")]
     [InlineData("delete an own meal", "/User/setusermeal", "Deleting your own meal \"Plum stew\"")]

@@ -106,7 +106,7 @@ internal sealed partial class Outbox(Lifetime lifetime, Outbox.Sender send)
             _waiting.Add(change);
         foreach (var change in replayed)
             Place(change);
-        if (replayed.Count > 0 || File.Exists(Path.ChangeExtension(FileOf(userId), JournalExtension)))
+        if (replayed.Count > 0 || File.Exists(JournalOf(FileOf(userId))))
             Save();
         TellRefusals();
         Kick();

@@ -59,8 +59,9 @@ public sealed partial class ServerAdapter : Manager
     }
 
     /// <summary>
-    /// Sends what waits for the account now. <paramref name="onSent"/> follows once nothing waits, at once when nothing did;
-    /// <paramref name="onFailure"/> once a try has failed, and the changes still wait.
+    /// Sends what waits for the account now. <paramref name="onSent"/> follows once the backend has answered each change, at once when
+    /// nothing waited: one that it answered with an error may still wait (<see cref="WaitingChangesCount"/>). <paramref name="onFailure"/>
+    /// follows once the backend could not be reached, or the sign-in has ended, and the changes still wait.
     /// </summary>
     public void SendWaitingChanges(string userId, Action onSent, Action onFailure) => Outbox.Flush(userId, onSent, onFailure);
 
