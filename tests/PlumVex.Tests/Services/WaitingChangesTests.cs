@@ -139,6 +139,23 @@ public sealed class WaitingChangesTests : IDisposable
     }
 
     [AvaloniaFact]
+    public void After_an_outage_any_reply_from_the_backend_sends_what_waits_at_once()
+    {
+        var lost = true;
+        _proxy.Decide = request => lost && request.Path.EndsWith("/ProgressMeter/update", StringComparison.Ordinal) ? Fault.LoseReply : Fault.None;
+        WeighIn();
+        _app.Advance(60);
+        var tries = _proxy.Requests.Count(request => request.Path.EndsWith("/ProgressMeter/update", StringComparison.Ordinal));
+
+        lost = false;
+        ServerAdapter.Instance.GetProgressMeterData(_app.Profile.UserId);
+        _app.Advance(0.5);
+
+        Assert.InRange(tries, 4, 12);
+        Assert.Equal((0, 1L), (ServerAdapter.Instance.WaitingChangesCount, WeighInsOnBackend));
+    }
+
+    [AvaloniaFact]
     public void A_weigh_in_that_reaches_the_backend_days_later_carries_the_moment_it_was_made()
     {
         _proxy.Decide = _ => Fault.BadGateway;
