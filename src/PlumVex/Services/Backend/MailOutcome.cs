@@ -47,8 +47,8 @@ public sealed record MailOutcome(MailDelivery Delivery, string? Outbox = null, s
     /// <summary>Where an unsent letter waits, in words: the folder when the backend runs on this computer.</summary>
     public string Place => Outbox ?? "the backend's outbox folder";
 
-    /// <summary>The letter's own file when the backend runs on this computer, else the folder that it waits in.</summary>
-    public string LetterPlace => Letter ?? Place;
+    /// <summary>Where the letter is kept, in words: its own file when the backend runs on this computer.</summary>
+    public string Kept => Letter is { } file ? $"saved as {file}" : $"saved in {Place}";
 
     /// <summary>A notice's title for the outcome, given the one that a sent letter has.</summary>
     public string Title(string sentTitle) => Delivery switch
@@ -63,7 +63,7 @@ public sealed record MailOutcome(MailDelivery Delivery, string? Outbox = null, s
     {
         MailDelivery.Sent => $"{Capitalized(what)} was successfully sent to {recipient}.",
         MailDelivery.Opened => $"{Capitalized(what)} for {recipient} is ready to send in your mail program. "
-            + $"It leaves when you press Send there. The letter is saved as {LetterPlace}.",
+            + $"It leaves when you press Send there. The letter is {Kept}.",
         MailDelivery.Saved => $"{Capitalized(what)} for {recipient} was saved in {Place}, but not sent: {NoWayOut}.",
         _ => $"{Capitalized(what)} for {recipient} was kept by the backend, but not sent.",
     };
@@ -73,7 +73,7 @@ public sealed record MailOutcome(MailDelivery Delivery, string? Outbox = null, s
     {
         MailDelivery.Sent => "Thank you! Your message has been sent.",
         MailDelivery.Opened => "Thank you! Your message was kept for the team. A letter to them is also ready to send in your mail "
-            + $"program, saved as {LetterPlace}.",
+            + $"program, {Kept}.",
         MailDelivery.Saved => $"Thank you! Your message was kept for the team. It was not sent: {NoWayOut}. A copy waits in {Place}.",
         _ => "Thank you! Your message was kept for the team to read. It was not sent by e-mail.",
     };
