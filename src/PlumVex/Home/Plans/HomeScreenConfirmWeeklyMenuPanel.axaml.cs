@@ -143,15 +143,12 @@ public sealed partial class HomeScreenConfirmWeeklyMenuPanel : SceneObject
             _userProfileData.UserId, Menu, Recipient, IfAlive<JsonDictionary>(reply => HandleMenuSent(MailOutcome.From(reply))), onFailure);
     }
 
-    private void TellWhereTheListIs(MailOutcome outcome) => _emailSuccessText.Text = outcome.Sent
-        ? "Your grocery list is on its way. You can also open it from the menu at any time."
-        : $"Your grocery list was saved in {outcome.Place}, but not sent, as {MailOutcome.NoWayOut}. "
-            + "You can also open it from the menu at any time.";
+    private void TellWhereTheListIs(MailOutcome outcome) => _emailSuccessText.Text =
+        $"{MailKind.GroceryList.Describe(outcome, Recipient)} You can also open it from the menu at any time.";
 
     private void HandleMenuSent(MailOutcome outcome)
     {
-        if (!outcome.Sent)
-            _emailSuccessText.Text += $" The weekly menu was saved in {outcome.Place}, but not sent.";
+        _emailSuccessText.Text += $" {MailKind.WeeklyMenu.Describe(outcome, Recipient)}";
 
         AnalyticsManager.Instance.LogEvent("homeScreenConfirmWeeklyMenuPanelWeeklyMenuSent");
         HandleGroceryListAndWeeklyMenuSendCompletion(success: true);

@@ -57,8 +57,7 @@ public abstract class SendingWindow : ModalWindow
     {
         Controller.HideWaitingWindow();
         var outcome = MailOutcome.From(reply);
-        var title = outcome.Sent ? SuccessTitle : MailKind.SavedTitle;
-        Controller.ShowNotificationWindow(title, Kind.Describe(outcome, Form.Address)).OnClose += Close;
+        Controller.ShowNotificationWindow(outcome.Title(SuccessTitle), Kind.Describe(outcome, Form.Address)).OnClose += Close;
     }
 
     private void ReportFailure()
