@@ -125,7 +125,7 @@ public sealed partial class HomeScreenConfirmWeeklyMenuPanel : SceneObject
     {
         if (outcome is null)
         {
-            Fail(MailKind.GroceryList);
+            StopForAnotherTry();
             return;
         }
 
@@ -138,7 +138,11 @@ public sealed partial class HomeScreenConfirmWeeklyMenuPanel : SceneObject
             return;
         }
 
-        var onFailure = IfAlive<JsonDictionary?>(_ => Fail(MailKind.WeeklyMenu));
+        var onFailure = IfAlive<JsonDictionary?>(refusal =>
+        {
+            StopForAnotherTry();
+            MailKind.WeeklyMenu.ShowFailure(refusal);
+        });
         ServerAdapter.Instance.SendWeeklyMenuToCustomer(
             _userProfileData.UserId, Menu, Recipient, IfAlive<JsonDictionary>(reply => HandleMenuSent(MailOutcome.From(reply))), onFailure);
     }
@@ -154,11 +158,10 @@ public sealed partial class HomeScreenConfirmWeeklyMenuPanel : SceneObject
         HandleGroceryListAndWeeklyMenuSendCompletion(success: true);
     }
 
-    private void Fail(MailKind unsent)
+    private void StopForAnotherTry()
     {
         HandleGroceryListAndWeeklyMenuSendCompletion(success: false);
         _emailPanelEmailInputField.Focus();
-        unsent.ShowFailure();
     }
 
     private void HandleGroceryListAndWeeklyMenuSendCompletion(bool success)

@@ -13,5 +13,10 @@ public sealed record MailKind(string What, string FailureMessage)
 
     public string Describe(MailOutcome outcome, string recipient) => outcome.Tell(What, recipient);
 
-    public void ShowFailure() => AppController.Instance.ShowNotificationWindow("Sending Error", FailureMessage);
+    /// <summary>
+    /// Says that it was not sent: why, when the backend gave a reason (a limit, a full disk), and otherwise what the user can check.
+    /// </summary>
+    public void ShowFailure(JsonDictionary? refusal = null) => AppController.Instance.ShowNotificationWindow(
+        "Sending Error",
+        refusal?.GetText("reason") is { Length: > 0 } reason ? $"We couldn't send {What}. {reason}" : FailureMessage);
 }
