@@ -169,7 +169,7 @@ internal sealed partial class Outbox
             if (_userId == userId)
                 AfterWrite(version, failure, journaled);
         });
-        StatusChanged.Handlers?.Invoke();
+        StatusChanged.Raise(handler => handler());
     }
 
     private void AfterWrite(long version, string? failure, long journaled)
@@ -186,7 +186,7 @@ internal sealed partial class Outbox
 
         // Tried again with what waits by then, ever later; the user hears of it once it keeps failing.
         if (++_failedWrites == WriteFailuresBeforeTelling)
-            WriteFailed.Handlers?.Invoke(failure);
+            WriteFailed.Raise(handler => handler(failure));
         if (_writeRetry is not { IsRunning: true })
             _writeRetry = lifetime.Delay(Math.Min(FirstRetrySeconds * Math.Pow(2, _failedWrites - 1), LastRetrySeconds), () => Save());
     }

@@ -144,7 +144,7 @@ internal sealed partial class Outbox(Lifetime lifetime, Outbox.Sender send)
         }
 
         DeleteFiles(userId);
-        StatusChanged.Handlers?.Invoke();
+        StatusChanged.Raise(handler => handler());
     }
 
     /// <summary>Cuts short the wait after the backend could not be reached; for any reply from the backend, which is back.</summary>
@@ -237,7 +237,7 @@ internal sealed partial class Outbox(Lifetime lifetime, Outbox.Sender send)
                 change.MayHaveArrived |= reply.Outcome == Outcome.Unreachable;
                 _unreachable = true;
                 FailFlushes();
-                StatusChanged.Handlers?.Invoke();
+                StatusChanged.Raise(handler => handler());
                 if (reply.Outcome == Outcome.SignedOut)
                 {
                     // Nothing more can go out until the account has been logged in to again.
@@ -362,7 +362,7 @@ internal sealed partial class Outbox(Lifetime lifetime, Outbox.Sender send)
         {
             change.Told = true;
             Save();
-            ChangeRefused.Handlers?.Invoke(change);
+            ChangeRefused.Raise(handler => handler(change));
         }
     }
 
@@ -380,7 +380,7 @@ internal sealed partial class Outbox(Lifetime lifetime, Outbox.Sender send)
             }
         }
 
-        MealIdAssigned.Handlers?.Invoke(provisional, assigned);
+        MealIdAssigned.Raise(handler => handler(provisional, assigned));
     }
 
     // A flush is answered once each change that waited when it began has been answered, or is gone.

@@ -90,9 +90,9 @@ public sealed partial class ServerAdapter : Manager
     private Outbox CreateOutbox()
     {
         var outbox = new Outbox(Lifetime, SendWaitingChange);
-        Listen(outbox.ChangeRefused, change => ChangeNotSaved.Handlers?.Invoke(DescribeRefusal(change)));
-        Listen(outbox.WriteFailed, reason => WaitingChangesNotStored.Handlers?.Invoke(
-            $"Your latest changes could not be kept on this computer: {reason} They are tried again; please keep the app open."));
+        Listen(outbox.ChangeRefused, change => ChangeNotSaved.Raise(handler => handler(DescribeRefusal(change))));
+        Listen(outbox.WriteFailed, reason => WaitingChangesNotStored.Raise(handler => handler(
+            $"Your latest changes could not be kept on this computer: {reason} They are tried again; please keep the app open.")));
         return outbox;
     }
 
@@ -212,6 +212,6 @@ public sealed partial class ServerAdapter : Manager
     private void ReportRefusedSignIn(ServerRequest request, JsonDictionary? reply)
     {
         if (reply?.GetText("status") == SignedOutStatus && request.GetField("uid") is { Length: > 0 } userId)
-            SignInRefused.Handlers?.Invoke(userId);
+            SignInRefused.Raise(handler => handler(userId));
     }
 }
