@@ -1,3 +1,5 @@
+using PlumVex.Platform.Network;
+
 namespace PlumVex.Services.Backend;
 
 /// <summary>
@@ -12,7 +14,9 @@ internal sealed partial class Outbox(Lifetime lifetime, Outbox.Sender send)
 {
     private const double FirstRetrySeconds = 2;
     private const double LastRetrySeconds = 30;
-    private static readonly double AnswerPatienceSeconds = 2 * PlumVex.Platform.Network.HttpService.Timeout.TotalSeconds + 10;
+
+    // A request ends in a reply or a failure within its timeout; an answer that takes much longer has been lost on its way.
+    private static readonly double AnswerPatienceSeconds = (2 * HttpService.Timeout.TotalSeconds) + 10;
 
     private readonly List<Change> _waiting = [];
     private readonly List<Change> _setAside = [];
