@@ -65,6 +65,57 @@ public sealed class OutageJourneys : IDisposable
     }
 
     [AvaloniaFact]
+    public void What_is_done_in_an_outage_reaches_the_backend_once_and_on_its_day_through_errors_and_a_lost_reply()
+    {
+        using var proxy = new FlakyProxy(_backend.ClientSettings["Backend:Address"]!);
+        var proxied = new Dictionary<string, string?> { ["Backend:Address"] = proxy.Address };
+        using (var app = new AppHarness(_backend, proxied))
+        {
+            app.SignUp();
+            app.Profile.MeasurementUnits = MeasurementUnits.Metric;
+            var ownMeal = CreateOwnMeal(app, "Plum stew");
+            app.StartPlan();
+            proxy.Decide = _ => FlakyProxy.Fault.NoReply;
+
+            app.Click("I ate this", app.Find<HomeScreenDailyMenusPanel>().SelectedCard!);
+            app.CollectRewards();
+            WeighIn(app, notches: -1);
+            RenameInProfile(app, "Annie Plum");
+            DeleteOwnMeal(app, ownMeal);
+            MakeOwnMeal(app, "Sunday stew");
+            Assert.True(app.Shows("Not saved to your account yet"));
+
+            app.Jump(TimeSpan.FromDays(2));
+            app.Restart();
+            var (answered, lost) = (0, false);
+            proxy.Decide = request => !request.Path.StartsWith("/api/", StringComparison.Ordinal) ? FlakyProxy.Fault.None
+                : ++answered <= 3 ? FlakyProxy.Fault.BadGateway
+                : !lost && (lost = true) ? FlakyProxy.Fault.LoseReply
+                : FlakyProxy.Fault.None;
+            for (var second = 0; second < 70 && ServerAdapter.Instance.WaitingChangesCount > 0; second++)
+            {
+                Assert.False(app.Shows("All changes saved"));
+                app.Advance(1);
+            }
+
+            Assert.Equal(0, ServerAdapter.Instance.WaitingChangesCount);
+            Assert.True(lost);
+        }
+
+        using var other = new AppHarness(_backend, proxied);
+        other.OpenLoginScreen();
+        other.SubmitLoginForm();
+        other.Advance(2);
+
+        Assert.True(DailyMenusManager.Instance.GetTodayMenu()!.BreakfastMealsData[0].Eaten);
+        Assert.Equal("Annie Plum", other.Profile.DisplayName);
+        Assert.Equal([69f], WeighIns(other));
+        Assert.Equal(1L, _backend.CountRows("weigh_ins", "created_at < " + new DateTimeOffset(2026, 3, 11, 0, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds()));
+        Assert.False(MealsDatabase.Instance.GetMealInfo(MealsDatabase.Instance.GetUserMealsWithType(MealType.Lunch).Single())!.Enabled);
+        Assert.Equal("Sunday stew", MealsDatabase.Instance.GetMealInfo(MealsDatabase.Instance.GetUserMealsWithType(MealType.Dinner).Single())!.ShortDescription);
+    }
+
+    [AvaloniaFact]
     public void A_catalogue_that_is_due_but_out_of_reach_is_used_as_stored_and_said_once()
     {
         using var app = new AppHarness(_backend);

@@ -41,6 +41,9 @@ public sealed class FlakyProxy : IDisposable
 
         /// <summary>Asks the backend, then closes the connection without its reply.</summary>
         LoseReply,
+
+        /// <summary>Closes the connection without asking the backend, as when it is down.</summary>
+        NoReply,
     }
 
     /// <summary>The root, without a closing slash.</summary>
@@ -72,6 +75,12 @@ public sealed class FlakyProxy : IDisposable
         _requests.Enqueue(request);
 
         var fault = Decide(request);
+        if (fault == Fault.NoReply)
+        {
+            context.Abort();
+            return;
+        }
+
         var answer = fault == Fault.BadGateway ? (502, "Bad gateway") : Answer(request);
         if (answer is var (status, text))
         {
