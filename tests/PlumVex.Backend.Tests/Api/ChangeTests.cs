@@ -26,11 +26,12 @@ public sealed class ChangeTests
         // A refusal is not remembered, so that the same change may be mended and tried again.
         (await ann.CallAsync(path, (field, refused), ("changeId", ChangeId), ("madeAt", madeAt))).AssertRefused();
         var first = await ann.SendTextAsync(path, Form(ann, (field, taken), ("changeId", ChangeId), ("madeAt", madeAt)));
-        var again = await ann.SendTextAsync(path, Form(ann, (field, taken), ("changeId", ChangeId), ("madeAt", madeAt)));
+        var again = await Task.WhenAll(Enumerable.Range(0, 3).Select(_ =>
+            ann.SendTextAsync(path, Form(ann, (field, taken), ("changeId", ChangeId), ("madeAt", madeAt)))));
         var other = await ann.SendTextAsync(path, Form(ann, (field, taken), ("changeId", ChangeId.Replace('0', 'e')), ("madeAt", madeAt)));
 
         JsonNode.Parse(first)!.AssertOk();
-        Assert.Equal(first, again);
+        Assert.All(again, reply => Assert.Equal(first, reply));
         JsonNode.Parse(other)!.AssertOk();
         Assert.Equal(2, Stored(await ann.DataAsync(readBack)));
     }

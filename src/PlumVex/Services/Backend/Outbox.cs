@@ -134,7 +134,7 @@ internal sealed partial class Outbox(Lifetime lifetime, Outbox.Sender send)
         // At once, so that a login that follows cannot read the file back; a write still under way for it is waited for and any
         // that follows is skipped.
         WriteVersion(++_version, FileOf(userId), null, Scene.Current.Log);
-        StatusChanged.Handlers?.Invoke();
+        StatusChanged.Raise(handler => handler());
     }
 
     /// <summary>Writes what waits at once; for the end of the app, when a write in the background might not finish.</summary>
@@ -165,7 +165,7 @@ internal sealed partial class Outbox(Lifetime lifetime, Outbox.Sender send)
     private void Save()
     {
         WriteInBackground(FileOf(_userId!), Serialize());
-        StatusChanged.Handlers?.Invoke();
+        StatusChanged.Raise(handler => handler());
     }
 
     // The list is turned into text on the UI thread; the file is written in the background, one write after another. A write that
@@ -230,7 +230,7 @@ internal sealed partial class Outbox(Lifetime lifetime, Outbox.Sender send)
 
             IsFailing = true;
             FailFlushes();
-            StatusChanged.Handlers?.Invoke();
+            StatusChanged.Raise(handler => handler());
             if (outcome == Outcome.SignedOut)
             {
                 // Nothing more can go out until the account has been logged in to again.
@@ -270,7 +270,7 @@ internal sealed partial class Outbox(Lifetime lifetime, Outbox.Sender send)
             }
         }
 
-        MealIdAssigned.Handlers?.Invoke(provisional, assigned);
+        MealIdAssigned.Raise(handler => handler(provisional, assigned));
     }
 
     private void FailFlushes()

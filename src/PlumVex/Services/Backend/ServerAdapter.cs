@@ -167,6 +167,6 @@ public sealed partial class ServerAdapter : Manager
     private void ReportRefusedSignIn(ServerRequest request, JsonDictionary? reply)
     {
         if (reply?.GetText("status") == SignedOutStatus && request.GetField("uid") is { Length: > 0 } userId)
-            SignInRefused.Handlers?.Invoke(userId);
+            SignInRefused.Raise(handler => handler(userId));
     }
 }
