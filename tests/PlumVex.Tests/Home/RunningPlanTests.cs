@@ -1,3 +1,4 @@
+using Avalonia.Input;
 using PlumVex.Home.Days;
 using PlumVex.Home.Plans;
 using PlumVex.Meals.Groceries;
@@ -42,30 +43,64 @@ public sealed class RunningPlanTests : HomeTest
     }
 
     [AvaloniaFact]
-    public void A_moved_plan_takes_what_was_eaten_drunk_and_paid_along_and_leaves_no_day_behind()
+    public void Moving_the_start_of_a_running_plan_leaves_each_lived_date_as_it_was_and_starts_the_days_to_come_afresh()
     {
-        App.StartPlan();
+        App.StartPlan(daysAgo: 1);
+        EatBreakfast();
+        App.Click("Done for today", Card);
+        App.Press(PhysicalKey.Escape);
+        App.Jump(TimeSpan.FromDays(1));
+        App.Restart();
+        App.CollectRewards();
         EatBreakfast();
         App.Click("Water");
-        App.Click("Glass 2");
+        App.Click("Glass 3");
+        int[] lived = [-2, -1, 0];
+        var before = lived.Select(day => Record(FileAt(day))).ToList();
         var score = App.Profile.Score;
+
+        MoveStartTo(Scene.Today);
+
+        Assert.Equal((Scene.Today, MealPlanState.InProgress), (App.Profile.MealPlanStartDate, App.Profile.MealPlanState));
+        Assert.Equal(before, lived.Select(day => Record(FileAt(day))));
+        Assert.Equal(before, lived.Select(day => Record(StoredOnTheBackend(Scene.Today.AddDays(day)))));
+        Assert.All(Enumerable.Range(1, 6), day => AssertAfresh(FileAt(day)));
+        Assert.All(Enumerable.Range(1, 6), day => AssertAfresh(StoredOnTheBackend(Scene.Today.AddDays(day))));
+        Assert.Contains("Eaten", CardTexts);
+        App.Click("Calories");
+        Assert.Contains($"{FileAt(0).CalculateConsumedCalories():N0}", TextOf("_caloriesConsumedText"), StringComparison.Ordinal);
+
+        App.Jump(TimeSpan.FromDays(1));
+        App.Restart();
+        App.CollectRewards();
+        EatBreakfast();
+        Assert.Equal(score + 50, App.Profile.Score);
+    }
+
+    [AvaloniaFact]
+    public void A_plan_moved_to_tomorrow_leaves_todays_meals_eaten_today_and_takes_its_grocery_list_along()
+    {
+        App.StartPlan();
+        foreach (var row in Rows)
+        {
+            App.Click("I ate this", row);
+            App.CollectRewards();
+        }
+
+        App.Click("Water");
+        App.Click("Glass 2");
         OpenGroceryList();
         App.Click(App.FindAll<CategoryPanelGroceryItem>()[0]);
         var groceries = new GroceryList(List);
 
         App.OpenHomeScreen();
-        App.Click("Plan");
-        App.Click("_currentMealPlanSettingsButton");
-        App.Click("Change start date");
-        App.Click("11", App.Find<CalendarWindow>());
-        App.Click("Save changes");
+        var (today, score) = (Record(FileAt(0)), App.Profile.Score);
+        MoveStartTo(Scene.Today.AddDays(1));
 
         Assert.Equal((Scene.Today.AddDays(1), MealPlanState.WaitingToStart), (App.Profile.MealPlanStartDate, App.Profile.MealPlanState));
-        var (moved, left) = (FileAt(1), FileAt(0));
-        Assert.True(moved.GetMealsList()[0] is { Eaten: true, AlreadyMarkedAsEaten: true });
-        Assert.Equal(2, moved.WaterIntakeInGlasses);
-        Assert.False(left.IsContainingNonEmptyMeals() || left.WaterIntakeInGlasses > 0);
-        Assert.False(StoredOnTheBackend(Scene.Today).IsContainingNonEmptyMeals());
+        Assert.Equal(today, Record(FileAt(0)));
+        Assert.Equal(today, Record(StoredOnTheBackend(Scene.Today)));
+        Assert.All(Enumerable.Range(1, 7), day => AssertAfresh(FileAt(day)));
 
         OpenGroceryList();
         Assert.True(App.Shows("Grocery list 3/11-3/17"));
@@ -75,10 +110,11 @@ public sealed class RunningPlanTests : HomeTest
         App.Jump(TimeSpan.FromDays(1));
         App.Restart();
         App.CollectRewards();
-        Assert.Contains("Eaten", CardTexts);
+        Assert.DoesNotContain("Eaten", CardTexts);
+        EatBreakfast();
         App.Click("_removeCaloriesButton", Rows[0]);
         EatBreakfast();
-        Assert.Equal(score, App.Profile.Score);
+        Assert.Equal(score + 50, App.Profile.Score);
     }
 
     [AvaloniaTheory]
@@ -162,6 +198,27 @@ public sealed class RunningPlanTests : HomeTest
         App.Controller.ShowMenuHistoryWindow(selectionMode: false);
         App.Advance(1);
         Assert.True(App.Shows($"March {start.Day} - {start.Day + 6}, 2026"));
+    }
+
+    // What a date records of the day lived on it.
+    private static string Record(DailyMenu day) => string.Join(" ", day.GetMealsList()
+        .Select(entry => $"{entry.MealId}:{entry.Eaten}:{entry.AlreadyMarkedAsEaten}")
+        .Append($"water {day.WaterIntakeInGlasses}, done {day.DoneForToday}"));
+
+    private static void AssertAfresh(DailyMenu day)
+    {
+        Assert.True(day.IsContainingNonEmptyMeals());
+        Assert.DoesNotContain(day.GetMealsList(), entry => entry.Eaten || entry.AlreadyMarkedAsEaten);
+        Assert.Equal((0, false), (day.WaterIntakeInGlasses, day.DoneForToday));
+    }
+
+    private void MoveStartTo(DateTime start)
+    {
+        App.Click("Plan");
+        App.Click("_currentMealPlanSettingsButton");
+        App.Click("Change start date");
+        App.Click($"{start.Day}", App.Find<CalendarWindow>());
+        App.Click("Save changes");
     }
 
     private static List<(string, float)> Quantities(GroceryList list) =>
