@@ -68,6 +68,7 @@ public sealed class RunningPlanTests : HomeTest
         Assert.All(Enumerable.Range(1, 6), day => AssertAfresh(StoredOnTheBackend(Scene.Today.AddDays(day))));
         Assert.Contains("Eaten", CardTexts);
         App.Click("Calories");
+        App.Screenshot("home-moved-plan");
         Assert.Contains($"{FileAt(0).CalculateConsumedCalories():N0}", TextOf("_caloriesConsumedText"), StringComparison.Ordinal);
 
         App.Jump(TimeSpan.FromDays(1));
@@ -162,11 +163,12 @@ public sealed class RunningPlanTests : HomeTest
     }
 
     [AvaloniaTheory]
+    [InlineData(7, null, false)]
     [InlineData(8, null, true)]
     [InlineData(9, null, true)]
     [InlineData(9, 9, true)]
-    [InlineData(9, 8, false)]
-    public void The_review_opens_at_the_first_opening_after_the_week_until_another_plan_has_started(
+    [InlineData(9, 8, true)]
+    public void The_review_opens_at_the_first_opening_after_the_week_also_when_the_next_plan_runs_by_then(
         int openedOnDay, int? nextPlanFromDay, bool reviewed)
     {
         var start = App.StartPlan().StartDate;
@@ -219,6 +221,52 @@ public sealed class RunningPlanTests : HomeTest
         App.Click("Change start date");
         App.Click($"{start.Day}", App.Find<CalendarWindow>());
         App.Click("Save changes");
+    }
+
+    [AvaloniaFact]
+    public void A_week_that_ended_while_the_app_was_shut_is_reviewed_though_the_next_plan_runs_and_the_home_screen_goes_on_with_it()
+    {
+        App.StartPlan(daysAgo: 3);
+        App.Profile.LastGeneratedWeeklyMenu = WeekFrom(0);
+        App.Profile.MealPlanState = MealPlanState.NeedConfirmation;
+        App.OpenHomeScreen();
+        ConfirmWithTheOfferedStart();
+        var nextStart = App.Profile.PendingMealPlanStartDate.Date;
+        App.Controller.CloseAllViews();
+        App.Jump(TimeSpan.FromDays(5));
+        App.Restart();
+        App.Advance(3);
+
+        Assert.Equal(nextStart.AddDays(1), Scene.Today);
+        App.Screenshot("review-while-the-next-plan-runs");
+        Assert.True(App.IsOpen<WeeklyMenuSummaryWindow>());
+        App.Click("4 stars");
+        App.Restart();
+        App.Advance(3);
+        Assert.True(App.IsOpen<WeeklyMenuSummaryWindow>());
+        App.Click("4 stars");
+        for (var step = 0; step < 4; step++)
+            App.Click("Next");
+        App.Type("Menu name", "Winter week");
+        App.Type("Notes", "Warming.");
+        App.Click("Save menu");
+        App.Click("Done");
+        App.Advance(4);
+
+        Assert.False(App.IsOpen<WeeklyMenuSummaryWindow>());
+        Assert.Equal((MealPlanState.InProgress, nextStart), (App.Profile.MealPlanState, App.Profile.MealPlanStartDate.Date));
+        EatBreakfast();
+        Assert.True(FileAt(0).GetMealsList()[0].Eaten);
+        App.Click("Plan");
+        App.Screenshot("home-after-review-next-plan");
+        Assert.True(App.Shows("DAY 2"));
+
+        App.Restart();
+        App.Advance(3);
+        Assert.False(App.IsOpen<WeeklyMenuSummaryWindow>());
+        App.Controller.ShowMenuHistoryWindow(selectionMode: false);
+        App.Advance(1);
+        Assert.True(App.Shows("Winter week") && App.Shows("March 7 - 13, 2026"));
     }
 
     private static List<(string, float)> Quantities(GroceryList list) =>
