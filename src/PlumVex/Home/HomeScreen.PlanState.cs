@@ -26,9 +26,11 @@ public sealed partial class HomeScreen
     /// <summary>
     /// Whether this is the first opening since the plan's week ended, whenever that is, also when the next plan has been running
     /// for days by then. It is only the first because the state that this opening stores is no longer InProgress for that plan.
+    /// A plan that a new menu cut short had no week to review.
     /// </summary>
     public bool IsCurrentMealPlanJustCompleted() => _userProfileData.IsMealPlanDatesValid()
-        && _prevMealPlanState == MealPlanState.InProgress && PlanEnd < Scene.Today;
+        && _prevMealPlanState == MealPlanState.InProgress && PlanEnd < Scene.Today
+        && (PlanEnd - PlanStart).Days == WeeklyMenu.NumOfDays - 1;
 
     public bool IsCurrentMealPlanJustStarted() => _userProfileData.IsMealPlanDatesValid()
         && PlanStart == Scene.Today && State == MealPlanState.InProgress && _prevMealPlanState == MealPlanState.WaitingToStart;
@@ -41,13 +43,13 @@ public sealed partial class HomeScreen
 
     /// <summary>
     /// Makes the menu that waited for confirmation a plan from the date chosen in the panel: the next plan when it starts after
-    /// the running one, which stays open until then, and otherwise the current plan.
+    /// today while a plan runs, which stays open until then, and otherwise the current plan.
     /// </summary>
     public void HandleWeeklyMenuConfirmed(HomeScreenConfirmWeeklyMenuPanel panel)
     {
         var week = new WeeklyMenu(_userProfileData.LastGeneratedWeeklyMenu!);
         week.SetStartDate(panel.SelectedDate);
-        var followsRunningPlan = _userProfileData.IsMealPlanActive() && week.StartDate > PlanEnd;
+        var followsRunningPlan = _userProfileData.IsMealPlanActive() && week.StartDate > Scene.Today;
         SetMealPlanState(followsRunningPlan ? MealPlanState.InProgress : MealPlanState.WaitingToStart);
         var confirmedBefore = _userProfileData.FirstMealPlanConfirmed;
         _userProfileData.FirstMealPlanConfirmed = true;

@@ -80,10 +80,17 @@ public sealed partial class AppController
         UpdateNextMenuAfterEditing(editedWeek);
     }
 
-    /// <summary>Makes the menu the next plan. The current plan stays; the days that the next plan leaves are emptied.</summary>
+    /// <summary>
+    /// Makes the menu the next plan. The current plan stays, up to the day before the next one when that starts within it; the
+    /// days that the next plan leaves are emptied.
+    /// </summary>
     public void UpdateNextMenuAfterEditing(WeeklyMenu weeklyMenu)
     {
         var left = NextPlanDates();
+        if (_userProfileData.IsMealPlanDatesValid() && _userProfileData.MealPlanStartDate < weeklyMenu.StartDate
+            && weeklyMenu.StartDate <= _userProfileData.MealPlanEndDate)
+            _userProfileData.MealPlanEndDate = weeklyMenu.StartDate.AddDays(-1);
+
         _userProfileData.PendingMealPlanStartDate = weeklyMenu.StartDate;
         _userProfileData.PendingMealPlanEndDate = weeklyMenu.EndDate;
         PublishPlan(weeklyMenu);
@@ -193,8 +200,9 @@ public sealed partial class AppController
     private WeeklyMenu GenerateWeekOnTarget() => NewWeeklyMenuGenerator.Instance.GenerateWeeklyMenu(
         new Dictionary<MealType, List<string>>(), null, _userProfileData.DietPreferences, _userProfileData.GetRecommendedDailyIntake());
 
+    // A plan that a next one cut short holds fewer than seven days.
     private List<DateTime> CurrentPlanDates() => _userProfileData.IsMealPlanDatesValid()
-        ? PlanDates(_userProfileData.MealPlanStartDate)
+        ? [.. PlanDates(_userProfileData.MealPlanStartDate).Where(date => date <= _userProfileData.MealPlanEndDate.Date)]
         : [];
 
     private List<DateTime> NextPlanDates() => _userProfileData.IsPendingMealPlanDatesValid()

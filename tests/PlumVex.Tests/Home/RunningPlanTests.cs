@@ -43,6 +43,44 @@ public sealed class RunningPlanTests : HomeTest
     }
 
     [AvaloniaFact]
+    public void A_menu_confirmed_to_start_inside_the_running_week_leaves_the_days_until_then_open_and_takes_over_on_its_start()
+    {
+        App.StartPlan(daysAgo: 2);
+        EatBreakfast();
+        var menu = App.Profile.LastGeneratedWeeklyMenu = WeekFrom(0);
+        App.Profile.MealPlanState = MealPlanState.NeedConfirmation;
+        App.OpenHomeScreen();
+
+        App.Click("Confirm my menu");
+        App.Click($"{Scene.Today.AddDays(1).Day}", App.Find<HomeScreenConfirmWeeklyMenuPanel>());
+        App.Click("Set start date");
+        App.Click("Continue");
+        App.Click("Done");
+        App.CollectRewards();
+
+        App.Click("Plan");
+        App.Screenshot("home-new-menu-from-tomorrow");
+        Assert.False(App.IsOpen<HomeScreenMealPlanPendingPanel>());
+        Assert.Contains("Eaten", CardTexts);
+        App.Click("I ate this", Rows[1]);
+        App.CollectRewards();
+        Assert.True(FileAt(0).GetMealsList()[1].Eaten);
+        Assert.Equal(MealPlanState.InProgress, App.Profile.MealPlanState);
+        Assert.Equal(MealIds(menu.GetMenuForDay(0)!), MealIds(FileAt(1)));
+
+        App.Jump(TimeSpan.FromDays(1));
+        App.Restart();
+        App.Advance(3);
+        App.CollectRewards();
+        Assert.False(App.IsOpen<WeeklyMenuSummaryWindow>());
+        Assert.Equal((MealPlanState.InProgress, Scene.Today), (App.Profile.MealPlanState, App.Profile.MealPlanStartDate.Date));
+        Assert.Equal(MealIds(menu.GetMenuForDay(0)!), MealIds(Today));
+        Assert.True(FileAt(-1).GetMealsList()[1].Eaten);
+        App.Click("Plan");
+        Assert.True(App.Shows("DAY 1"));
+    }
+
+    [AvaloniaFact]
     public void Moving_the_start_of_a_running_plan_leaves_each_lived_date_as_it_was_and_starts_the_days_to_come_afresh()
     {
         App.StartPlan(daysAgo: 1);
@@ -201,6 +239,8 @@ public sealed class RunningPlanTests : HomeTest
         App.Advance(1);
         Assert.True(App.Shows($"March {start.Day} - {start.Day + 6}, 2026"));
     }
+
+    private static List<string?> MealIds(DailyMenu day) => [.. day.GetMealsList().Select(entry => entry.MealId)];
 
     // What a date records of the day lived on it.
     private static string Record(DailyMenu day) => string.Join(" ", day.GetMealsList()
