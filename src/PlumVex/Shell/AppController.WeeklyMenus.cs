@@ -152,9 +152,17 @@ public sealed partial class AppController
             MealPlanState.WaitingToStart => DailyMenusManager.Instance.GetDailyMenuByDate(_userProfileData.MealPlanStartDate),
             _ => null,
         };
-        if (day is null)
-            return true;
+        return day is null || IsMenuFitsUser(day);
+    }
 
+    /// <summary>
+    /// Whether a week still suits the intake that the user's days are to have, judged by the targets its days were planned
+    /// for; a day without meals asks nothing. Ask it before the week is given that intake.
+    /// </summary>
+    public bool IsMenuFitsUser(WeeklyMenu week) => week.Days.Where(day => day.IsContainingNonEmptyMeals()).All(IsMenuFitsUser);
+
+    private bool IsMenuFitsUser(DailyMenu day)
+    {
         var (planned, needed) = (day.RecommendedNutritionalValues, _userProfileData.GetRecommendedDailyIntake());
         return _userProfileData.DietPreferences.Contains(DietPreference.Keto)
             ? planned.CalculateNormalizedDistance(needed, KetoNutrients) < MaxKetoMenuDistance
