@@ -156,6 +156,20 @@ public sealed class RunningPlanTests : HomeTest
         Assert.Equal(score + 50, App.Profile.Score);
     }
 
+    [AvaloniaFact]
+    public void A_grocery_list_made_while_a_plan_runs_is_for_the_running_week()
+    {
+        App.StartPlan(daysAgo: 2);
+        OpenGroceryList();
+        Assert.True(App.Shows("Grocery list 3/8-3/14"));
+
+        App.Jump(TimeSpan.FromDays(7));
+        App.Controller.UpdateNextMenuAfterEditing(WeekFrom(-2));
+        App.Restart();
+        OpenGroceryList();
+        Assert.True(App.Shows("Grocery list 3/15-3/21"));
+    }
+
     [AvaloniaTheory]
     [InlineData("12", 10, true)]
     [InlineData("12", 4, false)]
