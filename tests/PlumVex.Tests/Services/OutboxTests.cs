@@ -44,15 +44,19 @@ public sealed class OutboxTests : IDisposable
     [AvaloniaFact]
     public void A_refusal_for_good_stays_on_disk_and_is_told_once_also_after_a_restart()
     {
-        Answer = (_, _) => new Reply(Outcome.Refused, Reason: "The weight is out of range.");
+        Answer = (change, _) => What(change) == "A" ? new Reply(Outcome.Refused, Reason: "The weight is out of range.") : new(Outcome.Taken);
         Make("A");
         _scene.Advance(5);
         Restart();
+        Make("B");
         _scene.Advance(5);
 
         Assert.Equal(["A"], _told);
         Assert.Equal(("A", "The weight is out of range."), (What(_outbox.SetAside.Single()), _outbox.SetAside[0].Refusal));
-        Assert.Equal(["A"], Sent);
+        Assert.Equal(["A", "B"], Sent);
+
+        // B is taken, but A never was.
+        Assert.False(_outbox.HasSentAll);
     }
 
     [AvaloniaFact]

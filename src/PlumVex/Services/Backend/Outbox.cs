@@ -28,7 +28,6 @@ internal sealed partial class Outbox(Lifetime lifetime, Outbox.Sender send)
     private Action? _wake;
     private bool _paused;
     private bool _unreachable;
-    private bool _refusedSinceEmpty;
 
     /// <summary>Raised after every change in what waits, and when sending starts or stops failing.</summary>
     public Signal<Action> StatusChanged { get; } = new();
@@ -48,7 +47,10 @@ internal sealed partial class Outbox(Lifetime lifetime, Outbox.Sender send)
     /// <summary>Whether a change waits because the last try to send it, or the backend, failed.</summary>
     public bool IsFailing => _waiting.Count > 0 && (_unreachable || _resting.Values.Any(rest => rest.Tries > 0));
 
-    /// <summary>Whether the last of what waited has just reached the backend, none was refused on the way, and none has been added since.</summary>
+    /// <summary>
+    /// Whether the last of what waited has just reached the backend, none has been added since, and none that the backend refused
+    /// is kept aside: while one is, not all changes are saved.
+    /// </summary>
     public bool HasSentAll { get; private set; }
 
     /// <summary>
@@ -171,7 +173,7 @@ internal sealed partial class Outbox(Lifetime lifetime, Outbox.Sender send)
     private void Close()
     {
         _sender?.Stop();
-        (_sender, _inFlight, _wake, _paused, _unreachable, HasSentAll, _refusedSinceEmpty) = (null, null, null, false, false, false, false);
+        (_sender, _inFlight, _wake, _paused, _unreachable, HasSentAll) = (null, null, null, false, false, false);
         FailFlushes();
         _waiting.Clear();
         _setAside.Clear();
@@ -181,8 +183,6 @@ internal sealed partial class Outbox(Lifetime lifetime, Outbox.Sender send)
 
     private void Place(Change change)
     {
-        if (_waiting.Count == 0)
-            (HasSentAll, _refusedSinceEmpty) = (false, false);
         HasSentAll = false;
         var index = change.Key is null
             ? -1
@@ -321,7 +321,7 @@ internal sealed partial class Outbox(Lifetime lifetime, Outbox.Sender send)
                 PVLogger.LogFormat("Outbox: {0} {1} taken", change.ApiName, change.Id);
                 _waiting.Remove(change);
                 _resting.Remove(change);
-                HasSentAll = _waiting.Count == 0 && !_refusedSinceEmpty;
+                HasSentAll = _waiting.Count == 0 && _setAside.Count == 0;
                 break;
             case Outcome.Refused:
                 PVLogger.LogError($"Outbox: the backend refused a change for {change.ApiName} for good: {reply.Reason}");
@@ -329,7 +329,7 @@ internal sealed partial class Outbox(Lifetime lifetime, Outbox.Sender send)
                 _resting.Remove(change);
                 change.Refusal = reply.Reason ?? "";
                 _setAside.Add(change);
-                (_refusedSinceEmpty, HasSentAll) = (true, false);
+                HasSentAll = false;
                 break;
             default:
                 // It rests, ever longer, and lets the others pass.
