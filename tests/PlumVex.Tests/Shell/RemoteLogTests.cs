@@ -95,8 +95,9 @@ public sealed class RemoteLogTests : IDisposable
 
         var shipped = _server.Requests.Select(request => request.Form["Message"]!).ToList();
         Assert.Equal(4, shipped.Count);
-        Assert.All(shipped.Skip(1), line => Assert.DoesNotMatch(@"\d", line));
-        Assert.Contains("[NutritionalValues: Calories=[hidden], Fat=[hidden],", shipped[1]);
+        // Each record goes out on a request of its own, so they may arrive in any order.
+        Assert.All(shipped, line => Assert.DoesNotMatch(@"\d", line));
+        Assert.Contains(shipped, line => line.Contains("[NutritionalValues: Calories=[hidden], Fat=[hidden],", StringComparison.Ordinal));
     }
 
     [AvaloniaFact]
