@@ -23,7 +23,7 @@ public sealed class OutageJourneys : IDisposable
         {
             app.SignUp();
             app.Profile.MeasurementUnits = MeasurementUnits.Metric;
-            var ownMeal = CreateOwnMeal(app, "Plum stew");
+            var ownMeal = app.CreateOwnMeal("Plum stew");
             app.StartPlan();
             _backend.Stop();
 
@@ -73,7 +73,7 @@ public sealed class OutageJourneys : IDisposable
         {
             app.SignUp();
             app.Profile.MeasurementUnits = MeasurementUnits.Metric;
-            var ownMeal = CreateOwnMeal(app, "Plum stew");
+            var ownMeal = app.CreateOwnMeal("Plum stew");
             app.StartPlan();
             proxy.Decide = _ => FlakyProxy.Fault.NoReply;
 
@@ -158,17 +158,6 @@ public sealed class OutageJourneys : IDisposable
         ];
     }
 
-    private static MealInfo CreateOwnMeal(AppHarness app, string name)
-    {
-        var meal = new UserMealInfo { Type = MealType.Lunch, Description = name, DateAdded = Scene.UtcNow.ToString("u") };
-        var id = "";
-        ServerAdapter.Instance.CreateOrUpdateUserMeal(
-            app.Profile.UserId, meal, reply => id = MealsDatabase.ReadUserMeal(reply.GetList("data")![0]).Id);
-        app.FinishBackgroundWork();
-        MealsDatabase.Instance.AddOrUpdateUserMeal(id, meal);
-        MealsDatabase.Instance.Save();
-        return MealsDatabase.Instance.GetMealInfo(id)!;
-    }
 
     private static void WeighIn(AppHarness app, int notches)
     {

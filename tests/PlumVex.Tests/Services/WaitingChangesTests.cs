@@ -95,7 +95,7 @@ public sealed class WaitingChangesTests : IDisposable
     public void A_change_that_the_backend_refuses_for_good_is_told_once_in_words_and_never_called_saved(
         string action, string path, string about)
     {
-        var meal = CreateOwnMeal("Plum stew");
+        var meal = _app.CreateOwnMeal("Plum stew");
         _proxy.Answer = request => request.Path.EndsWith(path, StringComparison.Ordinal)
             ? (200, """{"status":"error","reason":"That is not something we can store."}""")
             : null;
@@ -180,7 +180,7 @@ public sealed class WaitingChangesTests : IDisposable
             ? (lost.Add(request.Path) ? Fault.LoseReply : Fault.None)
             : Fault.None;
         WeighIn();
-        CreateOwnMeal("Plum stew");
+        _app.CreateOwnMeal("Plum stew");
         _app.Jump(TimeSpan.FromDays(3));
         _app.Advance(31);
 
@@ -232,17 +232,6 @@ public sealed class WaitingChangesTests : IDisposable
         _app.CollectRewards();
     }
 
-    private MealInfo CreateOwnMeal(string name)
-    {
-        var meal = new UserMealInfo { Type = MealType.Lunch, Description = name, DateAdded = Scene.UtcNow.ToString("u") };
-        var id = "";
-        ServerAdapter.Instance.CreateOrUpdateUserMeal(
-            _app.Profile.UserId, meal, reply => id = MealsDatabase.ReadUserMeal(reply.GetList("data")![0]).Id);
-        _app.FinishBackgroundWork();
-        MealsDatabase.Instance.AddOrUpdateUserMeal(id, meal);
-        MealsDatabase.Instance.Save();
-        return MealsDatabase.Instance.GetMealInfo(id)!;
-    }
 
     private void DeleteOwnMeal(MealInfo meal)
     {
