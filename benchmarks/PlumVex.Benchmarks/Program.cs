@@ -16,6 +16,7 @@ var groups = new Dictionary<string, Func<IEnumerable<Reading>>>
 {
     ["catalogue"] = CatalogueBenchmarks.Measure,
     ["saving"] = SavingDays.Measure,
+    ["outbox"] = WaitingChanges.Measure,
     ["frames"] = FrameBenchmarks.Measure,
     ["screens"] = ScreenBenchmarks.Measure,
     ["process"] = ProcessBenchmarks.Measure,

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text;
 using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
@@ -58,7 +59,10 @@ internal static class SavingDays
 
         var user = (string)(await PostAsync("User/tmpregistration", "stub="))["data"]!["uid"]!;
         var fields = $"uid={user}&meals={Uri.EscapeDataString(Day)}";
-        return day => PostAsync("Meals/update", $"{fields}&date={day}");
+
+        // As the app's outbox sends them: each with an id of its own, so that the backend can answer a repeat alike.
+        var madeAt = Uri.EscapeDataString(DateTimeOffset.UnixEpoch.ToString("O", CultureInfo.InvariantCulture));
+        return day => PostAsync("Meals/update", $"{fields}&date={day}&changeId={Guid.NewGuid():N}&madeAt={madeAt}");
 
         async Task<JsonNode> PostAsync(string path, string form)
         {

@@ -103,9 +103,35 @@ public sealed class BackendHost : IAsyncDisposable
         builder.Services.AddBackend(options);
 
         var app = builder.Build();
-        // A proxy on this machine may end the https connection for us; cookies must still be marked Secure, and limits must count
-        // the client that it passes on. Only a proxy on this machine is believed.
-        app.UseForwardedHeaders(new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedProto | ForwardedHeaders.XForwardedFor });
+        if (ForwardingProxies(options.Settings) is { } forwarding)
+            app.UseForwardedHeaders(forwarding);
         return app;
+    }
+
+    /// <summary>
+    /// A proxy in front may end the https connection for us; cookies must still be marked Secure, and limits must count the client
+    /// that it passes on. Only the proxies named in Proxy:Addresses are believed, as any other caller could name any address.
+    /// </summary>
+    /// <exception cref="FormatException">The setting names something that is neither an address nor a network.</exception>
+    private static ForwardedHeadersOptions? ForwardingProxies(IConfiguration settings)
+    {
+        var named = (settings["Proxy:Addresses"] ?? "").Split([',', ';', ' '], StringSplitOptions.RemoveEmptyEntries);
+        if (named.Length == 0)
+            return null;
+
+        var forwarding = new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedProto | ForwardedHeaders.XForwardedFor };
+        forwarding.KnownProxies.Clear();
+        forwarding.KnownIPNetworks.Clear();
+        foreach (var proxy in named)
+        {
+            if (proxy.Contains('/') && System.Net.IPNetwork.TryParse(proxy, out var network))
+                forwarding.KnownIPNetworks.Add(network);
+            else if (!proxy.Contains('/') && System.Net.IPAddress.TryParse(proxy, out var address))
+                forwarding.KnownProxies.Add(address);
+            else
+                throw new FormatException($"The setting Proxy:Addresses must name addresses or networks such as 10.1.0.0/16, not \"{proxy}\".");
+        }
+
+        return forwarding;
     }
 }

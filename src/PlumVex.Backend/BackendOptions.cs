@@ -33,6 +33,9 @@ public sealed record BackendOptions
     /// <summary>Caps the database's size in pages, as a full disk would. Only tests have a reason to set it.</summary>
     internal int? MaxDatabasePages { get; init; }
 
+    /// <summary>How many clients, accounts and recipients each limit counts at once. Only tests have a reason to lower it.</summary>
+    internal int RateLimitKeys { get; init; } = 100_000;
+
     internal string Folder => Path.Combine(Path.GetFullPath(Home), "backend");
 
     internal string SecretsFile => Path.Combine(Folder, "secrets.json");

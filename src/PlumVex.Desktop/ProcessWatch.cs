@@ -36,6 +36,6 @@ internal sealed class ProcessWatch : IDisposable
     {
         var memory = GC.GetGCMemoryInfo();
         if (memory.MemoryLoadBytes > memory.HighMemoryLoadThresholdBytes)
-            scene.Post(() => scene.LowMemory.Handlers?.Invoke());
+            scene.Post(() => scene.LowMemory.Raise(handler => handler()));
     }
 }

@@ -19,4 +19,23 @@ public static class DietCompatibility
 
     /// <summary>Whether <paramref name="diet"/> may join those already chosen.</summary>
     public static bool CanJoin(DietPreference diet, IEnumerable<DietPreference> chosen) => !chosen.Any(other => AreRivals(diet, other));
+
+    /// <summary>Whether every diet of a choice goes with every other.</summary>
+    public static bool AllGoTogether(IReadOnlyCollection<DietPreference> diets) => diets.All(diet => CanJoin(diet, diets));
+
+    /// <summary>
+    /// The diets that the planner would have let the user choose in this order: each joins those before it that it goes with, and
+    /// is left out where it does not. No diet at all is General.
+    /// </summary>
+    public static List<DietPreference> BringIntoLine(IEnumerable<DietPreference> diets)
+    {
+        var kept = new List<DietPreference>();
+        foreach (var diet in diets)
+        {
+            if (!kept.Contains(diet) && CanJoin(diet, kept))
+                kept.Add(diet);
+        }
+
+        return kept.Count > 0 ? kept : [DietPreference.General];
+    }
 }

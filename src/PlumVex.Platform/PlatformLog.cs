@@ -33,10 +33,15 @@ public sealed class PlatformLog : IDisposable
     {
         Append(Format(level, message, stackTrace));
         if (Environment.CurrentManagedThreadId == _uiThread)
-            LineWritten.Handlers?.Invoke(message, stackTrace, level);
+            Announce(message, stackTrace, level);
         else
-            _post(() => LineWritten.Handlers?.Invoke(message, stackTrace, level));
+            _post(() => Announce(message, stackTrace, level));
     }
+
+    // A listener that fails goes to the file alone, since announcing that failure would fail it again.
+    private void Announce(string message, string stackTrace, LogType level) => LineWritten.Raise(
+        handler => handler(message, stackTrace, level),
+        exception => Append(Format(LogType.Exception, $"{exception.GetType().Name}: {exception.Message}", exception.ToString())));
 
     /// <summary>Writes a line to the file alone: <see cref="LineWritten"/> is not raised.</summary>
     public void WritePrivate(string message) => Append(Format(LogType.Log, message, ""));

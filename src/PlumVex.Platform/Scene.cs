@@ -129,7 +129,7 @@ public sealed partial class Scene : IDisposable
         if (Lifetime.HasEnded)
             return;
 
-        Log.Guard(() => Quitting.Handlers?.Invoke());
+        Quitting.Raise(handler => handler());
         Log.Guard(Lifetime.End);
         Preferences.Save();
         Http.Dispose();

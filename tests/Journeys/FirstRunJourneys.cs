@@ -194,7 +194,8 @@ public sealed partial class FirstRunJourneys
 
     private static string TextOf(AppHarness app, string label) => AppHarness.TextsIn(app.Find(label)).Single();
 
-    [GeneratedRegex(@"(?i)\b(age|\w*weight\w*|height|bmi\w*|gender|pantssize|email)=(?!\[hidden\])")]
+    [GeneratedRegex(
+        @"(?i)\b(age|\w*weight\w*|height|bmi\w*|gender|pantssize|email|\w*calories|fat|protein|carbohydrates|sodium|fiber)=(?!\[hidden\])")]
     private static partial Regex PersonalValue();
 
     private static AppHarness FirstStart(string currency)

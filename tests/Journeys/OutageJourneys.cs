@@ -23,7 +23,7 @@ public sealed class OutageJourneys : IDisposable
         {
             app.SignUp();
             app.Profile.MeasurementUnits = MeasurementUnits.Metric;
-            var ownMeal = CreateOwnMeal(app, "Plum stew");
+            var ownMeal = app.CreateOwnMeal("Plum stew");
             app.StartPlan();
             _backend.Stop();
 
@@ -62,6 +62,57 @@ public sealed class OutageJourneys : IDisposable
         Assert.Equal([69f, 68f], WeighIns(other));
         var made = MealsDatabase.Instance.GetMealInfo(MealsDatabase.Instance.GetUserMealsWithType(MealType.Dinner).Single())!;
         Assert.Equal(("Sunday stew", true), (made.ShortDescription, long.Parse(made.Id, CultureInfo.InvariantCulture) > 0));
+    }
+
+    [AvaloniaFact]
+    public void What_is_done_in_an_outage_reaches_the_backend_once_and_on_its_day_through_errors_and_a_lost_reply()
+    {
+        using var proxy = new FlakyProxy(_backend.ClientSettings["Backend:Address"]!);
+        var proxied = new Dictionary<string, string?> { ["Backend:Address"] = proxy.Address };
+        using (var app = new AppHarness(_backend, proxied))
+        {
+            app.SignUp();
+            app.Profile.MeasurementUnits = MeasurementUnits.Metric;
+            var ownMeal = app.CreateOwnMeal("Plum stew");
+            app.StartPlan();
+            proxy.Decide = _ => FlakyProxy.Fault.NoReply;
+
+            app.Click("I ate this", app.Find<HomeScreenDailyMenusPanel>().SelectedCard!);
+            app.CollectRewards();
+            WeighIn(app, notches: -1);
+            RenameInProfile(app, "Annie Plum");
+            DeleteOwnMeal(app, ownMeal);
+            MakeOwnMeal(app, "Sunday stew");
+            Assert.True(app.Shows("Not saved to your account yet"));
+
+            app.Jump(TimeSpan.FromDays(2));
+            app.Restart();
+            var (answered, lost) = (0, false);
+            proxy.Decide = request => !request.Path.StartsWith("/api/", StringComparison.Ordinal) ? FlakyProxy.Fault.None
+                : ++answered <= 3 ? FlakyProxy.Fault.BadGateway
+                : !lost && (lost = true) ? FlakyProxy.Fault.LoseReply
+                : FlakyProxy.Fault.None;
+            for (var second = 0; second < 70 && ServerAdapter.Instance.WaitingChangesCount > 0; second++)
+            {
+                Assert.False(app.Shows("All changes saved"));
+                app.Advance(1);
+            }
+
+            Assert.Equal(0, ServerAdapter.Instance.WaitingChangesCount);
+            Assert.True(lost);
+        }
+
+        using var other = new AppHarness(_backend, proxied);
+        other.OpenLoginScreen();
+        other.SubmitLoginForm();
+        other.Advance(2);
+
+        Assert.True(DailyMenusManager.Instance.GetTodayMenu()!.BreakfastMealsData[0].Eaten);
+        Assert.Equal("Annie Plum", other.Profile.DisplayName);
+        Assert.Equal([69f], WeighIns(other));
+        Assert.Equal(1L, _backend.CountRows("weigh_ins", "created_at < " + new DateTimeOffset(2026, 3, 11, 0, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds()));
+        Assert.False(MealsDatabase.Instance.GetMealInfo(MealsDatabase.Instance.GetUserMealsWithType(MealType.Lunch).Single())!.Enabled);
+        Assert.Equal("Sunday stew", MealsDatabase.Instance.GetMealInfo(MealsDatabase.Instance.GetUserMealsWithType(MealType.Dinner).Single())!.ShortDescription);
     }
 
     [AvaloniaFact]
@@ -107,17 +158,6 @@ public sealed class OutageJourneys : IDisposable
         ];
     }
 
-    private static MealInfo CreateOwnMeal(AppHarness app, string name)
-    {
-        var meal = new UserMealInfo { Type = MealType.Lunch, Description = name, DateAdded = Scene.UtcNow.ToString("u") };
-        var id = "";
-        ServerAdapter.Instance.CreateOrUpdateUserMeal(
-            app.Profile.UserId, meal, reply => id = MealsDatabase.ReadUserMeal(reply.GetList("data")![0]).Id);
-        app.FinishBackgroundWork();
-        MealsDatabase.Instance.AddOrUpdateUserMeal(id, meal);
-        MealsDatabase.Instance.Save();
-        return MealsDatabase.Instance.GetMealInfo(id)!;
-    }
 
     private static void WeighIn(AppHarness app, int notches)
     {

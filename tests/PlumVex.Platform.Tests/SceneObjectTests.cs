@@ -46,7 +46,7 @@ public sealed class SceneObjectTests
 
         list.Children.Clear();
         app.Advance(2);
-        signal.Handlers?.Invoke();
+        signal.Raise(handler => handler());
         lateReply();
 
         Assert.Equal(0, calls);

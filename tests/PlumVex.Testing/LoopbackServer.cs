@@ -32,6 +32,9 @@ public sealed class LoopbackServer : IDisposable
     /// <summary>When set, answers in place of <see cref="Answer"/>, for bodies that are no text.</summary>
     public Func<RecordedRequest, byte[]>? AnswerBytes { get; set; }
 
+    /// <summary>When it gives an address for a request, the reply is a redirect there.</summary>
+    public Func<RecordedRequest, string?> RedirectTo { get; set; } = _ => null;
+
     /// <summary>Replies are held back until this task has ended.</summary>
     public Task Gate { get; set; } = Task.CompletedTask;
 
@@ -48,6 +51,12 @@ public sealed class LoopbackServer : IDisposable
         _requests.Enqueue(request);
 
         await Gate.WaitAsync(context.RequestAborted);
+        if (RedirectTo(request) is { } location)
+        {
+            context.Response.Redirect(location);
+            return;
+        }
+
         if (AnswerBytes is not null)
         {
             await context.Response.Body.WriteAsync(AnswerBytes(request));

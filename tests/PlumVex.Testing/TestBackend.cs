@@ -52,6 +52,17 @@ public sealed class TestBackend : IDisposable
         return (long)command.ExecuteScalar()!;
     }
 
+    /// <summary>Changes rows of the backend's database as another program would, such as an earlier version of the backend.</summary>
+    public void Change(string sql)
+    {
+        var file = Path.Combine(Home, "backend", "plumvex.db");
+        using var db = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={file};Pooling=False");
+        db.Open();
+        using var command = db.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
     public void Start()
     {
         _host ??= Task.Run(() => BackendHost.StartAsync(_options)).GetAwaiter().GetResult();

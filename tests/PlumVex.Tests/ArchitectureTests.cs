@@ -1,4 +1,5 @@
 using System.Xml.Linq;
+using PlumVex.Motivation.Points;
 
 namespace PlumVex.Tests;
 
@@ -30,13 +31,14 @@ public sealed class ArchitectureTests
     }
 
     [Fact]
-    public void Only_the_points_policy_pays_points()
+    public void Only_the_points_policy_pays_points_and_never_an_amount_that_its_caller_names()
     {
-        var payers = Directory.GetFiles(Path.Combine(Repository.Root, "src", "PlumVex"), "*.cs", SearchOption.AllDirectories)
-            .Where(file => !file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal))
-            .Where(file => File.ReadAllText(file).Contains(".AddScore(", StringComparison.Ordinal))
-            .Select(Path.GetFileName);
+        var addScore = typeof(ScoreManager).GetMethod(nameof(ScoreManager.AddScore))!;
+        var payments = CompiledCode.MethodsOf(typeof(PointsPolicy).Assembly)
+            .SelectMany(method => CompiledCode.CallsIn(method).Where(call => call.Callee == addScore).Select(call => (method, call)))
+            .ToList();
 
-        Assert.Equal(["PointsPolicy.cs"], payers);
+        Assert.Equal([nameof(PointsPolicy)], payments.Select(payment => CompiledCode.HomeOf(payment.method).Name).Distinct());
+        Assert.DoesNotContain(payments, payment => payment.method.IsPublic && payment.call.TakesAnArgument);
     }
 }

@@ -64,7 +64,8 @@ internal sealed class AccountApi(AccountStore accounts, SignIns signIns, Passwor
 
     private async Task<Reply> RegisterWithPasswordAsync(ApiCall call, Account account, bool terms)
     {
-        limits.Take(RateLimits.Accounts, call.Http, account.Id);
+        // The account was counted for its address when it was made; registering it is still counted, for the account alone.
+        limits.Take(RateLimits.Accounts, $"account {account.Id}");
         var email = call.Email("email");
         var password = call.Text("password");
         if (password.Length == 0)

@@ -57,9 +57,25 @@ internal sealed class LostPasswordPages(
     {
         var email = EmailAddress.Clean(form["email"].ToString())
             ?? throw new RefusedException("That does not look like an e-mail address.");
-        limits.Take(RateLimits.Emails, http);
-        if (!_requests.TryAttempt(EmailAddress.Key(email)))
-            throw new RefusedException("Several links were asked for just now. Please try again in a few minutes.");
+
+        // Counted by address and client together, so that requests made elsewhere never hold up the owner's.
+        var client = RateLimits.AddressOf(http);
+        if (!_requests.TryAttempt($"{EmailAddress.Key(email)}\n{client}"))
+            throw new RefusedException("Several links were asked for just now. Please try again in a few minutes.", retry: true);
+        limits.Take(RateLimits.PasswordLinks, $"address {client}");
+
+        // Past its bound an address gets no further letter, but the links that it was sent still work; whether it has an account
+        // does not change the answer.
+        if (limits.TryTake((RateLimits.PasswordLinksToOneAddress, $"recipient {EmailAddress.Key(email)}")) is not null)
+        {
+            await Page.SendNoticeAsync(
+                http,
+                StatusCodes.Status200OK,
+                "Look for your link",
+                $"If {email} has an account, links were sent to it within the hour, and each works for an hour after it was sent. "
+                + "Look for the latest one there.");
+            return;
+        }
 
         if (accounts.FindByEmail(email) is { } account)
         {
@@ -109,6 +125,9 @@ internal sealed class LostPasswordPages(
     {
         var id = db.ExecuteScalar<string>($"DELETE {ValidLink} RETURNING account_id", link);
         db.Execute("DELETE FROM sign_ins WHERE account_id = @id", new { id });
+
+        // The account's other links would change the new password again.
+        db.Execute("DELETE FROM password_resets WHERE account_id = @id", new { id });
 
         // With a password, anyone can put someone else's address on an account, and a social login would let them back in.
         db.Execute("UPDATE accounts SET network_id = NULL WHERE id = @id AND password_hash IS NOT NULL", new { id });

@@ -33,7 +33,7 @@ internal sealed class Passwords(BackendOptions options)
     {
         var key = GuessesKey(email, clientAddress);
         if (!_guesses.TryAttempt(key))
-            throw new RefusedException("Too many attempts. Wait a moment and try again.");
+            throw new RefusedException("Too many attempts. Wait a moment and try again.", retry: true);
 
         var stored = account?.PasswordHash ?? (_standIn ??= Hash(Tokens.Create()));
         if (stored.Split('$') is not [_, var iterations, var salt, var expected])

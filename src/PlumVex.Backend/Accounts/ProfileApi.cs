@@ -16,6 +16,9 @@ internal sealed class ProfileApi(Database database, AccountStore accounts, TimeP
     private const double MaxWeightKg = 1000;
     private const double MaxHeightCm = 400;
 
+    // Computers' clocks differ by a little; one further ahead than this is set wrong.
+    private static readonly TimeSpan ClockSlack = TimeSpan.FromMinutes(5);
+
     public void Map(IEndpointRouteBuilder routes)
     {
         routes.MapOperation("User", GetProfile);
@@ -94,7 +97,7 @@ internal sealed class ProfileApi(Database database, AccountStore accounts, TimeP
     private Reply GetWeighIns(ApiCall call)
     {
         var weighIns = database.List<(long Id, double Kilograms, long At)>(
-            "SELECT id, weight_kg, created_at FROM weigh_ins WHERE account_id = @user ORDER BY id", new { user = call.SignedInUser() });
+            "SELECT id, weight_kg, created_at FROM weigh_ins WHERE account_id = @user ORDER BY created_at, id", new { user = call.SignedInUser() });
 
         // The times are UTC and name no zone; the app turns them into its own.
         return Reply.Ok(WireJson.Numbered(
@@ -107,11 +110,19 @@ internal sealed class ProfileApi(Database database, AccountStore accounts, TimeP
             time));
     }
 
+    /// <summary>Stores a weigh-in at the moment that the user made it, which may be long before it arrives; without one, now.</summary>
     private async Task<Reply> AddWeighInAsync(ApiCall call)
     {
+        var user = call.SignedInUser();
+        var weight = call.Measure("weight", MaxWeightKg);
+        var now = time.GetUtcNow();
+        var madeAt = call.MadeAt() ?? now;
+        if (madeAt > now + ClockSlack)
+            throw new RefusedException("The weigh-in is dated later than now, by the server's clock; the computer's clock may be set wrong.");
+
         await database.ExecuteAsync(
-            "INSERT INTO weigh_ins (account_id, weight_kg, created_at) VALUES (@user, @weight, @now)",
-            new { user = call.SignedInUser(), weight = call.Measure("weight", MaxWeightKg), now = time.Stamp() });
+            "INSERT INTO weigh_ins (account_id, weight_kg, created_at) VALUES (@user, @weight, @madeAt)",
+            new { user, weight, madeAt = madeAt.ToUnixTimeMilliseconds() });
         return Reply.Ok();
     }
 }

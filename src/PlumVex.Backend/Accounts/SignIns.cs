@@ -1,4 +1,5 @@
 using System.Globalization;
+using PlumVex.Backend.Api;
 using PlumVex.Backend.Hosting;
 using PlumVex.Backend.Storage;
 
@@ -70,8 +71,12 @@ internal sealed class SignIns
     }
 
     /// <summary>Ends the sign-in whose cookie the call carries, on this backend; the account's other sign-ins stay.</summary>
+    /// <exception cref="RefusedException">The user id could not name a cookie, so no account has it.</exception>
     public async Task SignOutAsync(HttpContext http, string userId)
     {
+        if (!CanNameCookie(userId))
+            throw new RefusedException("\"uid\" must be a user id.");
+
         if (TokenHashOf(http, userId) is { } hash)
         {
             await _database.ExecuteAsync("DELETE FROM sign_ins WHERE token_hash = @hash AND account_id = @userId", new { hash, userId });
@@ -87,6 +92,10 @@ internal sealed class SignIns
 
     public static void DropCookie(HttpContext http, string userId) =>
         http.Response.Cookies.Delete(CookiePrefix + userId, OptionsFor(http, TimeSpan.Zero));
+
+    // A cookie's name is a token: visible characters other than separators.
+    private static bool CanNameCookie(string userId) =>
+        userId.All(letter => letter is > ' ' and < (char)0x7F && !"()<>@,;:\\\"/[]?={}".Contains(letter));
 
     // The cookie's own age is renewed with its use, so that the app keeps it exactly as long as the backend does.
     private void NoteUse(HttpContext http, string userId, string hash, long now)

@@ -11,6 +11,8 @@ internal sealed class ApiCall(HttpContext http, IFormCollection form, SignIns si
     public const int MaxLineLength = 500;
     public const int MaxTextLength = 20_000;
     public const string DayFormat = "yyyy-MM-dd";
+    public const string ChangeIdField = "changeId";
+    public const string MadeAtField = "madeAt";
 
     public HttpContext Http => http;
 
@@ -20,7 +22,7 @@ internal sealed class ApiCall(HttpContext http, IFormCollection form, SignIns si
     public string SignedIn(string? userId) =>
         userId is not null && signIns.IsSignedIn(http, userId)
             ? userId
-            : throw new RefusedException("Not signed in to this account.", Reply.SignedOutStatus);
+            : throw new RefusedException("Not signed in to this account.", Reply.SignedOutStatus, retry: true);
 
     /// <summary>A field as it was sent; empty when it is missing.</summary>
     public string Text(string name, int maxLength = MaxLineLength)
@@ -60,6 +62,18 @@ internal sealed class ApiCall(HttpContext http, IFormCollection form, SignIns si
         DateOnly.TryParseExact(Text(name), DayFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out _)
             ? Text(name)
             : throw Bad(name, $"a date written as {DayFormat}");
+
+    /// <summary>The id that the app gave a change that it may send again, or null when the call carries none.</summary>
+    public string? ChangeId() => !form.ContainsKey(ChangeIdField) ? null
+        : Text(ChangeIdField) is { Length: 32 } id && id.All(char.IsAsciiHexDigitLower) ? id
+        : throw Bad(ChangeIdField, "32 lowercase hexadecimal digits");
+
+    /// <summary>When the user made the change, by their computer's clock, or null when the call does not say.</summary>
+    public DateTimeOffset? MadeAt() => !form.ContainsKey(MadeAtField) ? null
+        : DateTimeOffset.TryParseExact(
+            Text(MadeAtField), "yyyy-MM-dd'T'HH:mm:ss.FFFFFFFK", CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var moment)
+            ? moment
+            : throw Bad(MadeAtField, "a moment written as 2026-03-10T08:15:00.0000000+00:00");
 
     public DateTime WallClock(string name) => WireJson.WallClock(Text(name)) ?? throw Bad(name, "a date and time");
 

@@ -7,10 +7,14 @@ using PlumVex.Backend.Storage;
 
 namespace PlumVex.Backend.Api;
 
-/// <summary>What all operations under /api share: the Basic credential, a bounded form and the reply envelope.</summary>
+/// <summary>
+/// What all operations under /api share: the Basic credential, a bounded form, the reply envelope, and a change that the app may send
+/// again being applied once.
+/// </summary>
 internal static class ApiRoutes
 {
     private const int MaxFormBytes = 1024 * 1024;
+    private const string JsonType = "application/json; charset=utf-8";
 
     public static void MapOperation(this IEndpointRouteBuilder routes, string path, Func<ApiCall, Reply> operation) =>
         routes.MapOperation(path, call => Task.FromResult(operation(call)));
@@ -20,13 +24,16 @@ internal static class ApiRoutes
     {
         var secrets = routes.ServiceProvider.GetRequiredService<BackendSecrets>();
         var signIns = routes.ServiceProvider.GetRequiredService<SignIns>();
+        var changes = routes.ServiceProvider.GetRequiredService<AppliedChanges>();
+        var log = routes.ServiceProvider.GetRequiredService<ILoggerFactory>().CreateLogger(typeof(ApiRoutes));
 
         routes.MapPost($"/api/{path}", async http =>
         {
             var reply = HasCredential(http.Request, secrets)
-                ? await RunAsync(http, signIns, operation, maxBytes)
-                : Challenge(http.Response);
-            await http.Response.WriteAsJsonAsync(reply, Reply.Json);
+                ? await RunAsync(http, signIns, changes, log, operation, maxBytes)
+                : Challenge(http.Response).ToUtf8();
+            http.Response.ContentType = JsonType;
+            await http.Response.Body.WriteAsync(reply, http.RequestAborted);
         });
     }
 
@@ -68,23 +75,36 @@ internal static class ApiRoutes
     }
 
     // A refusal is still HTTP 200, because the app reads the body of no other reply.
-    private static async Task<Reply> RunAsync(HttpContext http, SignIns signIns, Func<ApiCall, Task<Reply>> operation, int maxBytes)
+    private static async Task<byte[]> RunAsync(
+        HttpContext http, SignIns signIns, AppliedChanges changes, ILogger log, Func<ApiCall, Task<Reply>> operation, int maxBytes)
     {
         try
         {
-            return await operation(new ApiCall(http, await ReadFormAsync(http, maxBytes), signIns));
+            var call = new ApiCall(http, await ReadFormAsync(http, maxBytes), signIns);
+            return call.ChangeId() is { } changeId
+                ? await changes.ApplyOnceAsync(call.SignedInUser(), changeId, () => operation(call))
+                : (await operation(call)).ToUtf8();
         }
         catch (RefusedException refusal)
         {
-            return Reply.Refused(refusal.Message, refusal.Status);
+            return Reply.Refused(refusal.Message, refusal.Status, refusal.Retry).ToUtf8();
         }
         catch (SqliteException error) when (error.IsOrphan())
         {
-            return Reply.Refused("The account no longer exists.");
+            return Reply.Refused("The account no longer exists.").ToUtf8();
         }
         catch (Exception error) when (DiskFull.Is(error))
         {
-            return Reply.Refused(DiskFull.Reason);
+            return Reply.Refused(DiskFull.Reason, retry: true).ToUtf8();
+        }
+        catch (SqliteException error) when (error.SqliteErrorCode is SQLitePCL.raw.SQLITE_BUSY or SQLitePCL.raw.SQLITE_LOCKED)
+        {
+            return Reply.Refused("The server is busy. Nothing was saved; please try again in a moment.", retry: true).ToUtf8();
+        }
+        catch (Exception error) when (!http.RequestAborted.IsCancellationRequested)
+        {
+            log.LogError(error, "{Path} failed", http.Request.Path);
+            return Reply.Refused("Something went wrong on the server. Please try again later.", retry: true).ToUtf8();
         }
     }
 }

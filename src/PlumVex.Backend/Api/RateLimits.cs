@@ -1,10 +1,12 @@
 using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
 
 namespace PlumVex.Backend.Api;
 
 /// <summary>
-/// Bounds how often one client address and one account may make accounts, sign in and send e-mail. Each bound is a setting under
-/// "Limits"; 0 turns it off. The defaults are far above what one person does, so that nobody notices them in normal use.
+/// Bounds how often one client address, one account and one recipient may make accounts, sign in and get e-mail. Each bound is a
+/// setting under "Limits"; 0 turns it off. The defaults are far above what one person does, so that nobody notices them in normal use.
 /// </summary>
 internal sealed class RateLimits
 {
@@ -15,65 +17,136 @@ internal sealed class RateLimits
     public static readonly Limit EmailsToOthers = new(
         "EmailsToOthersPerDay", 20, TimeSpan.FromDays(1), "Too many e-mails went to other addresses today.");
 
-    private const int MaxKeys = 100_000;
+    public static readonly Limit EmailsToOneAddress = new(
+        "EmailsToOneAddressPerDay", 20, TimeSpan.FromDays(1), "This address has been sent enough menus and grocery lists today.");
+
+    public static readonly Limit PasswordLinks = new(
+        "PasswordLinksPerHour", 20, TimeSpan.FromHours(1), "Too many password links were asked for from here just now.");
+
+    /// <summary>Never refuses: past it, no further link goes to that address, and the ones sent still work.</summary>
+    public static readonly Limit PasswordLinksToOneAddress = new("PasswordLinksToOneAddressPerHour", 5, TimeSpan.FromHours(1), "");
+
+    private const string Busy = "This server is very busy just now. Please try again later.";
+
+    private static readonly Limit[] All = [Accounts, SignIns, Emails, EmailsToOthers, EmailsToOneAddress, PasswordLinks, PasswordLinksToOneAddress];
 
     private readonly TimeProvider _time;
-    private readonly Dictionary<Limit, int> _allowed;
-    private readonly Dictionary<string, (DateTimeOffset Ends, int Count)> _counts = [];
+    private readonly Dictionary<Limit, Table> _tables;
 
     /// <exception cref="FormatException">A limit's setting is not a whole number.</exception>
     public RateLimits(BackendOptions options)
     {
         _time = options.Time;
-        _allowed = new[] { Accounts, SignIns, Emails, EmailsToOthers }.ToDictionary(limit => limit, limit =>
-            options.Settings[$"Limits:{limit.Name}"] is not { Length: > 0 } text ? limit.Default
-            : int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var allowed) ? allowed
-            : throw new FormatException($"The setting Limits:{limit.Name} must be a whole number, or 0 for no limit."));
+        _tables = All.ToDictionary(limit => limit, limit => new Table(AllowedBy(options, limit), options.RateLimitKeys));
     }
 
-    /// <summary>The address of the client, or of the proxy on this machine's other side.</summary>
-    public static string AddressOf(HttpContext http) => http.Connection.RemoteIpAddress?.ToString() ?? "";
+    /// <summary>
+    /// The client whose uses are counted: its address, or for IPv6 its /64, which is what one home or office is given and can change
+    /// its address within at will.
+    /// </summary>
+    public static string AddressOf(HttpContext http) => ClientOf(http.Connection.RemoteIpAddress);
+
+    public static string ClientOf(IPAddress? address)
+    {
+        if (address is null)
+            return "";
+        if (address.IsIPv4MappedToIPv6)
+            return address.MapToIPv4().ToString();
+        if (address.AddressFamily != AddressFamily.InterNetworkV6)
+            return address.ToString();
+
+        var bytes = address.GetAddressBytes();
+        Array.Clear(bytes, 8, 8);
+        return $"{new IPAddress(bytes)}/64";
+    }
 
     /// <summary>Counts one use by the caller's address and, when one is given, by the account.</summary>
     /// <exception cref="RefusedException">Either has used up its share of the current window.</exception>
-    public void Take(Limit limit, HttpContext http, string? account = null)
-    {
-        Take(limit, $"address {AddressOf(http)}");
-        if (account is not null)
-            Take(limit, $"account {account}");
-    }
+    public void Take(Limit limit, HttpContext http, string? account = null) =>
+        Take(account is null ? [(limit, $"address {AddressOf(http)}")] : [(limit, $"address {AddressOf(http)}"), (limit, $"account {account}")]);
 
     /// <exception cref="RefusedException">The key has used up its share of the current window.</exception>
-    public void Take(Limit limit, string key)
+    public void Take(Limit limit, string key) => Take([(limit, key)]);
+
+    /// <summary>Counts every use, or none when one of them is refused, so that a refusal costs no other bound anything.</summary>
+    /// <exception cref="RefusedException">One of the keys has used up its share of the current window.</exception>
+    public void Take(params (Limit Limit, string Key)[] uses)
     {
-        var allowed = _allowed[limit];
-        if (allowed == 0)
-            return;
+        if (TryTake(uses) is { } refused)
+            throw new RefusedException(refused, retry: true);
+    }
 
+    /// <summary>Counts every use and gives null, or counts none and gives the reason why not.</summary>
+    public string? TryTake(params (Limit Limit, string Key)[] uses)
+    {
         var now = _time.GetUtcNow();
-        var counted = $"{limit.Name} {key}";
-        lock (_counts)
+        lock (_tables)
         {
-            var (ends, count) = _counts.GetValueOrDefault(counted);
-            if (now >= ends)
-                (ends, count) = (now + limit.Window, 0);
-            if (count >= allowed)
-                throw new RefusedException($"{limit.Reason} Please try again later.");
+            foreach (var (limit, key) in uses)
+            {
+                if (_tables[limit].Refusal(key, now) is { } full)
+                    return full ? Busy : $"{limit.Reason} Please try again later.";
+            }
 
-            if (_counts.Count >= MaxKeys)
-                DropFinished(now);
-            _counts[counted] = (ends, count + 1);
+            foreach (var (limit, key) in uses)
+                _tables[limit].Count(key, now, limit.Window);
+            return null;
         }
     }
 
-    private void DropFinished(DateTimeOffset now)
-    {
-        foreach (var (key, _) in _counts.Where(entry => entry.Value.Ends <= now).ToList())
-            _counts.Remove(key);
-        if (_counts.Count >= MaxKeys)
-            _counts.Clear();
-    }
+    private static int AllowedBy(BackendOptions options, Limit limit) =>
+        options.Settings[$"Limits:{limit.Name}"] is not { Length: > 0 } text ? limit.Default
+        : int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var allowed) ? allowed
+        : throw new FormatException($"The setting Limits:{limit.Name} must be a whole number, or 0 for no limit.");
 
     /// <param name="Name">The setting, under "Limits".</param>
     public sealed record Limit(string Name, int Default, TimeSpan Window, string Reason);
+
+    /// <summary>
+    /// The counts of one limit. A full table frees only counts whose window has ended, never a live one, which would let a flood of
+    /// new keys start every count afresh; while it stays full, new keys are refused.
+    /// </summary>
+    private sealed class Table(int allowed, int maxKeys)
+    {
+        private readonly Dictionary<string, (DateTimeOffset Ends, int Count)> _counts = [];
+        private DateTimeOffset _firstEnd = DateTimeOffset.MaxValue;
+
+        /// <summary>Null when the key may be counted; true when the table is full, false when the key has used up its share.</summary>
+        public bool? Refusal(string key, DateTimeOffset now)
+        {
+            if (allowed == 0)
+                return null;
+            if (_counts.TryGetValue(key, out var counted) && now < counted.Ends)
+                return counted.Count >= allowed ? false : null;
+            if (_counts.Count < maxKeys || counted.Ends != default)
+                return null;
+
+            DropEnded(now);
+            return _counts.Count < maxKeys ? null : true;
+        }
+
+        public void Count(string key, DateTimeOffset now, TimeSpan window)
+        {
+            if (allowed == 0)
+                return;
+
+            var (ends, count) = _counts.GetValueOrDefault(key);
+            if (now >= ends)
+                (ends, count) = (now + window, 0);
+            _counts[key] = (ends, count + 1);
+            if (ends < _firstEnd)
+                _firstEnd = ends;
+        }
+
+        // Skipped until the earliest window has ended, so that a full table of live counts costs no search at each new key.
+        private void DropEnded(DateTimeOffset now)
+        {
+            if (now < _firstEnd)
+                return;
+
+            foreach (var (key, _) in _counts.Where(entry => entry.Value.Ends <= now).ToList())
+                _counts.Remove(key);
+            _firstEnd = _counts.Count == 0 ? DateTimeOffset.MaxValue : _counts.Values.Min(entry => entry.Ends);
+        }
+    }
 }

@@ -31,6 +31,7 @@ internal static class BackendServices
         services.AddSingleton<Passwords>();
         services.AddSingleton<SignIns>();
         services.AddSingleton<RateLimits>();
+        services.AddSingleton<AppliedChanges>();
         services.AddSingleton<SocialNetwork>();
         services.AddSingleton<UploadStore>();
         services.AddSingleton<Mailer>();

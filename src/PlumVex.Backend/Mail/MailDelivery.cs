@@ -12,12 +12,13 @@ internal sealed record MailDelivery(string Outcome, string? SavedFile = null)
     /// <summary>No letter went anywhere; the message is kept in the database only.</summary>
     public const string Stored = "stored";
 
-    /// <summary>A reply's "data": the outcome and, for a caller on this machine, which can open it, the folder that the letter waits in.</summary>
-    public object ToReply(HttpContext http) => new
+    /// <summary>
+    /// A reply's "data": the outcome and, for a caller on this machine, which can open them, the folder that the letter waits in and
+    /// its file.
+    /// </summary>
+    public object ToReply(HttpContext http)
     {
-        delivery = Outcome,
-        outbox = SavedFile is not null && http.Connection.RemoteIpAddress is { } caller && IPAddress.IsLoopback(caller)
-            ? Path.GetDirectoryName(SavedFile)
-            : null,
-    };
+        var file = http.Connection.RemoteIpAddress is { } caller && IPAddress.IsLoopback(caller) ? SavedFile : null;
+        return new { delivery = Outcome, outbox = Path.GetDirectoryName(file), letter = file };
+    }
 }

@@ -41,11 +41,12 @@ internal sealed class Mailer(BackendOptions options, Database database, ILogger<
             await SubmitAsync(host, message);
             return new MailDelivery(MailDelivery.Sent);
         }
-        catch (Exception error)
+        catch (Exception error) when (!DiskFull.Is(error))
         {
-            // Sockets, TLS, the protocol, the disk and the desktop each fail in their own way; to the user they are one failure.
+            // Sockets, TLS, the protocol and the desktop each fail in their own way; to the user they are one failure. A full disk
+            // is told as every other write tells it.
             log.LogWarning("An e-mail could not be sent: {Error}", error.Message);
-            throw new RefusedException("The e-mail could not be sent.");
+            throw new RefusedException("The e-mail could not be sent.", retry: true);
         }
     }
 

@@ -24,11 +24,21 @@ internal sealed class ExportApi(Database database, AccountStore accounts, Mailer
     {
         var account = accounts.Get(call.SignedInUser());
         var recipient = call.Email("email");
-        limits.Take(RateLimits.Emails, call.Http, account.Id);
-        if (account.Email is null || EmailAddress.Key(recipient) != EmailAddress.Key(account.Email))
-            limits.Take(RateLimits.EmailsToOthers, $"account {account.Id}");
+        var letter = write(account);
+        var recipientKey = EmailAddress.Key(recipient);
+        List<(RateLimits.Limit, string)> uses =
+        [
+            (RateLimits.Emails, $"address {RateLimits.AddressOf(call.Http)}"),
+            (RateLimits.Emails, $"account {account.Id}"),
 
-        var delivery = await mailer.SendAsync(recipient, write(account), account.Id);
+            // Anyone can give an account someone else's address, so each address is also bounded for all senders together.
+            (RateLimits.EmailsToOneAddress, $"recipient {recipientKey}"),
+        ];
+        if (account.Email is null || recipientKey != EmailAddress.Key(account.Email))
+            uses.Add((RateLimits.EmailsToOthers, $"account {account.Id}"));
+        limits.Take([.. uses]);
+
+        var delivery = await mailer.SendAsync(recipient, letter, account.Id);
         return Reply.Ok(delivery.ToReply(call.Http));
     }
 

@@ -32,7 +32,7 @@ internal sealed class UserApi(Database database, AccountStore accounts) : IRoute
                 user,
                 name = change.Name?.ReplaceLineEndings(" ").Trim() is { Length: > 0 } name ? name : null,
                 length = CommunityLimits.NameLength,
-                avatar = change.AvatarUrl is null || IsPictureAddress(change.AvatarUrl) ? change.AvatarUrl : "",
+                avatar = change.AvatarUrl is null || MemberPictures.IsAcceptable(change.AvatarUrl) ? change.AvatarUrl : "",
             });
         return default;
     }
@@ -42,8 +42,4 @@ internal sealed class UserApi(Database database, AccountStore accounts) : IRoute
         : [.. database
             .List<(string Id, string Name, string Avatar)>("SELECT id, name, avatar_url FROM public_users WHERE id IN @ids", new { ids })
             .Select(user => new ChatUser(user.Id, user.Name, user.Avatar, ConnectionStatus.NotAvailable))];
-
-    // Other people's apps fetch this address, so it must not name a file or a service on their machines or in their networks.
-    private static bool IsPictureAddress(string url) =>
-        url.Length <= CommunityLimits.AddressLength && (url.StartsWith("/pictures/", StringComparison.Ordinal) || PublicHosts.IsPublicHttps(url));
 }

@@ -6,7 +6,8 @@ namespace PlumVex.Backend.Storage;
 
 /// <summary>
 /// The SQLite file. Reads run side by side. Writes go through one queue, and those that arrive while the disk is busy
-/// share the next commit, so that many clients cost few flushes.
+/// share the next commit, so that many clients cost few flushes. A write or read made from inside a write is part of it: it runs
+/// at once, in the same transaction, and sees what the write has changed so far.
 /// </summary>
 internal sealed class Database : IAsyncDisposable
 {
@@ -17,6 +18,10 @@ internal sealed class Database : IAsyncDisposable
     private readonly SqliteConnection _writer;
     private readonly Channel<PendingWrite> _queue = Channel.CreateUnbounded<PendingWrite>(new() { SingleReader = true });
     private readonly Task _writing;
+
+    // The thread that runs the writes of the current commit, or 0 between commits.
+    private int _committingThread;
+    private bool _erasedInside;
 
     public Database(BackendOptions options, DamagedFiles damaged)
     {
@@ -48,6 +53,9 @@ internal sealed class Database : IAsyncDisposable
 
     public T Read<T>(Func<SqliteConnection, T> read)
     {
+        if (IsInsideWrite)
+            return read(_writer);
+
         using var connection = new SqliteConnection(_readers);
         connection.Open();
         return read(connection);
@@ -78,7 +86,30 @@ internal sealed class Database : IAsyncDisposable
         _writer.Dispose();
     }
 
-    private async Task<T> EnqueueAsync<T>(Func<SqliteConnection, T> change, bool erases)
+    private bool IsInsideWrite => _committingThread == Environment.CurrentManagedThreadId;
+
+    private Task<T> EnqueueAsync<T>(Func<SqliteConnection, T> change, bool erases) =>
+        IsInsideWrite ? WriteInside(change, erases) : EnqueueOutsideAsync(change, erases);
+
+    private Task<T> WriteInside<T>(Func<SqliteConnection, T> change, bool erases)
+    {
+        Run("SAVEPOINT inside");
+        try
+        {
+            var result = change(_writer);
+            Run("RELEASE inside");
+            _erasedInside |= erases;
+            return Task.FromResult(result);
+        }
+        catch (Exception error)
+        {
+            Run("ROLLBACK TO inside");
+            Run("RELEASE inside");
+            return Task.FromException<T>(error);
+        }
+    }
+
+    private async Task<T> EnqueueOutsideAsync<T>(Func<SqliteConnection, T> change, bool erases)
     {
         T result = default!;
         var write = new PendingWrite(db => result = change(db), erases);
@@ -116,24 +147,33 @@ internal sealed class Database : IAsyncDisposable
             Run("ROLLBACK");
 
         Run("BEGIN IMMEDIATE");
-        foreach (var write in batch)
+        _erasedInside = false;
+        _committingThread = Environment.CurrentManagedThreadId;
+        try
         {
-            Run("SAVEPOINT change");
-            try
+            foreach (var write in batch)
             {
-                write.Change(_writer);
-            }
-            catch (Exception error)
-            {
-                write.Done.TrySetException(error);
-                Run("ROLLBACK TO change");
-            }
+                Run("SAVEPOINT change");
+                try
+                {
+                    write.Change(_writer);
+                }
+                catch (Exception error)
+                {
+                    write.Done.TrySetException(error);
+                    Run("ROLLBACK TO change");
+                }
 
-            Run("RELEASE change");
+                Run("RELEASE change");
+            }
+        }
+        finally
+        {
+            _committingThread = 0;
         }
 
         Run("COMMIT");
-        if (batch.Exists(write => write.Erases))
+        if (_erasedInside || batch.Exists(write => write.Erases))
             Run($"PRAGMA busy_timeout = {ReaderWaitMilliseconds}; PRAGMA wal_checkpoint(TRUNCATE);");
     }
 

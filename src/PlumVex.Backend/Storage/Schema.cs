@@ -6,7 +6,10 @@ namespace PlumVex.Backend.Storage;
 /// <summary>The database's version is the number of steps applied to it. A released step never changes; add another.</summary>
 internal static class Schema
 {
-    private static readonly string[] Steps = ["1-accounts.sql", "2-community.sql", "3-sign-ins-and-outbox.sql"];
+    private static readonly string[] Steps =
+    [
+        "1-accounts.sql", "2-community.sql", "3-sign-ins-and-outbox.sql", "4-applied-changes.sql", "5-several-password-links.sql",
+    ];
 
     public static void Upgrade(SqliteConnection db)
     {

@@ -35,7 +35,7 @@ public sealed class AudioSource
         }
 
         Resume();
-        _mixer.ClipStarted.Handlers?.Invoke(clip);
+        _mixer.ClipStarted.Raise(handler => handler(clip));
     }
 
     public void Pause() => _paused = true;

@@ -49,7 +49,7 @@ public sealed class UICanvas : Panel
             return;
 
         PixelScale = scale;
-        _scene.Post(() => PixelScaleChanged.Handlers?.Invoke());
+        _scene.Post(() => PixelScaleChanged.Raise(handler => handler()));
     }
 
     internal void InvalidateFocus()

@@ -28,7 +28,7 @@ public sealed class SceneWindow : Window
 
         RoutedEvent[] inputEvents = [KeyDownEvent, PointerPressedEvent, PointerMovedEvent, PointerWheelChangedEvent];
         foreach (var input in inputEvents)
-            AddHandler(input, (object? _, RoutedEventArgs _) => scene.Canvas.UserActed.Handlers?.Invoke(), RoutingStrategies.Tunnel);
+            AddHandler(input, (object? _, RoutedEventArgs _) => scene.Canvas.UserActed.Raise(handler => handler()), RoutingStrategies.Tunnel);
 
         AddHandler(KeyUpEvent, (_, e) => GoBackIf(e.Key == Key.Escape), RoutingStrategies.Tunnel);
         AddHandler(PointerReleasedEvent, (_, e) => GoBackIf(e.InitialPressMouseButton == MouseButton.XButton1), RoutingStrategies.Tunnel);
@@ -44,7 +44,7 @@ public sealed class SceneWindow : Window
             return;
 
         _paused = !_paused;
-        _scene.Log.Guard(() => _scene.PauseChanged.Handlers?.Invoke(_paused));
+        _scene.PauseChanged.Raise(handler => handler(_paused));
     }
 
     private void ReportPixelScale() => _scene.Canvas.SetPixelScale(_scaler.Scale * RenderScaling);

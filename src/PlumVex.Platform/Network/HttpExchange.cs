@@ -11,5 +11,8 @@ public sealed record HttpExchange(string Url, int StatusCode, byte[] Bytes, stri
 {
     public bool Failed => !string.IsNullOrEmpty(Error);
 
+    /// <summary>Where a redirect leads, as the reply gave it.</summary>
+    public Uri? Location { get; init; }
+
     public string Text => Encoding.UTF8.GetString(Bytes);
 }

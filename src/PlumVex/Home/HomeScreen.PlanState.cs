@@ -24,12 +24,13 @@ public sealed partial class HomeScreen
     public bool IsMealPlanInProgress() => PlanStart <= Scene.Today && Scene.Today <= PlanEnd && IsMealPlanStored();
 
     /// <summary>
-    /// Whether this is the first opening since the plan's week ended, whenever that is, and no plan has started since. It is
-    /// only the first because the state that this opening stores is no longer InProgress for that plan.
+    /// Whether this is the first opening since the plan's week ended, whenever that is, also when the next plan has been running
+    /// for days by then. It is only the first because the state that this opening stores is no longer InProgress for that plan.
+    /// A plan that a new menu cut short had no week to review.
     /// </summary>
     public bool IsCurrentMealPlanJustCompleted() => _userProfileData.IsMealPlanDatesValid()
         && _prevMealPlanState == MealPlanState.InProgress && PlanEnd < Scene.Today
-        && !(_userProfileData.IsPendingMealPlanDatesValid() && _userProfileData.PendingMealPlanStartDate.Date < Scene.Today);
+        && (PlanEnd - PlanStart).Days == WeeklyMenu.NumOfDays - 1;
 
     public bool IsCurrentMealPlanJustStarted() => _userProfileData.IsMealPlanDatesValid()
         && PlanStart == Scene.Today && State == MealPlanState.InProgress && _prevMealPlanState == MealPlanState.WaitingToStart;
@@ -42,13 +43,13 @@ public sealed partial class HomeScreen
 
     /// <summary>
     /// Makes the menu that waited for confirmation a plan from the date chosen in the panel: the next plan when it starts after
-    /// the running one, which stays open until then, and otherwise the current plan.
+    /// today while a plan runs, which stays open until then, and otherwise the current plan.
     /// </summary>
     public void HandleWeeklyMenuConfirmed(HomeScreenConfirmWeeklyMenuPanel panel)
     {
         var week = new WeeklyMenu(_userProfileData.LastGeneratedWeeklyMenu!);
         week.SetStartDate(panel.SelectedDate);
-        var followsRunningPlan = _userProfileData.IsMealPlanActive() && week.StartDate > PlanEnd;
+        var followsRunningPlan = _userProfileData.IsMealPlanActive() && week.StartDate > Scene.Today;
         SetMealPlanState(followsRunningPlan ? MealPlanState.InProgress : MealPlanState.WaitingToStart);
         var confirmedBefore = _userProfileData.FirstMealPlanConfirmed;
         _userProfileData.FirstMealPlanConfirmed = true;
@@ -184,8 +185,8 @@ public sealed partial class HomeScreen
     }
 
     /// <summary>
-    /// The week whose review is due: the one that has just ended, or one whose review was cut short when the app closed, until a
-    /// plan has started on a later day.
+    /// The week whose review is due: the one that has just ended, or one whose review was cut short when the app closed, until
+    /// the review is done, whatever plan runs by then.
     /// </summary>
     private DateTime? WeekToReview()
     {
@@ -193,13 +194,7 @@ public sealed partial class HomeScreen
             return _completedPlanStart;
 
         var owed = _userProfileData.WeekToReviewStartDate;
-        if (!Utilities.IsDateValid(owed))
-            return null;
-        if (State != MealPlanState.InProgress || PlanStart >= Scene.Today)
-            return owed;
-
-        _userProfileData.WeekToReviewStartDate = DateTime.MaxValue;
-        return null;
+        return Utilities.IsDateValid(owed) ? owed : null;
     }
 
     private void HandleOrdinaryDay()

@@ -83,16 +83,25 @@ public sealed partial class AppController
         }
 
         ShowWaitingWindow();
-        ServerAdapter.Instance.SendWaitingChanges(_userProfileData.UserId, LogOut, () =>
+        ServerAdapter.Instance.SendWaitingChanges(_userProfileData.UserId, LogOut, Ask);
+
+        // The backend may have answered each change and still not taken one.
+        void LogOut()
+        {
+            if (ServerAdapter.Instance.WaitingChangesCount > 0)
+            {
+                Ask();
+                return;
+            }
+
+            HideWaitingWindow();
+            logOut();
+        }
+
+        void Ask()
         {
             HideWaitingWindow();
             ShowMessageBox().AskWithSafeSecondAnswer("Changes not saved yet", UnsentChangesWarning, "Log out", "Stay", logOut);
-        });
-
-        void LogOut()
-        {
-            HideWaitingWindow();
-            logOut();
         }
     }
 
@@ -110,7 +119,11 @@ public sealed partial class AppController
         EndSession(keepWaitingChanges, endSignInOnBackend: !guestAccount);
     }
 
-    public void ClearUserData(bool keepWaitingChanges = false, bool endSignInOnBackend = true)
+    /// <summary>
+    /// Wipes the user's data from this device. What waits for the backend stays for the next login to the account, unless the user
+    /// chose to give it up.
+    /// </summary>
+    public void ClearUserData(bool keepWaitingChanges = true, bool endSignInOnBackend = true)
     {
         LeaveCommunity();
         if (!keepWaitingChanges)

@@ -77,7 +77,7 @@ public sealed partial class AppController
                 return;
             }
 
-            Logout();
+            Logout(keepWaitingChanges: true);
             ShowLoginScreen();
         });
     }

@@ -9,6 +9,8 @@ public sealed partial class AppController
 {
     private const int LongestShortPauseMinutes = 5;
     private const double UnloadPeriodSeconds = 10;
+    private const string ChangeNotSavedTitle = "Not saved to your account";
+    private const string ChangesNotStoredTitle = "Not saved on this computer";
 
     private DateTime _lastPauseTime = DateTime.MinValue;
     private string? _unreadDataProblem;
@@ -47,6 +49,8 @@ public sealed partial class AppController
         ApplyProfileSettings();
         ChooseInitialLanguageAndUnits();
         UndoInterruptedLogin();
+        Listen(ServerAdapter.Instance.ChangeNotSaved, words => ShowNotificationWindow(ChangeNotSavedTitle, words));
+        Listen(ServerAdapter.Instance.WaitingChangesNotStored, words => ShowNotificationWindow(ChangesNotStoredTitle, words));
         ServerAdapter.Instance.ResumeWaitingChanges(_userProfileData.UserId);
         ShowFirstScreen();
 

@@ -48,13 +48,14 @@ public sealed partial class AppController
         List<DateTime> left = [.. CurrentPlanDates(), .. NextPlanDates()];
         SetCurrentPlanDates(weeklyMenu);
         PublishPlan(weeklyMenu);
-        EmptyDaysLeftBehind(left.Where(date => date > Scene.Today), weeklyMenu);
+        EmptyDaysLeftBehind(left, weeklyMenu);
     }
 
     /// <summary>
-    /// Gives the current plan its edited week, which may start on another day: its days are re-dated with what was eaten, drunk
-    /// and paid on them, and the dates that the plan leaves are emptied, since what they held has moved. A grocery list made for
-    /// the plan's days follows it. The next plan stays unless the moved week reaches into it.
+    /// Gives the current plan its edited week, which may start on another day. Only its meals move: what was eaten, drunk, done
+    /// and paid stays on the date it happened, so today and the days before keep what they hold and the moved days to come
+    /// start afresh. The coming dates that the plan leaves are emptied. A grocery list made for the plan's days follows it. The
+    /// next plan stays unless the moved week reaches into it.
     /// </summary>
     public void MoveCurrentMenu(WeeklyMenu editedWeek)
     {
@@ -79,14 +80,21 @@ public sealed partial class AppController
         UpdateNextMenuAfterEditing(editedWeek);
     }
 
-    /// <summary>Makes the menu the next plan. The current plan stays; the days that the next plan leaves are emptied.</summary>
+    /// <summary>
+    /// Makes the menu the next plan. The current plan stays, up to the day before the next one when that starts within it; the
+    /// days that the next plan leaves are emptied.
+    /// </summary>
     public void UpdateNextMenuAfterEditing(WeeklyMenu weeklyMenu)
     {
         var left = NextPlanDates();
+        if (_userProfileData.IsMealPlanDatesValid() && _userProfileData.MealPlanStartDate < weeklyMenu.StartDate
+            && weeklyMenu.StartDate <= _userProfileData.MealPlanEndDate)
+            _userProfileData.MealPlanEndDate = weeklyMenu.StartDate.AddDays(-1);
+
         _userProfileData.PendingMealPlanStartDate = weeklyMenu.StartDate;
         _userProfileData.PendingMealPlanEndDate = weeklyMenu.EndDate;
         PublishPlan(weeklyMenu);
-        EmptyDaysLeftBehind(left.Where(date => date > Scene.Today), weeklyMenu);
+        EmptyDaysLeftBehind(left, weeklyMenu);
     }
 
     private const string UpdateYourMenuMessage =
@@ -144,9 +152,17 @@ public sealed partial class AppController
             MealPlanState.WaitingToStart => DailyMenusManager.Instance.GetDailyMenuByDate(_userProfileData.MealPlanStartDate),
             _ => null,
         };
-        if (day is null)
-            return true;
+        return day is null || IsMenuFitsUser(day);
+    }
 
+    /// <summary>
+    /// Whether a week still suits the intake that the user's days are to have, judged by the targets its days were planned
+    /// for; a day without meals asks nothing. Ask it before the week is given that intake.
+    /// </summary>
+    public bool IsMenuFitsUser(WeeklyMenu week) => week.Days.Where(day => day.IsContainingNonEmptyMeals()).All(IsMenuFitsUser);
+
+    private bool IsMenuFitsUser(DailyMenu day)
+    {
         var (planned, needed) = (day.RecommendedNutritionalValues, _userProfileData.GetRecommendedDailyIntake());
         return _userProfileData.DietPreferences.Contains(DietPreference.Keto)
             ? planned.CalculateNormalizedDistance(needed, KetoNutrients) < MaxKetoMenuDistance
@@ -192,8 +208,9 @@ public sealed partial class AppController
     private WeeklyMenu GenerateWeekOnTarget() => NewWeeklyMenuGenerator.Instance.GenerateWeeklyMenu(
         new Dictionary<MealType, List<string>>(), null, _userProfileData.DietPreferences, _userProfileData.GetRecommendedDailyIntake());
 
+    // A plan that a next one cut short holds fewer than seven days.
     private List<DateTime> CurrentPlanDates() => _userProfileData.IsMealPlanDatesValid()
-        ? PlanDates(_userProfileData.MealPlanStartDate)
+        ? [.. PlanDates(_userProfileData.MealPlanStartDate).Where(date => date <= _userProfileData.MealPlanEndDate.Date)]
         : [];
 
     private List<DateTime> NextPlanDates() => _userProfileData.IsPendingMealPlanDatesValid()
@@ -203,12 +220,13 @@ public sealed partial class AppController
     private static List<DateTime> PlanDates(DateTime start) =>
         [.. Enumerable.Range(0, WeeklyMenu.NumOfDays).Select(day => start.Date.AddDays(day))];
 
-    // A day that no plan holds any more would otherwise still show its meals, count in a grocery list and come back at the next
-    // download, so it becomes an empty day of the user's own, here and on the backend.
+    // A coming day that no plan holds any more would otherwise still show its meals, count in a grocery list and come back at the
+    // next download, so it becomes an empty day of the user's own, here and on the backend. Today and the days before keep what
+    // they hold: that is what was planned and lived then.
     private void EmptyDaysLeftBehind(IEnumerable<DateTime> dates, WeeklyMenu keptWeek)
     {
         var store = DailyMenusManager.Instance;
-        foreach (var date in dates.Where(date => keptWeek.GetDailyMenuForDate(date) is null).Distinct())
+        foreach (var date in dates.Where(date => date > Scene.Today && keptWeek.GetDailyMenuForDate(date) is null).Distinct())
         {
             if (store.GetDailyMenuByDate(date) is not { } stale)
                 continue;
@@ -247,9 +265,19 @@ public sealed partial class AppController
         _userProfileData.PendingMealPlanEndDate = DateTime.MaxValue;
     }
 
-    /// <summary>Saves a week whose plan dates have been set, and tells the backend and the mailing list.</summary>
+    /// <summary>
+    /// Saves a week whose plan dates have been set, and tells the backend and the mailing list. A date up to today on which
+    /// something was lived keeps its day, which becomes the plan's; every other day of the week starts with nothing lived, since
+    /// what its menu was lived with happened on another date.
+    /// </summary>
     private void PublishPlan(WeeklyMenu week, Action? onUploaded = null, Action? onFailure = null)
     {
+        foreach (var day in week.Days.ToList())
+        {
+            var lived = day.Date.Date <= Scene.Today ? DailyMenusManager.Instance.GetDailyMenuByDate(day.Date) : null;
+            week.SetMenuForDay(day.DayIndex, lived is { } kept && kept.HasProgress() ? kept : day.CopyWithoutProgress());
+        }
+
         var profile = _userProfileData;
         EmailMarketingManager.Instance.UpdateUserData(profile);
         PVLogger.LogFormat("MealPlanStartDate={0}, MealPlanEndDate={1} ", profile.MealPlanStartDate, profile.MealPlanEndDate);

@@ -95,25 +95,8 @@ public static class EventsManager
         AchievementUnlockedEvent.Clear();
     }
 
-    // One subscriber that fails must not keep the event from the others, so each runs on its own and a failure is logged.
     private static void Raise<THandler>(Signal<THandler> signal, Action<THandler> invoke)
-        where THandler : Delegate
-    {
-        if (signal.Handlers is not { } handlers)
-            return;
-
-        foreach (var handler in handlers.GetInvocationList().Cast<THandler>())
-        {
-            try
-            {
-                invoke(handler);
-            }
-            catch (Exception exception) when (exception is not OutOfMemoryException)
-            {
-                PVLogger.LogException(exception);
-            }
-        }
-    }
+        where THandler : Delegate => signal.Raise(invoke);
 
     // Every event has a handler type of its own, so the type finds the scene's one signal.
     private static Signal<THandler> Get<THandler>()

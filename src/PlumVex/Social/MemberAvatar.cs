@@ -19,7 +19,8 @@ public sealed class MemberAvatar : Border
         Child = new Panel { Children = { _initial, Picture } };
     }
 
-    public CachedPicture Picture { get; } = new() { Placeholder = null, Background = null, CornerRadius = new CornerRadius(1000) };
+    public CachedPicture Picture { get; } =
+        new() { Placeholder = null, Background = null, CornerRadius = new CornerRadius(1000), ChosenByMember = true };
 
     public void Show(string name, string url)
     {

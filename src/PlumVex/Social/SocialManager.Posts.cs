@@ -37,6 +37,6 @@ public sealed partial class SocialManager
     {
         if (IndexOf(post) is >= 0 and var index)
             _globalFeedPosts[index] = post;
-        PostChanged.Handlers?.Invoke(post);
+        PostChanged.Raise(handler => handler(post));
     }
 }

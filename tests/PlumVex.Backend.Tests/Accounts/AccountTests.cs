@@ -95,7 +95,7 @@ public sealed class AccountTests
     [Fact]
     public async Task Wrong_passwords_from_elsewhere_do_not_keep_the_owner_out_but_make_the_guesser_wait_longer()
     {
-        await using var backend = await TestBackend.StartAsync();
+        await using var backend = await TestBackend.StartAsync(TestBackend.BehindProxy);
         var ann = await backend.SignUpAsync(Ann);
         var guesser = backend.NewCaller();
         guesser.Http.DefaultRequestHeaders.Add("X-Forwarded-For", "203.0.113.9");
@@ -187,7 +187,7 @@ public sealed class AccountTests
     [Fact]
     public async Task The_cookie_is_secure_behind_https()
     {
-        await using var backend = await TestBackend.StartAsync();
+        await using var backend = await TestBackend.StartAsync(TestBackend.BehindProxy);
         var caller = backend.NewCaller();
         caller.Http.DefaultRequestHeaders.Add("X-Forwarded-Proto", "https");
 

@@ -40,6 +40,43 @@ public sealed class LostPasswordTests
         Assert.Equal(HttpStatusCode.Gone, await ResetAsync(ann, recent, "fresh", "fresh"));
     }
 
+    [Fact]
+    public async Task Requests_from_another_computer_never_keep_the_owner_from_a_link_and_the_links_sent_stay_valid()
+    {
+        await using var backend = await TestBackend.StartAsync(TestBackend.BehindProxy);
+        var ann = await backend.SignUpAsync(Ann);
+        var pages = new List<string>();
+        for (var round = 0; round < 4; round++)
+        {
+            // Four requests every quarter of an hour, which once kept the owner from a link for as long as they went on.
+            backend.Time.Advance(TimeSpan.FromMinutes(round == 0 ? 0 : 15));
+            for (var request = 0; request < 4; request++)
+                await AskAsync(backend, "203.0.113.9");
+
+            var (status, page) = await AskAsync(backend, "198.51.100.7");
+            Assert.Equal(HttpStatusCode.OK, status);
+            pages.Add(page);
+        }
+
+        var links = backend.OpenedMail.Select(file => Regex.Match(MimeKit.MimeMessage.Load(file).TextBody!, @"http\S+").Value).ToList();
+        Assert.InRange(links.Count, 4, 5);
+        Assert.Contains("each works for an hour", pages.Last());
+        foreach (var link in links)
+            Assert.Contains("New password", await ann.Http.GetStringAsync(link));
+
+        Assert.Equal(HttpStatusCode.OK, await ResetAsync(ann, links[0], "fresh", "fresh"));
+        Assert.Equal(HttpStatusCode.Gone, await ResetAsync(ann, links[^1], "again", "again"));
+        Assert.Contains("Several links", (await AskAsync(backend, "203.0.113.9")).Page);
+    }
+
+    private static async Task<(HttpStatusCode Status, string Page)> AskAsync(TestBackend backend, string from)
+    {
+        var browser = backend.NewCaller().Http;
+        browser.DefaultRequestHeaders.Add("X-Forwarded-For", from);
+        using var reply = await browser.PostAsync("/wp-login.php?action=lostpassword", Caller.Form(("email", Ann)));
+        return (reply.StatusCode, await reply.Content.ReadAsStringAsync());
+    }
+
     private static async Task<string> AskForLinkAsync(TestBackend backend)
     {
         var browser = backend.NewCaller().Http;

@@ -15,7 +15,7 @@ public sealed class BadInputTests
     ];
 
     [Fact]
-    public async Task Rubbish_in_any_field_of_any_operation_is_refused_and_changes_nothing()
+    public async Task Rubbish_in_any_field_of_any_operation_is_refused_for_good_and_changes_nothing()
     {
         await using var backend = await TestBackend.StartAsync();
         var ann = await backend.SignUpAsync("ann@example.org");
@@ -28,13 +28,32 @@ public sealed class BadInputTests
                 var before = backend.DumpDatabase();
                 var reply = await ann.CallAsync(path, [.. fields.Select(field => field.Name == name ? (name, rubbish) : field)]);
                 if (reply.Text("status") == "ok")
+                {
                     Assert.True(FreeTexts.Contains(name), $"{path} took {name}={rubbish}");
+                }
                 else
+                {
+                    // Only the bound on password guesses lifts by itself.
+                    Assert.True(
+                        reply.AssertRefused()["retry"]?.GetValue<bool>() == reply.Text("reason").StartsWith("Too many", StringComparison.Ordinal),
+                        $"{path} may take {name}={rubbish} later");
                     Assert.Equal(before, backend.DumpDatabase());
+                }
             }
         }
 
         Assert.Empty(backend.OpenedMail);
+    }
+
+    [Fact]
+    public async Task A_logout_for_an_id_that_no_cookie_can_be_named_after_is_refused_and_ends_no_sign_in()
+    {
+        await using var backend = await TestBackend.StartAsync();
+        var ann = await backend.SignUpAsync("ann@example.org");
+
+        foreach (var uid in new[] { "a b", "a;b", "a/b", "a\rb", "a\nb", "a\"b", $"{ann.UserId};", "a,b" })
+            Assert.Contains("uid", (await ann.SendAsync("User/logout", Caller.Form(("uid", uid)))).AssertRefused().Text("reason"));
+        (await ann.CallAsync("User")).AssertOk();
     }
 
     [Theory]

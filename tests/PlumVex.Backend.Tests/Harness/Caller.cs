@@ -32,11 +32,14 @@ internal sealed class Caller
     public async Task<JsonNode> DataAsync(string path, params (string, string)[] fields) =>
         (await CallAsync(path, fields)).AssertOk()["data"]!;
 
-    public async Task<JsonNode> SendAsync(string path, HttpContent body)
+    public async Task<JsonNode> SendAsync(string path, HttpContent body) => JsonNode.Parse(await SendTextAsync(path, body))!;
+
+    /// <summary>The reply exactly as it came.</summary>
+    public async Task<string> SendTextAsync(string path, HttpContent body)
     {
         using var response = await Http.PostAsync($"/api/{path}", body);
         Assert.Equal(HttpStatusCode.OK, response.StatusCode);
-        return JsonNode.Parse(await response.Content.ReadAsStringAsync())!;
+        return await response.Content.ReadAsStringAsync();
     }
 
     public async Task<Caller> BecomeTemporaryAsync()

@@ -10,6 +10,9 @@ namespace PlumVex.Backend.Tests.Harness;
 /// <summary>The real backend on loopback, with a temporary home and a fake clock.</summary>
 internal sealed class TestBackend : IAsyncDisposable
 {
+    /// <summary>Names the callers' own address as a proxy, so that a test can pass on any client address in X-Forwarded-For.</summary>
+    public static readonly (string Name, string Value) BehindProxy = ("Proxy:Addresses", "127.0.0.1");
+
     private BackendOptions _options = null!;
 
     public string Home { get; } = Directory.CreateTempSubdirectory("plumvex-backend-").FullName;

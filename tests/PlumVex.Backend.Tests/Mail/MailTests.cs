@@ -53,6 +53,8 @@ public sealed class MailTests
         })
         {
             Assert.Equal((delivery, outbox), (reply.Text("delivery"), reply.Text("outbox")));
+            Assert.Equal(outbox, Path.GetDirectoryName(reply.Text("letter")));
+            Assert.True(File.Exists(reply.Text("letter")));
         }
 
         Assert.Equal(3, Directory.GetFiles(Path.Combine(backend.Home, "backend", "outbox")).Length);

@@ -120,6 +120,19 @@ public sealed class FeedTests : CommunityTest
     [InlineData("https://printer/a.jpg")]
     [InlineData("https://nas.local/a.jpg")]
     [InlineData("https://me:secret@example.org/a.jpg")]
+    [InlineData("https://[64:ff9b::a00:1]/a.jpg")]
+    [InlineData("https://[2002:a00:1::]/a.jpg")]
+    [InlineData("https://[::a00:1]/a.jpg")]
+    [InlineData("https://[::127.0.0.1]/a.jpg")]
+    [InlineData("https://[::ffff:0:7f00:1]/a.jpg")]
+    [InlineData("https://[fec0::1]/a.jpg")]
+    [InlineData("https://[2001:0:4136:e378:8000:63bf:3fff:fdd2]/a.jpg")]
+    [InlineData("https://example.org:22/a.jpg")]
+    [InlineData("https://example.org/pictures/../../admin")]
+    [InlineData("https://example.org/a/%2e%2e/b.jpg")]
+    [InlineData("/pictures/../../etc/passwd")]
+    [InlineData("/pictures/uploads/%2e%2e/%2e%2e/secrets.json")]
+    [InlineData("/pictures/..\\secrets.json")]
     public async Task An_avatar_that_points_into_a_readers_computer_or_network_is_dropped(string address)
     {
         await Ann.Feed.SetAvatarUrlAsync(address);
@@ -130,6 +143,9 @@ public sealed class FeedTests : CommunityTest
     [InlineData("https://example.org/a.jpg")]
     [InlineData("https://93.184.215.14/a.jpg")]
     [InlineData("/pictures/uploads/a.jpg")]
+    [InlineData("https://example.org:443/a.jpg")]
+    [InlineData("https://[64:ff9b::5db8:d70e]/a.jpg")]
+    [InlineData("https://[2606:2800:21f:cb07:6820:80da:af6b:8b2c]/a.jpg")]
     public async Task An_avatar_on_a_public_host_or_among_the_backends_pictures_is_kept(string address)
     {
         await Ann.Feed.SetAvatarUrlAsync(address);

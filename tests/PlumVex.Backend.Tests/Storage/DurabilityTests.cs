@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
 
 namespace PlumVex.Backend.Tests.Storage;
@@ -122,6 +123,7 @@ public sealed class DurabilityTests
             if (reply.Text("status") != "ok")
             {
                 Assert.Contains("no room", reply.AssertRefused().Text("reason"));
+                Assert.True((bool)reply["retry"]!);
                 break;
             }
 
@@ -129,10 +131,32 @@ public sealed class DurabilityTests
         }
 
         Assert.InRange(saved.Count, 1, 99);
-        (await ann.CallAsync("User/setdata", ("data", $$"""{"Note":"{{big}}"}"""))).AssertRefused();
+        (await ann.CallAsync("User/setdata", ("data", $$"""{"Note":"{{big}}{{big}}"}"""))).AssertRefused();
         await backend.RestartAsync();
         foreach (var date in saved)
             Assert.Single((await ann.DataAsync("Meals/user", ("date", date))).AsArray());
+    }
+
+    [Fact]
+    public async Task An_e_mail_on_a_full_disk_gives_the_disks_reason()
+    {
+        await using var backend = await TestBackend.StartAsync(
+            options => options with { MaxDatabasePages = 80 }, ("Limits:EmailsPerHour", "0"), ("Limits:EmailsToOneAddressPerDay", "0"));
+        var ann = await backend.SignUpAsync("ann@example.org");
+        var day = new DateOnly(2025, 1, 1);
+        foreach (var size in new[] { 60_000, 2_000, 50 })
+        {
+            // Ever smaller days, until not even a small row has room.
+            while ((await ann.CallAsync("Meals/update", ("meals", Samples.Day($"{day:O}", new string('x', size))), ("date", $"{day:O}")))
+                   .Text("status") == "ok")
+                day = day.AddDays(1);
+        }
+
+        // Each letter in the outbox is listed in the database.
+        var replies = new List<JsonNode>();
+        while (replies.Count < 500 && replies.LastOrDefault()?.Text("status") is null or "ok")
+            replies.Add(await ann.CallAsync("Meals/exportshoppinglist", ("data", """{"Items":{},"Dates":[]}"""), ("email", "ann@example.org")));
+        Assert.Contains("no room", replies[^1].AssertRefused().Text("reason"));
     }
 
     [Fact]

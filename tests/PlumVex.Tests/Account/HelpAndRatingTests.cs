@@ -57,24 +57,31 @@ public sealed class HelpAndRatingTests : IDisposable
         Assert.False(_app.Find<Button>("_sendButton").IsEnabled);
         _app.Type("Your message", "Where are the plums, please?");
         _app.Click("Send");
-        Assert.True(_app.Shows("Your message has been sent"));
+        Assert.True(_app.Shows("Thank you! Your message was kept for the team to read. It was not sent by e-mail."));
+        Assert.False(_app.Shows("has been sent"));
         Assert.False(_app.Find("Your message").IsEffectivelyEnabled);
+        Assert.Equal(1, _app.Backend.CountRows("support_messages", "message = 'Where are the plums, please?'"));
     }
 
-    [AvaloniaFact]
-    public void A_message_to_support_that_could_only_be_saved_in_the_outbox_says_so()
+    [AvaloniaTheory]
+    [InlineData(true, "Thank you! Your message was kept for the team. A letter to them is also ready to send in your mail program, "
+        + "saved as {letter}.")]
+    [InlineData(false, "Thank you! Your message was kept for the team. It was not sent: there is no mail server or mail program "
+        + "to send it. A copy waits in {outbox}.")]
+    public void A_message_to_support_that_no_mail_server_took_is_said_to_be_kept_for_the_team(bool hasMailProgram, string told)
     {
         _app = new AppHarness(settings: new() { ["Mail:Support"] = "support@example.org" });
         _app.SignUp();
-        _app.Backend.HasMailProgram = false;
+        _app.Backend.HasMailProgram = hasMailProgram;
         _app.Controller.ShowContactUsScreen();
         _app.Settle();
         _app.Type("Your message", "Where are the plums?");
         _app.Click("Send");
+        _app.Screenshot($"contact-{(hasMailProgram ? "opened" : "saved")}");
 
-        var outbox = Path.GetDirectoryName(Assert.Single(_app.Backend.OpenedMail));
-        Assert.True(_app.Shows($"Thank you! Your message was saved in {outbox}, but not sent"));
-        Assert.False(_app.Shows("Your message has been sent"));
+        var letter = Assert.Single(_app.Backend.OpenedMail);
+        Assert.True(_app.Shows(told.Replace("{letter}", letter).Replace("{outbox}", Path.GetDirectoryName(letter))));
+        Assert.False(_app.Shows("has been sent"));
     }
 
     [AvaloniaFact]

@@ -74,20 +74,23 @@ public sealed class PlanPanelsTests : IDisposable
         Assert.True(_app.Shows("You're all set"));
     }
 
-    [AvaloniaFact]
-    public void A_grocery_list_that_could_only_be_saved_in_the_outbox_is_not_said_to_be_on_its_way()
+    [AvaloniaTheory]
+    [InlineData(true, "The grocery list for ann@example.org is ready to send in your mail program. It leaves when you press Send "
+        + "there. The letter is saved as {letter}.")]
+    [InlineData(false, "The grocery list for ann@example.org was saved in {outbox}, but not sent")]
+    public void A_grocery_list_that_no_mail_server_took_is_not_said_to_be_on_its_way(bool hasMailProgram, string told)
     {
         AwaitConfirmation();
-        _app.Backend.HasMailProgram = false;
+        _app.Backend.HasMailProgram = hasMailProgram;
         _app.Click("Confirm my menu");
         _app.Click("Set start date");
         _app.Type("Email address", "ann@example.org");
         _app.Press(PhysicalKey.Enter);
 
-        _app.Screenshot("plan-groceries-saved");
-        var outbox = Path.GetDirectoryName(_app.Backend.OpenedMail[0]);
-        Assert.True(_app.Shows($"Your grocery list was saved in {outbox}, but not sent"));
-        Assert.False(_app.Shows("on its way"));
+        _app.Screenshot($"plan-groceries-{(hasMailProgram ? "opened" : "saved")}");
+        var letter = _app.Backend.OpenedMail[0];
+        Assert.True(_app.Shows(told.Replace("{letter}", letter).Replace("{outbox}", Path.GetDirectoryName(letter))));
+        Assert.False(_app.Shows("on its way") || _app.Shows("sent to"));
     }
 
     [AvaloniaFact]

@@ -1,3 +1,4 @@
+using Avalonia.Input;
 using PlumVex.Home.Days;
 using PlumVex.Home.Plans;
 using PlumVex.Meals.Groceries;
@@ -42,30 +43,103 @@ public sealed class RunningPlanTests : HomeTest
     }
 
     [AvaloniaFact]
-    public void A_moved_plan_takes_what_was_eaten_drunk_and_paid_along_and_leaves_no_day_behind()
+    public void A_menu_confirmed_to_start_inside_the_running_week_leaves_the_days_until_then_open_and_takes_over_on_its_start()
     {
-        App.StartPlan();
+        App.StartPlan(daysAgo: 2);
+        EatBreakfast();
+        var menu = App.Profile.LastGeneratedWeeklyMenu = WeekFrom(0);
+        App.Profile.MealPlanState = MealPlanState.NeedConfirmation;
+        App.OpenHomeScreen();
+
+        App.Click("Confirm my menu");
+        App.Click($"{Scene.Today.AddDays(1).Day}", App.Find<HomeScreenConfirmWeeklyMenuPanel>());
+        App.Click("Set start date");
+        App.Click("Continue");
+        App.Click("Done");
+        App.CollectRewards();
+
+        App.Click("Plan");
+        App.Screenshot("home-new-menu-from-tomorrow");
+        Assert.False(App.IsOpen<HomeScreenMealPlanPendingPanel>());
+        Assert.Contains("Eaten", CardTexts);
+        App.Click("I ate this", Rows[1]);
+        App.CollectRewards();
+        Assert.True(FileAt(0).GetMealsList()[1].Eaten);
+        Assert.Equal(MealPlanState.InProgress, App.Profile.MealPlanState);
+        Assert.Equal(MealIds(menu.GetMenuForDay(0)!), MealIds(FileAt(1)));
+
+        App.Jump(TimeSpan.FromDays(1));
+        App.Restart();
+        App.Advance(3);
+        App.CollectRewards();
+        Assert.False(App.IsOpen<WeeklyMenuSummaryWindow>());
+        Assert.Equal((MealPlanState.InProgress, Scene.Today), (App.Profile.MealPlanState, App.Profile.MealPlanStartDate.Date));
+        Assert.Equal(MealIds(menu.GetMenuForDay(0)!), MealIds(Today));
+        Assert.True(FileAt(-1).GetMealsList()[1].Eaten);
+        App.Click("Plan");
+        Assert.True(App.Shows("DAY 1"));
+    }
+
+    [AvaloniaFact]
+    public void Moving_the_start_of_a_running_plan_leaves_each_lived_date_as_it_was_and_starts_the_days_to_come_afresh()
+    {
+        App.StartPlan(daysAgo: 1);
+        EatBreakfast();
+        App.Click("Done for today", Card);
+        App.Press(PhysicalKey.Escape);
+        App.Jump(TimeSpan.FromDays(1));
+        App.Restart();
+        App.CollectRewards();
         EatBreakfast();
         App.Click("Water");
-        App.Click("Glass 2");
+        App.Click("Glass 3");
+        int[] lived = [-2, -1, 0];
+        var before = lived.Select(day => Record(FileAt(day))).ToList();
         var score = App.Profile.Score;
+
+        MoveStartTo(Scene.Today);
+
+        Assert.Equal((Scene.Today, MealPlanState.InProgress), (App.Profile.MealPlanStartDate, App.Profile.MealPlanState));
+        Assert.Equal(before, lived.Select(day => Record(FileAt(day))));
+        Assert.Equal(before, lived.Select(day => Record(StoredOnTheBackend(Scene.Today.AddDays(day)))));
+        Assert.All(Enumerable.Range(1, 6), day => AssertAfresh(FileAt(day)));
+        Assert.All(Enumerable.Range(1, 6), day => AssertAfresh(StoredOnTheBackend(Scene.Today.AddDays(day))));
+        Assert.Contains("Eaten", CardTexts);
+        App.Click("Calories");
+        App.Screenshot("home-moved-plan");
+        Assert.Contains($"{FileAt(0).CalculateConsumedCalories():N0}", TextOf("_caloriesConsumedText"), StringComparison.Ordinal);
+
+        App.Jump(TimeSpan.FromDays(1));
+        App.Restart();
+        App.CollectRewards();
+        EatBreakfast();
+        Assert.Equal(score + 50, App.Profile.Score);
+    }
+
+    [AvaloniaFact]
+    public void A_plan_moved_to_tomorrow_leaves_todays_meals_eaten_today_and_takes_its_grocery_list_along()
+    {
+        App.StartPlan();
+        foreach (var row in Rows)
+        {
+            App.Click("I ate this", row);
+            App.CollectRewards();
+        }
+
+        App.Click("Water");
+        App.Click("Glass 2");
         OpenGroceryList();
         App.Click(App.FindAll<CategoryPanelGroceryItem>()[0]);
         var groceries = new GroceryList(List);
 
         App.OpenHomeScreen();
-        App.Click("Plan");
-        App.Click("_currentMealPlanSettingsButton");
-        App.Click("Change start date");
-        App.Click("11", App.Find<CalendarWindow>());
-        App.Click("Save changes");
+        var (today, score) = (Record(FileAt(0)), App.Profile.Score);
+        MoveStartTo(Scene.Today.AddDays(1));
 
         Assert.Equal((Scene.Today.AddDays(1), MealPlanState.WaitingToStart), (App.Profile.MealPlanStartDate, App.Profile.MealPlanState));
-        var (moved, left) = (FileAt(1), FileAt(0));
-        Assert.True(moved.GetMealsList()[0] is { Eaten: true, AlreadyMarkedAsEaten: true });
-        Assert.Equal(2, moved.WaterIntakeInGlasses);
-        Assert.False(left.IsContainingNonEmptyMeals() || left.WaterIntakeInGlasses > 0);
-        Assert.False(StoredOnTheBackend(Scene.Today).IsContainingNonEmptyMeals());
+        Assert.Equal(today, Record(FileAt(0)));
+        Assert.Equal(today, Record(StoredOnTheBackend(Scene.Today)));
+        Assert.All(Enumerable.Range(1, 7), day => AssertAfresh(FileAt(day)));
 
         OpenGroceryList();
         Assert.True(App.Shows("Grocery list 3/11-3/17"));
@@ -75,10 +149,25 @@ public sealed class RunningPlanTests : HomeTest
         App.Jump(TimeSpan.FromDays(1));
         App.Restart();
         App.CollectRewards();
-        Assert.Contains("Eaten", CardTexts);
+        Assert.DoesNotContain("Eaten", CardTexts);
+        EatBreakfast();
         App.Click("_removeCaloriesButton", Rows[0]);
         EatBreakfast();
-        Assert.Equal(score, App.Profile.Score);
+        Assert.Equal(score + 50, App.Profile.Score);
+    }
+
+    [AvaloniaFact]
+    public void A_grocery_list_made_while_a_plan_runs_is_for_the_running_week()
+    {
+        App.StartPlan(daysAgo: 2);
+        OpenGroceryList();
+        Assert.True(App.Shows("Grocery list 3/8-3/14"));
+
+        App.Jump(TimeSpan.FromDays(7));
+        App.Controller.UpdateNextMenuAfterEditing(WeekFrom(-2));
+        App.Restart();
+        OpenGroceryList();
+        Assert.True(App.Shows("Grocery list 3/15-3/21"));
     }
 
     [AvaloniaTheory]
@@ -126,11 +215,12 @@ public sealed class RunningPlanTests : HomeTest
     }
 
     [AvaloniaTheory]
+    [InlineData(7, null, false)]
     [InlineData(8, null, true)]
     [InlineData(9, null, true)]
     [InlineData(9, 9, true)]
-    [InlineData(9, 8, false)]
-    public void The_review_opens_at_the_first_opening_after_the_week_until_another_plan_has_started(
+    [InlineData(9, 8, true)]
+    public void The_review_opens_at_the_first_opening_after_the_week_also_when_the_next_plan_runs_by_then(
         int openedOnDay, int? nextPlanFromDay, bool reviewed)
     {
         var start = App.StartPlan().StartDate;
@@ -162,6 +252,75 @@ public sealed class RunningPlanTests : HomeTest
         App.Controller.ShowMenuHistoryWindow(selectionMode: false);
         App.Advance(1);
         Assert.True(App.Shows($"March {start.Day} - {start.Day + 6}, 2026"));
+    }
+
+    private static List<string?> MealIds(DailyMenu day) => [.. day.GetMealsList().Select(entry => entry.MealId)];
+
+    // What a date records of the day lived on it.
+    private static string Record(DailyMenu day) => string.Join(" ", day.GetMealsList()
+        .Select(entry => $"{entry.MealId}:{entry.Eaten}:{entry.AlreadyMarkedAsEaten}")
+        .Append($"water {day.WaterIntakeInGlasses}, done {day.DoneForToday}"));
+
+    private static void AssertAfresh(DailyMenu day)
+    {
+        Assert.True(day.IsContainingNonEmptyMeals());
+        Assert.DoesNotContain(day.GetMealsList(), entry => entry.Eaten || entry.AlreadyMarkedAsEaten);
+        Assert.Equal((0, false), (day.WaterIntakeInGlasses, day.DoneForToday));
+    }
+
+    private void MoveStartTo(DateTime start)
+    {
+        App.Click("Plan");
+        App.Click("_currentMealPlanSettingsButton");
+        App.Click("Change start date");
+        App.Click($"{start.Day}", App.Find<CalendarWindow>());
+        App.Click("Save changes");
+    }
+
+    [AvaloniaFact]
+    public void A_week_that_ended_while_the_app_was_shut_is_reviewed_though_the_next_plan_runs_and_the_home_screen_goes_on_with_it()
+    {
+        App.StartPlan(daysAgo: 3);
+        App.Profile.LastGeneratedWeeklyMenu = WeekFrom(0);
+        App.Profile.MealPlanState = MealPlanState.NeedConfirmation;
+        App.OpenHomeScreen();
+        ConfirmWithTheOfferedStart();
+        var nextStart = App.Profile.PendingMealPlanStartDate.Date;
+        App.Controller.CloseAllViews();
+        App.Jump(TimeSpan.FromDays(5));
+        App.Restart();
+        App.Advance(3);
+
+        Assert.Equal(nextStart.AddDays(1), Scene.Today);
+        App.Screenshot("review-while-the-next-plan-runs");
+        Assert.True(App.IsOpen<WeeklyMenuSummaryWindow>());
+        App.Click("4 stars");
+        App.Restart();
+        App.Advance(3);
+        Assert.True(App.IsOpen<WeeklyMenuSummaryWindow>());
+        App.Click("4 stars");
+        for (var step = 0; step < 4; step++)
+            App.Click("Next");
+        App.Type("Menu name", "Winter week");
+        App.Type("Notes", "Warming.");
+        App.Click("Save menu");
+        App.Click("Done");
+        App.Advance(4);
+
+        Assert.False(App.IsOpen<WeeklyMenuSummaryWindow>());
+        Assert.Equal((MealPlanState.InProgress, nextStart), (App.Profile.MealPlanState, App.Profile.MealPlanStartDate.Date));
+        EatBreakfast();
+        Assert.True(FileAt(0).GetMealsList()[0].Eaten);
+        App.Click("Plan");
+        App.Screenshot("home-after-review-next-plan");
+        Assert.True(App.Shows("DAY 2"));
+
+        App.Restart();
+        App.Advance(3);
+        Assert.False(App.IsOpen<WeeklyMenuSummaryWindow>());
+        App.Controller.ShowMenuHistoryWindow(selectionMode: false);
+        App.Advance(1);
+        Assert.True(App.Shows("Winter week") && App.Shows("March 7 - 13, 2026"));
     }
 
     private static List<(string, float)> Quantities(GroceryList list) =>

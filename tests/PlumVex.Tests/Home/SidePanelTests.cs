@@ -125,11 +125,13 @@ public sealed class SidePanelTests : HomeTest
     [AvaloniaFact]
     public void The_water_panel_writes_back_neither_a_replaced_day_nor_a_deleted_user()
     {
+        // Only a day to come is replaced; today keeps what was drunk on it.
         App.StartPlan();
         App.Click("Water");
+        App.Find<HomeScreenWaterConsumptionPanel>().SetDailyMenu(DayAt(1));
         App.Click("Glass 3");
         App.StartPlan();
-        Assert.Equal(0, FileAt(0).WaterIntakeInGlasses);
+        Assert.Equal(0, FileAt(1).WaterIntakeInGlasses);
 
         App.Click("Water");
         App.Controller.DeleteAccount(App.Controller.CloseAllViews);

@@ -72,6 +72,44 @@ public sealed class WeighInTests : HomeTest
         Assert.True(App.IsOpen<MenuPlannerView>());
     }
 
+    [AvaloniaTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_saved_menu_chosen_after_a_weigh_in_takes_the_new_intake_and_offers_a_new_menu(bool asTheNextPlan)
+    {
+        SetWeight(kilograms: 70);
+        var saved = new WeeklyMenu(App.Controller.GenerateRecommendedWeeklyMenu(Scene.Today.AddDays(-14), useCache: false));
+        saved.MetaData = new() { StartDate = saved.StartDate, Title = "Spring week", Notes = "Easy to cook.", Rating = 4 };
+        ServerAdapter.Instance.SaveWeeklyMenuInHistory(App.Profile.UserId, saved);
+        if (asTheNextPlan)
+        {
+            App.StartPlan(daysAgo: 5);
+            WeighIn(kilograms: 50);
+            App.Click("Not Now");
+            App.CollectRewards();
+            App.Click("Plan");
+            App.Click("Plan next week");
+        }
+        else
+        {
+            App.OpenHomeScreen();
+            WeighInFromTopBar(kilograms: 50);
+        }
+
+        App.CollectRewards();
+        App.Click("Choose a saved menu");
+        App.Click("Next");
+        App.Click("Select");
+        App.ConfirmEditedMenu();
+        App.Advance(2);
+        App.Screenshot(asTheNextPlan ? "home-saved-menu-next-plan" : "home-saved-menu-now");
+
+        var (intake, start) = (App.Profile.GetRecommendedDailyIntake(), asTheNextPlan ? 2 : 0);
+        Assert.NotEqual(saved.GetMenuForDay(0)!.RecommendedNutritionalValues, intake);
+        Assert.All(Enumerable.Range(start, 7), day => Assert.Equal(intake, FileAt(day).RecommendedNutritionalValues));
+        Assert.True(App.Shows("Update Your Menu"));
+    }
+
     [AvaloniaFact]
     public void A_weight_step_pays_only_for_coming_closer_to_the_goal()
     {
@@ -185,12 +223,17 @@ public sealed class WeighInTests : HomeTest
 
     private void StartPlanAt(float kilograms, int daysAgo = 0)
     {
+        SetWeight(kilograms);
+        App.StartPlan(daysAgo);
+    }
+
+    private void SetWeight(float kilograms)
+    {
         App.Profile.Weight = kilograms;
         ServerAdapter.Instance.UpdateUserInfo(App.Profile);
         App.FinishBackgroundWork();
         MealsDatabase.Instance.Load(App.Profile);
         App.FinishBackgroundWork();
-        App.StartPlan(daysAgo);
     }
 
     private void WeighInFromTopBar(float kilograms)

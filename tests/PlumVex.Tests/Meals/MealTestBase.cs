@@ -29,13 +29,6 @@ public abstract class MealTestBase : IDisposable
     protected MealInfo CreateOwnMeal(string name, Action<UserMealInfo>? setUp = null)
     {
         App.Advance(1);
-        var meal = new UserMealInfo { Type = MealType.Lunch, Description = name, DateAdded = Scene.UtcNow.ToString("u") };
-        setUp?.Invoke(meal);
-        var id = "";
-        ServerAdapter.Instance.CreateOrUpdateUserMeal(
-            App.Profile.UserId, meal, reply => id = MealsDatabase.ReadUserMeal(reply.GetList("data")![0]).Id);
-        App.FinishBackgroundWork();
-        MealsDatabase.Instance.AddOrUpdateUserMeal(id, meal);
-        return MealsDatabase.Instance.GetMealInfo(id)!;
+        return App.CreateOwnMeal(name, setUp);
     }
 }

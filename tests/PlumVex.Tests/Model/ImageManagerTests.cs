@@ -60,6 +60,25 @@ public sealed class ImageManagerTests
     }
 
     [AvaloniaFact]
+    public void A_members_picture_comes_only_from_the_backend_or_the_open_internet_however_its_address_resolves_or_redirects()
+    {
+        using var app = new ScriptedBackend();
+        using var inside = new LoopbackServer { AnswerBytes = _ => CreateJpeg(2, 2) };
+        app.Server.AnswerBytes = _ => CreateJpeg(4, 4);
+        app.Server.RedirectTo = request => request.Path == "/pictures/moved.jpg" ? $"{inside.Address}/a.jpg" : null;
+
+        Assert.NotNull(Load(app, "/pictures/uploads/a.jpg", chosenByMember: true));
+        Assert.NotNull(Load(app, $"{app.Server.Address}/pictures/uploads/b.jpg", chosenByMember: true));
+        var byName = inside.Address.Replace("127.0.0.1", "localhost");
+        foreach (var elsewhere in new[] { "/pictures/moved.jpg", $"{inside.Address}/b.jpg", $"{byName}/c.jpg" })
+            Assert.Null(Load(app, elsewhere, chosenByMember: true));
+        Assert.Empty(inside.Requests);
+
+        // The app's own pictures, such as the intro's, come from wherever its settings say.
+        Assert.NotNull(Load(app, $"{inside.Address}/intro.jpg"));
+    }
+
+    [AvaloniaFact]
     public void A_picture_that_is_cut_short_or_claims_a_huge_size_is_refused()
     {
         var jpeg = CreateJpeg(64, 64);
@@ -95,10 +114,10 @@ public sealed class ImageManagerTests
         Assert.True(pixels.GetPixel(25, 10).Red > 200 && pixels.GetPixel(25, 90).Blue > 200);
     }
 
-    private static CachedTexture? Load(TestScene app, string url)
+    private static CachedTexture? Load(TestScene app, string url, bool chosenByMember = false)
     {
         CachedTexture? loaded = null;
-        Images.LoadImage(url, cached => loaded = cached);
+        Images.LoadImage(url, cached => loaded = cached, chosenByMember: chosenByMember);
         app.FinishBackgroundWork();
         return loaded;
     }

@@ -12,7 +12,8 @@ public sealed class OnTargetTests(ITestOutputHelper output) : IDisposable
 {
     private const float CloseEnough = 0.1f;
 
-    private static readonly DietPreference[] Mixable = [Vegetarian, NonDairy, LowCholesterol, GlutenFree, SugarFree, Paleo];
+    // Keto days have targets of their own, which the keto test holds them to.
+    private static readonly DietPreference[] Mixable = [.. Enum.GetValues<DietPreference>().Except([General, Keto])];
 
     private static readonly (int Age, int Height, int Bmi)[] Builds =
         [(78, 150, 20), (19, 160, 18), (35, 165, 24), (58, 158, 32), (26, 178, 22), (45, 170, 28), (30, 180, 48), (65, 160, 45)];
@@ -34,7 +35,7 @@ public sealed class OnTargetTests(ITestOutputHelper output) : IDisposable
     {
         var mixes = Enumerable.Range(1, (1 << Mixable.Length) - 1)
             .Select(bits => Mixable.Where((_, index) => (bits & (1 << index)) != 0).ToArray())
-            .Where(mix => !(mix.Contains(Vegetarian) && mix.Contains(Paleo)));
+            .Where(mix => DietCompatibility.AllGoTogether(mix));
 
         Assert.InRange(ShareOnTarget([[General], .. mixes], weeks: 1, [NutrientType.Calories]), 0.999, 1);
     }

@@ -1,6 +1,7 @@
 using Avalonia.Input;
 using PlumVex.Motivation.Panic;
 using PlumVex.Motivation.Panic.Panels;
+using PlumVex.Motivation.Points;
 using PlumVex.Shell.Widgets;
 using static PlumVex.Motivation.Panic.PanicModeScreenTexts;
 
@@ -111,6 +112,31 @@ public sealed class PanicModeTests : IDisposable
 
         Assert.Equal((125, true), (_app.Profile.PanicModeBonusPoints, _app.Shows("<b>breathe</b>")));
         _app.Screenshot("panic-own-words", scale: 0.6);
+    }
+
+    [AvaloniaTheory]
+    [InlineData("")]
+    [InlineData("   ")]
+    [InlineData(" \n\t ")]
+    public void Words_of_only_spaces_cannot_be_shared_and_earn_nothing(string blank)
+    {
+        Open(minutesAgo: 5);
+        _app.Click("Try something else");
+        _app.Click("Kind words");
+        _app.Advance(5);
+        Assert.True(_app.Shows(PointsPolicy.WriteKindWordsLabel));
+
+        _app.Click("_newMessageButton");
+        _app.Type("Your message", blank);
+        Assert.False(_app.Find("_shareButton").IsEnabled);
+        _app.Click("_shareButton");
+        _app.Advance(3);
+
+        Assert.Equal((75, true), (_app.Profile.PanicModeBonusPoints, _app.Find<PanicModeScreenSocialFeedbackPanel>().IsWriting));
+        _app.Type("Your message", "  Breathe.  ");
+        _app.Click("_shareButton");
+        _app.Advance(3);
+        Assert.Equal((125, true), (_app.Profile.PanicModeBonusPoints, _app.Shows("Breathe.")));
     }
 
     [AvaloniaFact]

@@ -28,6 +28,7 @@ public sealed class RewardSharingTests : IDisposable
     [AvaloniaFact]
     public void Share_opens_the_network_only_once_the_picture_is_uploaded_and_leaves_the_bonus_to_collect()
     {
+        _app.Profile.Score = 67_000;
         EventsManager.RaiseLevelUpEvent(13);
         _app.Advance(2);
         _app.Screenshot("reward-share");
@@ -40,7 +41,20 @@ public sealed class RewardSharingTests : IDisposable
 
         Assert.StartsWith("https://network.example.org/share", Assert.Single(_app.Desktop.OpenedAddresses));
         _app.Click("Collect");
-        Assert.Equal(650, _app.Profile.Score);
+        Assert.Equal(67_650, _app.Profile.Score);
+    }
+
+    [AvaloniaTheory]
+    [InlineData(0, 0)]
+    [InlineData(67_000, 67_650)]
+    public void A_level_pays_its_bonus_only_once_it_is_reached(int score, int collected)
+    {
+        _app.Profile.Score = score;
+        EventsManager.RaiseLevelUpEvent(13);
+        _app.Advance(2);
+        _app.Click("Collect");
+
+        Assert.Equal(collected, _app.Profile.Score);
     }
 
     [AvaloniaTheory]

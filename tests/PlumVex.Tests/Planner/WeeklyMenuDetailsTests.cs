@@ -129,23 +129,33 @@ public sealed class WeeklyMenuDetailsTests : IDisposable
         _app.Click("OK");
         _app.Backend.Start();
         _app.Press(PhysicalKey.Enter);
-        Assert.True(_app.Shows("The weekly menu was successfully sent to mum@example.org"));
+        Assert.True(_app.Shows("The weekly menu for mum@example.org is ready to send in your mail program"));
         _app.Click("OK");
         Assert.False(_app.IsOpen<ModalWindow>());
     }
 
-    [AvaloniaFact]
-    public void A_menu_that_could_only_be_saved_in_the_outbox_is_not_said_to_be_sent()
+    [AvaloniaTheory]
+    [InlineData(true, "menu", "Ready to send", "The weekly menu for mum@example.org is ready to send in your mail program. "
+        + "It leaves when you press Send there. The letter is saved as {letter}.")]
+    [InlineData(true, "list", "Ready to send", "The grocery list for mum@example.org is ready to send in your mail program. "
+        + "It leaves when you press Send there. The letter is saved as {letter}.")]
+    [InlineData(false, "menu", "Saved, not sent", "The weekly menu for mum@example.org was saved in {outbox}, but not sent")]
+    [InlineData(false, "list", "Saved, not sent", "The grocery list for mum@example.org was saved in {outbox}, but not sent")]
+    public void A_letter_that_no_mail_server_took_is_not_said_to_be_sent(bool hasMailProgram, string what, string title, string told)
     {
-        _app.Backend.HasMailProgram = false;
-        _app.Controller.ShowWeeklyMenuSendingWindow(WeekFrom(daysFromToday: 0));
+        _app.Backend.HasMailProgram = hasMailProgram;
+        if (what == "menu")
+            _app.Controller.ShowWeeklyMenuSendingWindow(WeekFrom(daysFromToday: 0));
+        else
+            _app.Controller.ShowGroceryListSendingWindow(null, WeekFrom(daysFromToday: 0));
         _app.Settle();
         _app.Type("Email address", "mum@example.org");
         _app.Press(PhysicalKey.Enter);
-        _app.Screenshot("weekly-send-saved");
+        _app.Screenshot($"send-{what}-{(hasMailProgram ? "opened" : "saved")}");
 
-        var outbox = Path.GetDirectoryName(Assert.Single(_app.Backend.OpenedMail));
-        Assert.True(_app.Shows($"The weekly menu for mum@example.org was saved in {outbox}, but not sent"));
+        var letter = Assert.Single(_app.Backend.OpenedMail);
+        Assert.True(_app.Shows(title));
+        Assert.True(_app.Shows(told.Replace("{letter}", letter).Replace("{outbox}", Path.GetDirectoryName(letter))));
         Assert.False(_app.Shows("successfully sent"));
     }
 

@@ -63,9 +63,9 @@ public sealed class AnalyticsTests
     {
         using var app = new TestScene();
         Start(app);
-        app.Scene.PauseChanged.Handlers!(true);
+        app.Scene.PauseChanged.Raise(handler => handler(true));
         Assert.Empty(app.LogLines);
-        app.Scene.PauseChanged.Handlers!(false);
+        app.Scene.PauseChanged.Raise(handler => handler(false));
         Assert.Equal(["fb_mobile_activate_app {}"], Sent(app, "SocialNetworkClient"));
     }
 

@@ -26,6 +26,54 @@ public sealed class ServerAdapterTests
         Assert.Equal(("stub=", "Basic YXBwOnNlY3JldA=="), (app.Server.Requests[0].Body, app.Server.Requests[0].Headers["Authorization"]));
     }
 
+    [AvaloniaTheory]
+    [InlineData(200, """{"status":"ok"}""", 1, 0, "")]
+    [InlineData(502, "Bad gateway", 2, 1, "")]
+    [InlineData(500, """{"status":"error","reason":"Oops","retry":false}""", 2, 1, "")]
+    [InlineData(200, "<html>", 2, 1, "")]
+    [InlineData(200, """{"status":"error","reason":"The server is busy.","retry":true}""", 2, 1, "")]
+    [InlineData(200, """{"status":"error","reason":"The weight must be a number.","retry":false}""", 1, 0, "The weight must be a number.")]
+    [InlineData(200, """{"status":"error","reason":"The weight must be a number"}""", 1, 0, "The weight must be a number.")]
+    public void How_the_backend_answers_a_change_decides_whether_it_is_taken_tried_again_or_kept_aside_and_told(
+        int status, string body, int tries, int waiting, string told)
+    {
+        using var app = new ScriptedBackend();
+        var answered = 0;
+        app.Server.Answer = request => request.Path.EndsWith("/ProgressMeter/update", StringComparison.Ordinal) && answered++ == 0
+            ? (status, body)
+            : (200, """{"status":"ok"}""");
+        var words = new List<string>();
+        Backend.ChangeNotSaved.Add(words.Add);
+        Backend.ResumeWaitingChanges("u");
+
+        Backend.UpdateProgressMeterWeight("u", 66.5f);
+        app.Advance(0.5);
+        var waitingAfterFirst = Backend.WaitingChangesCount;
+        app.Advance(30);
+
+        Assert.Equal((tries, waiting), (app.Server.Requests.Count, waitingAfterFirst));
+        Assert.Equal(told.Length == 0 ? [] : [$"Your weigh-in of 10 March could not be saved to your account: {told}"], words);
+    }
+
+    [AvaloniaFact]
+    public void A_new_own_meal_whose_reply_was_lost_waits_with_the_id_it_was_first_sent_with()
+    {
+        using var app = new ScriptedBackend();
+        var answered = 0;
+        app.Server.Answer = _ => answered++ == 0
+            ? (502, "Bad gateway")
+            : (200, """{"status":"ok","data":[{"UserMealID":42,"data":"{}"}]}""");
+
+        Backend.CreateOrUpdateUserMeal("u", new UserMealInfo { Type = MealType.Lunch, Description = "Plum stew" });
+        app.Advance(5);
+
+        var forms = app.Server.Requests.Select(request => request.Form).ToList();
+        Assert.Equal(2, forms.Count);
+        Assert.Matches("^[0-9a-f]{32}$", forms[0]["changeId"]);
+        Assert.Equal((forms[0]["changeId"], forms[0]["madeAt"]), (forms[1]["changeId"], forms[1]["madeAt"]));
+        Assert.Equal(0, Backend.WaitingChangesCount);
+    }
+
     [AvaloniaFact]
     public void Weights_are_sent_with_a_point_and_read_with_either_mark()
     {
@@ -39,9 +87,9 @@ public sealed class ServerAdapterTests
         Backend.GetUserInformation("u");
         app.FinishBackgroundWork();
 
-        Assert.Equal(
-            "uid=u&gender=Female&activeness=MildActivity&age=35&weight_kg=72.5&height_cm=160&display_name=Guest&terms=-1",
-            app.Server.Requests[0].Body);
+        Assert.StartsWith(
+            "uid=u&gender=Female&activeness=MildActivity&age=35&weight_kg=72.5&height_cm=160&display_name=Guest&terms=-1&changeId=",
+            app.Server.Requests[0].Body, StringComparison.Ordinal);
         Assert.Equal((80.5f, 170.5f), (profile.Weight, profile.Height));
     }
 

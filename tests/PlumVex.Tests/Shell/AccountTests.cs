@@ -70,6 +70,28 @@ public sealed class AccountTests
         Assert.Equal(61, DietCalculator.CustomAdvancedDietSettings?.GoalWeightInKg);
     }
 
+    [AvaloniaTheory]
+    [InlineData("Paleo Vegetarian", "Paleo")]
+    [InlineData("SugarFree Keto NonDairy", "SugarFree NonDairy")]
+    [InlineData("Keto Keto GlutenFree", "Keto")]
+    public void Diets_that_arrive_from_the_backend_copy_or_the_stored_profile_are_brought_into_line(string arriving, string kept)
+    {
+        List<DietPreference> diets = [.. arriving.Split(' ').Select(Enum.Parse<DietPreference>)];
+        using var app = new AppHarness();
+        app.SignUp();
+        var uid = app.Profile.UserId;
+        var copy = new UserAdditionalData { JoinDate = UserAdditionalData.ToDateText(app.Profile.JoinDate), DietPreferences = diets };
+        Ask(app, ok => Server.UpdateUserAdditionalData(uid, copy, ok));
+        Ask<bool>(app, done => app.Controller.LoadUserAdditionalData(uid, () => done(true)));
+        Assert.Equal(kept, string.Join(' ', app.Profile.DietPreferences));
+
+        app.Scene.Preferences.SetString("DietPreferences", Utilities.SerializeToJson(diets));
+        app.Restart();
+        Assert.Equal(kept, string.Join(' ', app.Profile.DietPreferences));
+        Assert.True(DietCompatibility.AllGoTogether(app.Profile.DietPreferences));
+        Assert.Contains("do not go together", File.ReadAllText(Directory.GetFiles(app.Home.LogFolder).Single()));
+    }
+
     [AvaloniaFact]
     public void The_backend_serves_recipes_groceries_mail_saved_menus_and_weigh_ins_in_the_shapes_that_the_app_reads()
     {

@@ -22,8 +22,7 @@ public sealed partial class ContactForm : SceneObject
     /// <summary>Says what became of the message, from the backend's reply.</summary>
     public void HandleSent(JsonDictionary? reply)
     {
-        if (MailOutcome.From(reply) is { Sent: false } outcome)
-            _messageSentLabel.Text = $"Thank you! Your message was saved in {outcome.Place}, but not sent, as {MailOutcome.NoWayOut}.";
+        _messageSentLabel.Text = MailOutcome.From(reply).ThankForMessage();
         (_messageSentText.IsVisible, _sendButton.IsVisible, _fields.IsEnabled) = (true, false, false);
     }
 

@@ -118,10 +118,7 @@ public sealed partial class HomeScreenDailyMenuMealPanel : SceneObject
         LogAnalyticsButtonClickEvent("Eaten");
         SetMealEatenButtonsStatus(_mealData.Eaten = true);
         _eatenStampImage.TweenObjScale(0, 1, 0.4, Ease.BackOut);
-
-        // The card tells a first marking by the entry's flag, which it sets after hearing of it.
-        if (!_mealData.AlreadyMarkedAsEaten)
-            PointsPolicy.PayForMealMarkedAsEaten(_userProfileData);
+        PointsPolicy.HandleMealMarkedAsEaten(_userProfileData, _mealData);
         NotifyMealEatenStatusChanged();
     }
 

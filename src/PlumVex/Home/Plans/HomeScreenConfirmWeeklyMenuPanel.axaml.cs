@@ -125,7 +125,7 @@ public sealed partial class HomeScreenConfirmWeeklyMenuPanel : SceneObject
     {
         if (outcome is null)
         {
-            Fail(MailKind.GroceryList);
+            StopForAnotherTry();
             return;
         }
 
@@ -138,30 +138,30 @@ public sealed partial class HomeScreenConfirmWeeklyMenuPanel : SceneObject
             return;
         }
 
-        var onFailure = IfAlive<JsonDictionary?>(_ => Fail(MailKind.WeeklyMenu));
+        var onFailure = IfAlive<JsonDictionary?>(refusal =>
+        {
+            StopForAnotherTry();
+            MailKind.WeeklyMenu.ShowFailure(refusal);
+        });
         ServerAdapter.Instance.SendWeeklyMenuToCustomer(
             _userProfileData.UserId, Menu, Recipient, IfAlive<JsonDictionary>(reply => HandleMenuSent(MailOutcome.From(reply))), onFailure);
     }
 
-    private void TellWhereTheListIs(MailOutcome outcome) => _emailSuccessText.Text = outcome.Sent
-        ? "Your grocery list is on its way. You can also open it from the menu at any time."
-        : $"Your grocery list was saved in {outcome.Place}, but not sent, as {MailOutcome.NoWayOut}. "
-            + "You can also open it from the menu at any time.";
+    private void TellWhereTheListIs(MailOutcome outcome) => _emailSuccessText.Text =
+        $"{MailKind.GroceryList.Describe(outcome, Recipient)} You can also open it from the menu at any time.";
 
     private void HandleMenuSent(MailOutcome outcome)
     {
-        if (!outcome.Sent)
-            _emailSuccessText.Text += $" The weekly menu was saved in {outcome.Place}, but not sent.";
+        _emailSuccessText.Text += $" {MailKind.WeeklyMenu.Describe(outcome, Recipient)}";
 
         AnalyticsManager.Instance.LogEvent("homeScreenConfirmWeeklyMenuPanelWeeklyMenuSent");
         HandleGroceryListAndWeeklyMenuSendCompletion(success: true);
     }
 
-    private void Fail(MailKind unsent)
+    private void StopForAnotherTry()
     {
         HandleGroceryListAndWeeklyMenuSendCompletion(success: false);
         _emailPanelEmailInputField.Focus();
-        unsent.ShowFailure();
     }
 
     private void HandleGroceryListAndWeeklyMenuSendCompletion(bool success)

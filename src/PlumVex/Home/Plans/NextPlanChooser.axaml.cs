@@ -68,11 +68,21 @@ public sealed partial class NextPlanChooser : SceneObject
 
     private void HandleWeeklyMenuGeneratedEvent(WeeklyMenu weeklyMenu) => EditSelectedMenu(weeklyMenu);
 
-    // A saved week carries the marks of when it was lived, and a new plan starts without them.
-    private void EditSelectedMenu(WeeklyMenu weeklyMenu, Action? onConfirmed = null) =>
-        AppController.Instance.EditMealsOf(weeklyMenu.CopyWithoutProgress(), edited =>
+    // A saved week carries the marks of when it was lived, and a new plan starts without them. Its days take the user's present
+    // intake as their one target, whichever way the week was chosen; a week planned for another intake is followed by the offer
+    // of a new menu, once it is the plan.
+    private void EditSelectedMenu(WeeklyMenu weeklyMenu, Action? onConfirmed = null)
+    {
+        var controller = AppController.Instance;
+        var week = weeklyMenu.CopyWithoutProgress();
+        var fits = controller.IsMenuFitsUser(week);
+        week.SetRecommendedNutritionalValues(controller.Profile.GetRecommendedDailyIntake());
+        controller.EditMealsOf(week, edited =>
         {
             onConfirmed?.Invoke();
             MenuChosen?.Invoke(edited);
+            if (!fits)
+                controller.ShowUpdateYourMenuWindow();
         });
+    }
 }

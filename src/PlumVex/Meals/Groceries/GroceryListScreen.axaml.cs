@@ -40,10 +40,13 @@ public sealed partial class GroceryListScreen : ViewController
         _categoriesPanel.OnItemUnmarked += item => SetItemStatus(item, GroceryListItem.ItemStatus.NotAddedToCart);
         Listen(EventsManager.MeasurementUnitsChangedEvent, _ => HandleMeasurementUnitsChanged());
         _titleText.Fill("<days>", "");
+        if (_userProfileData.IsMealPlanActive())
+            (_startDate, _endDate) = (_userProfileData.MealPlanStartDate.Date, _userProfileData.MealPlanEndDate.Date);
         OpenList();
     }
 
-    // A list whose days are over is never kept, even for the same meals: its dates and its ticks belong to another week.
+    // A list whose days are over is never kept, even for the same meals: its dates and its ticks belong to another week. The
+    // new one is for the running plan's week, or without one for the seven days from today.
     private void OpenList()
     {
         if (Lists.GetGroceryList()?.Dates is not [.., var lastDate] dates || lastDate.Date < Scene.Today)

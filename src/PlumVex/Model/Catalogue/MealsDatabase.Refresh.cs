@@ -69,7 +69,7 @@ public sealed partial class MealsDatabase
             if (!_refreshFailureReported)
             {
                 _refreshFailureReported = true;
-                RefreshFailed.Handlers?.Invoke();
+                RefreshFailed.Raise(handler => handler());
             }
 
             onSuccess?.Invoke();

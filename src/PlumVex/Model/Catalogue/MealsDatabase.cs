@@ -41,6 +41,22 @@ public sealed partial class MealsDatabase : Manager
     public IEnumerable<MealInfo> FindMeals(MealType type, IReadOnlyList<DietPreference> dietPreferences) =>
         Meals.Where(meal => meal.Type == type && FitsAll(meal, dietPreferences));
 
+    /// <summary>
+    /// The meals of each type that fit all the diets and <paramref name="where"/>, in the order of <see cref="FindMeals"/>. It takes one
+    /// pass over the catalogue for all types: a large catalogue does not fit the processor's caches, and every pass pays for that.
+    /// </summary>
+    public Dictionary<MealType, List<MealInfo>> FindMealsByType(IReadOnlyList<DietPreference> dietPreferences, Func<MealInfo, bool> where)
+    {
+        var byType = Enum.GetValues<MealType>().ToDictionary(type => type, _ => new List<MealInfo>());
+        foreach (var meal in Meals)
+        {
+            if (byType.TryGetValue(meal.Type, out var meals) && where(meal) && FitsAll(meal, dietPreferences))
+                meals.Add(meal);
+        }
+
+        return byType;
+    }
+
     /// <summary>Deleted meals are among them.</summary>
     public List<string> GetUserMealsWithType(MealType type) =>
         [.. Meals.Where(meal => meal.UserMeal && meal.Type == type).Select(meal => meal.Id)];

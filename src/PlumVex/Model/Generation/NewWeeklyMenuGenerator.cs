@@ -38,10 +38,10 @@ public sealed class NewWeeklyMenuGenerator
         NutritionalValues requiredNutrientValues,
         bool debugLogging = false)
     {
-        foreach (var type in Enum.GetValues<MealType>())
+        foreach (var (type, meals) in _catalogue.FindMealsByType(dietPreferences, meal => meal.Enabled))
         {
             var liked = selectedMealsByType.GetValueOrDefault(type) ?? [];
-            _tables[type] = BuildTable(type, dietPreferences, liked, [.. skippedMealsByType?.GetValueOrDefault(type) ?? []]);
+            _tables[type] = BuildTable(type, meals, liked, [.. skippedMealsByType?.GetValueOrDefault(type) ?? []]);
         }
 
         _target = requiredNutrientValues;
@@ -99,9 +99,9 @@ public sealed class NewWeeklyMenuGenerator
 
     private static bool IsLiked(MealInfo? meal) => meal?.MealLikedState == MealLikedState.Liked;
 
-    private LootTable<string> BuildTable(MealType type, IReadOnlyList<DietPreference> diets, List<string> liked, HashSet<string> disliked)
+    /// <param name="meals">The enabled meals of the type that fit the diets.</param>
+    private LootTable<string> BuildTable(MealType type, List<MealInfo> meals, List<string> liked, HashSet<string> disliked)
     {
-        var meals = _catalogue.FindMeals(type, diets).Where(meal => meal.Enabled).ToList();
         var table = new LootTable<string>(meals.Count);
         foreach (var meal in meals.Where(meal => meal.ShowInMenuPlanner && !disliked.Contains(meal.Id)))
             table.Add(meal.Id, 1);

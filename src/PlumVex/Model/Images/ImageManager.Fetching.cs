@@ -1,3 +1,4 @@
+using PlumVex.Community;
 using PlumVex.Platform.Network;
 
 namespace PlumVex.Model.Images;
@@ -53,7 +54,11 @@ public sealed partial class ImageManager
         if (!HttpService.IsWeb(onBackend ? ServerRequest.RootAddress + url : url, out var address))
             throw new NotSupportedException("Only http and https addresses are fetched");
 
-        var exchange = await routine.WaitFor(Scene.Http.SendAsync(new HttpRequestMessage(HttpMethod.Get, address)));
+        // Someone else chose this address, so it may lead anywhere that a name resolves or a redirect points to.
+        var backend = HttpService.IsWeb(ServerRequest.RootAddress, out var root) ? root : null;
+        var exchange = await routine.WaitFor(_chosenByMembers.Contains(url)
+            ? Scene.Http.GetCheckedAsync(address, MemberPictures.IsPublic, backend)
+            : Scene.Http.SendAsync(new HttpRequestMessage(HttpMethod.Get, address)));
         if (exchange.Failed)
             throw new HttpRequestException(exchange.Error);
 

@@ -7,6 +7,7 @@ public sealed partial class ImageManager : Manager
 
     private readonly Dictionary<string, CachedTexture> _memory = [];
     private readonly Dictionary<string, PendingDownloadInfo> _pending = [];
+    private readonly HashSet<string> _chosenByMembers = [];
     private readonly ImageDiskCache _disk = new(Scene.Current.Home.DataPath("/_imageCache"), Scene.Current.Log);
     private Routine? _periodicTrim;
     private int _holdersCreated;
@@ -27,8 +28,15 @@ public sealed partial class ImageManager : Manager
     /// <param name="url">An http or https address, or a path from the backend's root.</param>
     /// <param name="onSuccess">Takes the picture.</param>
     /// <param name="onFailure">Called when there is no address, or no picture at it.</param>
-    public void LoadImage(string? url, Action<CachedTexture>? onSuccess = null, Action? onFailure = null)
+    /// <param name="chosenByMember">
+    /// Whether someone else on the backend chose the address, as for an avatar. Such a picture, now and whoever asks for it later, is
+    /// fetched only from the backend or from an address on the open internet.
+    /// </param>
+    public void LoadImage(string? url, Action<CachedTexture>? onSuccess = null, Action? onFailure = null, bool chosenByMember = false)
     {
+        if (chosenByMember && !string.IsNullOrEmpty(url))
+            _chosenByMembers.Add(url);
+
         if (string.IsNullOrEmpty(url))
         {
             onFailure?.Invoke();

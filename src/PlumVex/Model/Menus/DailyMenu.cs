@@ -71,6 +71,26 @@ public sealed partial class DailyMenu
     public int WaterIntakeInGlasses { get; set; }
     public bool DoneForToday { get; set; }
 
+    /// <summary>Whether anything was lived on the day: a meal eaten or paid for, water, a photo, or the day marked done.</summary>
+    public bool HasProgress() => DoneForToday || WaterIntakeInGlasses > 0 || !string.IsNullOrEmpty(UserPhotoUrl)
+        || GetMealsList().Exists(entry => entry.Eaten || entry.AlreadyMarkedAsEaten);
+
+    /// <summary>
+    /// The same meals and target on a day that has yet to be lived: nothing eaten or done, no water, no photo. It shares no entries.
+    /// </summary>
+    public DailyMenu CopyWithoutProgress()
+    {
+        var copy = new DailyMenu(this) { DoneForToday = false, WaterIntakeInGlasses = 0, UserPhotoUrl = null, UserPhotoDateTaken = null };
+        foreach (var (mealType, snackType) in Slots)
+        {
+            var entries = copy.GetMealsList(mealType, snackType)!;
+            for (var index = 0; index < entries.Count; index++)
+                entries[index] = new MealData(entries[index]) { Eaten = false, AlreadyMarkedAsEaten = false, Portion = null };
+        }
+
+        return copy;
+    }
+
     /// <summary>Leaves one empty entry in every slot.</summary>
     public void SetEmptyMeals()
     {

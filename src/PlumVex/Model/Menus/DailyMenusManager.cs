@@ -168,7 +168,7 @@ public sealed class DailyMenusManager : Manager
             }
 
             SaveDailyMenu(day);
-            DayRecovered.Handlers?.Invoke(date);
+            DayRecovered.Raise(handler => handler(date));
         });
     }
 

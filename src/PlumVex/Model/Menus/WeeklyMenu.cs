@@ -86,13 +86,9 @@ public sealed class WeeklyMenu
     /// </summary>
     public WeeklyMenu CopyWithoutProgress()
     {
-        var copy = CopyWithOwnEntries();
-        foreach (var day in copy.Days)
-        {
-            (day.DoneForToday, day.WaterIntakeInGlasses, day.UserPhotoUrl, day.UserPhotoDateTaken) = (false, 0, null, null);
-            day.GetMealsList().ForEach(entry => (entry.Eaten, entry.AlreadyMarkedAsEaten, entry.Portion) = (false, false, null));
-        }
-
+        var copy = new WeeklyMenu(this);
+        foreach (var (index, day) in _dailyMenus)
+            copy._dailyMenus[index] = day.CopyWithoutProgress();
         return copy;
     }
 

@@ -40,7 +40,7 @@ public static class AppStateCopy
         Take(nameof(data.PendingMealPlanStartDate), ReadDay(data.PendingMealPlanStartDate), day => profile.PendingMealPlanStartDate = day);
         Take(nameof(data.PendingMealPlanEndDate), ReadDay(data.PendingMealPlanEndDate), day => profile.PendingMealPlanEndDate = day);
         if (IsSound(nameof(data.DietPreferences), data.DietPreferences is { Count: > 0 }))
-            profile.DietPreferences = [.. data.DietPreferences!];
+            profile.TakeArrivingDietPreferences(data.DietPreferences!, "the backend's copy");
 
         Take<int>(nameof(data.NumOfPanicSuccesses), data.NumOfPanicSuccesses, count => profile.NumOfPanicSuccesses = count);
         Take<bool>(nameof(data.WeeklyMenuSummaryShown), data.WeeklyMenuSummaryShown, shown => profile.WeeklyMenuSummaryShown = shown);

@@ -18,6 +18,22 @@ public sealed partial class UserProfileData
         }
     }
 
+    /// <summary>
+    /// Takes diets that arrive from elsewhere, the backend's copy or the stored profile, brought into line with the rule of which
+    /// diets go together, as the planner would have let them be chosen.
+    /// </summary>
+    public void TakeArrivingDietPreferences(IReadOnlyList<DietPreference> diets, string source)
+    {
+        var kept = DietCompatibility.BringIntoLine(diets);
+        if (!kept.SequenceEqual(diets))
+        {
+            PVLogger.LogWarning(
+                $"UserProfileData: the diets {string.Join(", ", diets)} from {source} do not go together; keeping {string.Join(", ", kept)}");
+        }
+
+        DietPreferences = kept;
+    }
+
     public string FirstName => DisplayName.Split(' ', 2)[0];
 
     public string LastName => DisplayName.Split(' ', 2) is [_, var rest] ? rest : "";
@@ -108,7 +124,8 @@ public sealed partial class UserProfileData
     {
         FirstSession = !_store.HasKey(FirstSessionKey);
         EnsureTime(LastWeightUpdateTimeKey, DateTime.MinValue);
-        DietPreferences = ReadParsed(DietPreferencesKey, Utilities.DeserializeFromJson<List<DietPreference>>) ?? [DietPreference.General];
+        TakeArrivingDietPreferences(
+            ReadParsed(DietPreferencesKey, Utilities.DeserializeFromJson<List<DietPreference>>) ?? [DietPreference.General], "the stored profile");
         EnsureTime(JoinDateKey, Scene.UtcNow);
         EnsureTime(MealPlanStartDateKey, DateTime.MaxValue.Date);
         EnsureTime(MealPlanEndDateKey, DateTime.MaxValue.Date);

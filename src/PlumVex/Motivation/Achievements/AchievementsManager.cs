@@ -64,11 +64,9 @@ public sealed partial class AchievementsManager : Manager
     /// <summary>The one way in which a bonus is paid. It does nothing unless the goal is completed and not yet collected.</summary>
     public void CollectBonus(string id)
     {
-        if (GetAchievementStatusById(id) is not { CanCollect: true } status)
+        if (GetAchievementStatusById(id) is not { } status || !PointsPolicy.PayForAchievement(status))
             return;
 
-        status.BonusCollected = true;
-        PointsPolicy.PayCollectedBonus(status.Bonus);
         MoveToNextAchievement(_definitions[id].Type);
         SaveAchievementsStatus();
     }

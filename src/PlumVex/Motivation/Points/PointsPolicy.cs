@@ -1,8 +1,11 @@
+using PlumVex.Motivation.Achievements;
+
 namespace PlumVex.Motivation.Points;
 
 /// <summary>
-/// What earns points, how many, and when they are paid. Screens say what the user did and leave the worth of it to this class.
-/// Points are paid the moment they are earned: a pop-up that shows them comes after, so that quitting under it loses nothing.
+/// What earns points, how many, and when they are paid. Screens say what the user did and leave the worth of it, and whether it pays
+/// at all, to this class. Points are paid the moment they are earned: a pop-up that shows them comes after, so that quitting under
+/// it loses nothing.
 /// </summary>
 public static class PointsPolicy
 {
@@ -20,14 +23,32 @@ public static class PointsPolicy
 
     private const int LevelUpBonusPerLevel = 50;
 
+    /// <summary>What the meal feedback and suggestion windows promise.</summary>
+    public static string ContributionLabel => $"Earns {ContributionSent} points";
+
+    /// <summary>What panic mode's buttons promise.</summary>
+    public static string LikeKindWordsLabel => $"Like  +{KindWordsLiked}";
+
+    /// <inheritdoc cref="LikeKindWordsLabel"/>
+    public static string WriteKindWordsLabel => $"Write your own  +{KindWordsShared}";
+
+    /// <inheritdoc cref="LikeKindWordsLabel"/>
+    public static string ShareKindWordsLabel => $"Share  +{KindWordsShared}";
+
     private static ScoreManager Score => ScoreManager.Instance;
 
     /// <summary>Collected in the level-up window, which the new level queues.</summary>
     public static int GetLevelUpBonus(int newLevel) => LevelUpBonusPerLevel * newLevel;
 
-    /// <summary>Pays for a meal's first marking as eaten. The first in the app's life also shows the points.</summary>
-    public static void PayForMealMarkedAsEaten(UserProfileData profile)
+    /// <summary>
+    /// A meal of a day was marked eaten. Only its first marking pays, which the entry's flag tells until the day card sets it; the
+    /// first in the app's life also shows the points.
+    /// </summary>
+    public static void HandleMealMarkedAsEaten(UserProfileData profile, DailyMenu.MealData meal)
     {
+        if (meal.AlreadyMarkedAsEaten)
+            return;
+
         Score.AddScore(MealMarkedAsEaten);
         if (!profile.ShowMealEatenPointsRewardScreen)
             return;
@@ -43,9 +64,27 @@ public static class PointsPolicy
         return AppController.Instance.ShowPointsRewardPanel(ContributionSent);
     }
 
-    /// <summary>A bonus that a reward window or the achievements screen hands over when the user collects it.</summary>
-    public static void PayCollectedBonus(int bonus) => Score.AddScore(bonus);
+    /// <summary>The bonus of a level that the user has reached, collected in its window. A level not reached pays nothing.</summary>
+    public static void PayForLevelReached(int level)
+    {
+        if (level > 1 && level <= Score.Level)
+            Score.AddScore(GetLevelUpBonus(level));
+    }
+
+    /// <summary>The bonus of a completed goal, once. Says whether it was paid now.</summary>
+    public static bool PayForAchievement(AchievementStatus status)
+    {
+        if (!status.CanCollect)
+            return false;
+
+        status.BonusCollected = true;
+        Score.AddScore(status.Bonus);
+        return true;
+    }
 
     /// <summary>Pays what a panic period gathered, once the user says that the craving has passed.</summary>
     public static void PayForCravingCrushed(UserProfileData profile) => Score.AddScore(profile.PanicModeBonusPoints);
+
+    /// <summary>What the kind words of one panic panel earn into the period's bonus.</summary>
+    public static KindWordsPoints ForKindWords(Action<int> addToBonus) => new(addToBonus);
 }

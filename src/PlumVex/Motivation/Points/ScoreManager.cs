@@ -56,7 +56,7 @@ public sealed class ScoreManager : Manager
         Score = score;
         AnalyticsManager.Instance.LogEvent("scoreChanged", new() { ["score"] = score, ["level"] = Level });
         AnalyticsManager.Instance.LogUserProfile(_userProfileData);
-        OnScoreChanged.Handlers?.Invoke(score);
+        OnScoreChanged.Raise(handler => handler(score));
     }
 
     /// <summary>Pays the user. A jump over several levels raises one level-up, with the last of them.</summary>

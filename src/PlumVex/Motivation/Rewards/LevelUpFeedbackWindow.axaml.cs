@@ -37,5 +37,5 @@ public sealed partial class LevelUpFeedbackWindow : FeedbackWindow
         OfferSharing("contentTitle", "contentDescription");
     }
 
-    protected override void PayBonus() => PointsPolicy.PayCollectedBonus(_scoreToAdd);
+    protected override void PayBonus() => PointsPolicy.PayForLevelReached(_newLevel);
 }

@@ -107,11 +107,8 @@ public sealed partial class EditWeeklyMenuScreenSidePanel : SceneObject
             return;
 
         AnalyticsManager.Instance.LogEvent("editWeeklyMenuScreenGroceryListSent");
-        if (!outcome.Sent)
-        {
-            _doneTitleText.Text = "Your list is saved";
-            _doneMessageText.Text = $"It waits in {outcome.Place}, as {MailOutcome.NoWayOut}. Enjoy your new week!";
-        }
+        _doneTitleText.Text = outcome.Title("Your list is on its way");
+        _doneMessageText.Text = $"{MailKind.GroceryList.Describe(outcome, _emailAddressInputField.Text ?? "")} Enjoy your new week!";
 
         ShowStep(Step.Done);
     }

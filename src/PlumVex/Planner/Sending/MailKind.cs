@@ -1,24 +1,22 @@
 namespace PlumVex.Planner.Sending;
 
-/// <summary>Something that can be e-mailed, with what the user is told about the outcome.</summary>
-public sealed record MailKind(string SentFormat, string SavedFormat, string FailureMessage)
+/// <summary>Something that can be e-mailed, with what the user is told when it could not be.</summary>
+public sealed record MailKind(string What, string FailureMessage)
 {
     public static readonly MailKind GroceryList = new(
-        "The grocery list was successfully sent to {0}",
-        "The grocery list for {0} was saved in {1}, but not sent: " + MailOutcome.NoWayOut + ".",
+        "the grocery list",
         "We couldn't send the grocery list. Please verify the email address and check your internet connection.");
 
     public static readonly MailKind WeeklyMenu = new(
-        "The weekly menu was successfully sent to {0}",
-        "The weekly menu for {0} was saved in {1}, but not sent: " + MailOutcome.NoWayOut + ".",
+        "the weekly menu",
         "We couldn't send the weekly menu. Please verify the email address and check your internet connection.");
 
-    public const string SavedTitle = "Saved, not sent";
+    public string Describe(MailOutcome outcome, string recipient) => outcome.Tell(What, recipient);
 
-    public string DescribeSent(string recipient) => string.Format(SentFormat, recipient);
-
-    public string Describe(MailOutcome outcome, string recipient) =>
-        outcome.Sent ? DescribeSent(recipient) : string.Format(SavedFormat, recipient, outcome.Place);
-
-    public void ShowFailure() => AppController.Instance.ShowNotificationWindow("Sending Error", FailureMessage);
+    /// <summary>
+    /// Says that it was not sent: why, when the backend gave a reason (a limit, a full disk), and otherwise what the user can check.
+    /// </summary>
+    public void ShowFailure(JsonDictionary? refusal = null) => AppController.Instance.ShowNotificationWindow(
+        "Sending Error",
+        refusal?.GetText("reason") is { Length: > 0 } reason ? $"We couldn't send {What}. {reason}" : FailureMessage);
 }

@@ -3,13 +3,14 @@ namespace PlumVex.Planner.Sending;
 internal static class PlanGroceries
 {
     /// <summary>
-    /// Makes the week's grocery list the current one and e-mails it. The completion gets what became of the letter, or null when
-    /// the backend could not be asked. Replies that outlive the owner are dropped.
+    /// Makes the week's grocery list the current one and e-mails it. The completion gets what became of the letter, or null when it
+    /// was not sent, which the user has then been told, with the backend's reason when it gave one. Replies that outlive the owner
+    /// are dropped.
     /// </summary>
     public static void AdoptAndSend(
         Lifetime owner, UserProfileData profile, WeeklyMenu menu, DateTime startDate, string recipient, Action<MailOutcome?> onCompletion)
     {
-        GroceryListManager.Instance.GenerateGroceryListForWeeklyMenu(profile, menu, startDate, Send, () => Finish(null));
+        GroceryListManager.Instance.GenerateGroceryListForWeeklyMenu(profile, menu, startDate, Send, () => Fail(null));
 
         void Send(GroceryList list)
         {
@@ -18,7 +19,16 @@ internal static class PlanGroceries
 
             GroceryListManager.Instance.SetGroceryList(list);
             ServerAdapter.Instance.SendGroceryList(
-                profile.UserId, list, recipient, profile.MeasurementUnits, reply => Finish(MailOutcome.From(reply)), _ => Finish(null));
+                profile.UserId, list, recipient, profile.MeasurementUnits, reply => Finish(MailOutcome.From(reply)), Fail);
+        }
+
+        void Fail(JsonDictionary? refusal)
+        {
+            if (owner.HasEnded)
+                return;
+
+            MailKind.GroceryList.ShowFailure(refusal);
+            onCompletion(null);
         }
 
         void Finish(MailOutcome? outcome)

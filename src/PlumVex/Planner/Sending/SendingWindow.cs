@@ -34,7 +34,7 @@ public abstract class SendingWindow : ModalWindow
     protected void SendMenu(WeeklyMenu weeklyMenu)
     {
         Controller.ShowWaitingWindow();
-        ServerAdapter.Instance.SendWeeklyMenuToCustomer(Profile.UserId, weeklyMenu, Form.Address, ReportSent, _ => ReportFailure());
+        ServerAdapter.Instance.SendWeeklyMenuToCustomer(Profile.UserId, weeklyMenu, Form.Address, ReportSent, ReportFailure);
     }
 
     protected void SendList(GroceryList groceryList)
@@ -47,23 +47,22 @@ public abstract class SendingWindow : ModalWindow
     {
         Controller.ShowWaitingWindow();
         GroceryListManager.Instance.GenerateGroceryListForWeeklyMenu(
-            Profile, weeklyMenu, weeklyMenu.StartDate, PostList, ReportFailure);
+            Profile, weeklyMenu, weeklyMenu.StartDate, PostList, () => ReportFailure(null));
     }
 
     private void PostList(GroceryList groceryList) => ServerAdapter.Instance.SendGroceryList(
-        Profile.UserId, groceryList, Form.Address, Profile.MeasurementUnits, ReportSent, _ => ReportFailure());
+        Profile.UserId, groceryList, Form.Address, Profile.MeasurementUnits, ReportSent, ReportFailure);
 
     private void ReportSent(JsonDictionary reply)
     {
         Controller.HideWaitingWindow();
         var outcome = MailOutcome.From(reply);
-        var title = outcome.Sent ? SuccessTitle : MailKind.SavedTitle;
-        Controller.ShowNotificationWindow(title, Kind.Describe(outcome, Form.Address)).OnClose += Close;
+        Controller.ShowNotificationWindow(outcome.Title(SuccessTitle), Kind.Describe(outcome, Form.Address)).OnClose += Close;
     }
 
-    private void ReportFailure()
+    private void ReportFailure(JsonDictionary? refusal)
     {
         Controller.HideWaitingWindow();
-        Kind.ShowFailure();
+        Kind.ShowFailure(refusal);
     }
 }

@@ -35,7 +35,7 @@ public sealed class AnalyticsManager : Manager
     public void LogEvent(string eventId, Dictionary<string, object?>? eventParams = null)
     {
         var info = new EventInfo(eventId, eventParams);
-        EventLogged.Handlers?.Invoke(info);
+        EventLogged.Raise(handler => handler(info));
         if (!_useEventsQueue)
         {
             LogEventImmediately(eventId, eventParams);

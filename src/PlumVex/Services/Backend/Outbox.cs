@@ -1,44 +1,33 @@
-using System.Security.Cryptography;
-using System.Text;
-using System.Text.Json;
-using System.Text.RegularExpressions;
-using PlumVex.Platform.Storage;
+using PlumVex.Platform.Network;
 
 namespace PlumVex.Services.Backend;
 
 /// <summary>
-/// The changes that the app sends on its own, kept on disk until the backend has taken them: one file for each account, replaced
-/// atomically off the UI thread. They go out one at a time, in the order in which they were made, and after a failure again, ever
-/// later, also after a restart. A later change of the same thing takes the place of one that has not gone out yet. A new own meal
-/// goes under a provisional id, which the id that the backend gives it replaces in what waits behind it.
+/// The changes that the app sends on its own, kept on disk until the backend has taken them: one file for each account. They go out
+/// one at a time, in the order in which they were made, and after a failure again, ever later up to about half a minute, also after a
+/// restart. A change that the backend answers with an error rests and lets the others pass; one that it refuses for good is kept
+/// aside, and the user is told. A later change of the same thing takes the place of one that has not gone out yet. A new own meal
+/// goes under a provisional id, which the id that the backend gives it replaces in what waits behind it; until then, what refers to
+/// it waits behind it.
 /// </summary>
 internal sealed partial class Outbox(Lifetime lifetime, Outbox.Sender send)
 {
     private const double FirstRetrySeconds = 2;
-    private const double LastRetrySeconds = 60;
+    private const double LastRetrySeconds = 30;
 
-    private readonly object _fileLock = new();
+    // A request ends in a reply or a failure within its timeout; an answer that takes much longer has been lost on its way.
+    private static readonly double AnswerPatienceSeconds = (2 * HttpService.Timeout.TotalSeconds) + 10;
+
     private readonly List<Change> _waiting = [];
-    private readonly List<(Action OnSent, Action OnFailure)> _flushes = [];
+    private readonly List<Change> _setAside = [];
+    private readonly Dictionary<Change, (int Tries, double DueAt)> _resting = new(ReferenceEqualityComparer.Instance);
+    private readonly List<PendingFlush> _flushes = [];
     private string? _userId;
     private Routine? _sender;
     private Change? _inFlight;
     private Action? _wake;
-    private Task _writing = Task.CompletedTask;
-    private long _version;
-    private long _writtenVersion;
     private bool _paused;
-
-    /// <summary>Sends one change and answers with how it went and, for a new own meal, the id that the backend gave it.</summary>
-    public delegate void Sender(Change change, Action<Outcome, string?> answer);
-
-    public enum Outcome
-    {
-        Taken,
-        Refused,
-        SignedOut,
-        Unreachable,
-    }
+    private bool _unreachable;
 
     /// <summary>Raised after every change in what waits, and when sending starts or stops failing.</summary>
     public Signal<Action> StatusChanged { get; } = new();
@@ -46,39 +35,59 @@ internal sealed partial class Outbox(Lifetime lifetime, Outbox.Sender send)
     /// <summary>Raised with the provisional id of a new own meal and the id that the backend has given it.</summary>
     public Signal<Action<string, string>> MealIdAssigned { get; } = new();
 
+    /// <summary>Raised once for each change that the backend has refused for good.</summary>
+    public Signal<Action<Change>> ChangeRefused { get; } = new();
+
+    /// <summary>How many changes wait to be sent, not counting those that the backend has refused.</summary>
     public int Count => _waiting.Count;
 
-    /// <summary>Whether the last try to send failed, so that something waits for the backend to be reachable again.</summary>
-    public bool IsFailing { get; private set; }
+    /// <summary>The changes that the backend has refused for good, kept on this computer.</summary>
+    public IReadOnlyList<Change> SetAside => _setAside;
 
-    /// <summary>Whether the last of what waited has just reached the backend, and nothing has been added since.</summary>
+    /// <summary>Whether a change waits because the last try to send it, or the backend, failed.</summary>
+    public bool IsFailing => _waiting.Count > 0 && (_unreachable || _resting.Values.Any(rest => rest.Tries > 0));
+
+    /// <summary>
+    /// Whether the last of what waited has just reached the backend, none has been added since, and none that the backend refused
+    /// is kept aside: while one is, not all changes are saved.
+    /// </summary>
     public bool HasSentAll { get; private set; }
 
     /// <summary>
     /// Adds a change for the account. With a key, it replaces a waiting one with the same key: it goes last, as a later change does,
-    /// except in place of a new own meal, which it stays, since what waits behind it refers to it.
+    /// except in place of a new own meal, which it stays, since what waits behind it refers to it; once that meal may have reached
+    /// the backend, the change goes behind it instead.
     /// </summary>
     /// <param name="creates">The provisional id of the new own meal that the change makes.</param>
+    /// <param name="stamp">The change's id and moment, when it has been sent once already; by default, new ones.</param>
+    /// <param name="onSafe">Runs once the change is on disk.</param>
     public void Add(
-        string userId, string path, string apiName, string? key, IEnumerable<KeyValuePair<string, string>> fields, string? creates = null)
+        string userId, string path, string apiName, string? key, IEnumerable<KeyValuePair<string, string>> fields,
+        string? creates = null, string? about = null, Stamp? stamp = null, Action? onSafe = null)
     {
         Open(userId);
-        HasSentAll = false;
-        var change = new Change(path, apiName, key, [.. fields], creates);
-        var index = key is null ? -1 : _waiting.FindIndex(waiting => waiting.Key == key && !ReferenceEquals(waiting, _inFlight));
-        if (index >= 0 && _waiting[index].Creates is { } provisional)
+        var (id, madeAt) = stamp ?? Stamp.New();
+        var change = new Change
         {
-            _waiting[index] = change.AsCreating(provisional);
-        }
-        else
-        {
-            if (index >= 0)
-                _waiting.RemoveAt(index);
-            _waiting.Add(change);
-        }
-
-        Save();
+            Path = path,
+            ApiName = apiName,
+            Key = key,
+            Fields = [.. fields.Where(field => field.Key is not (Change.IdField or Change.MadeAtField))],
+            Creates = creates,
+            Id = id,
+            MadeAt = madeAt,
+            About = about,
+            MayHaveArrived = stamp is not null,
+        };
+        Place(change);
+        Journal(change);
+        PVLogger.LogFormat("Outbox: {0} {1} waits", apiName, change.Id);
+        Save(onSafe);
         Kick();
+
+        // A sender that only lets failed changes rest takes a new one at once.
+        if (!_unreachable)
+            WakeSender();
     }
 
     /// <summary>Loads what waits for the account, if it is not the open one, and starts sending it.</summary>
@@ -95,16 +104,25 @@ internal sealed partial class Outbox(Lifetime lifetime, Outbox.Sender send)
             return;
         }
 
-        _sender?.Stop();
-        (_sender, _inFlight, _wake, _paused, IsFailing, HasSentAll) = (null, null, null, false, false, false);
-        FailFlushes();
-        _waiting.Clear();
+        Close();
         _userId = userId;
-        _waiting.AddRange(Read(FileOf(userId)));
+        var (waiting, setAside, replayed) = Read(userId);
+        _setAside.AddRange(setAside);
+        foreach (var change in waiting)
+            _waiting.Add(change);
+        foreach (var change in replayed)
+            Place(change);
+        if (replayed.Count > 0 || File.Exists(JournalOf(FileOf(userId))))
+            Save();
+        TellRefusals();
         Kick();
     }
 
-    /// <summary>Tries to send what waits for the account now, and answers once all of it has gone or once a try has failed.</summary>
+    /// <summary>
+    /// Tries to send what waits for the account now. <paramref name="onSent"/> follows once each change that waited has been taken, or
+    /// answered by the backend and left to wait; <paramref name="onFailure"/> once the backend could not be reached, or the sign-in
+    /// has ended.
+    /// </summary>
     public void Flush(string userId, Action onSent, Action onFailure)
     {
         Open(userId);
@@ -114,87 +132,86 @@ internal sealed partial class Outbox(Lifetime lifetime, Outbox.Sender send)
             return;
         }
 
-        _flushes.Add((onSent, onFailure));
+        _flushes.Add(new PendingFlush(onSent, onFailure, new HashSet<Change>(_waiting, ReferenceEqualityComparer.Instance)));
+        foreach (var change in _resting.Keys.ToList())
+            _resting[change] = _resting[change] with { DueAt = 0 };
         _paused = false;
         Kick();
-        _wake?.Invoke();
+        WakeSender();
     }
 
-    /// <summary>Forgets what waits for the account and deletes its file.</summary>
+    /// <summary>Forgets what waits for the account, also what the backend refused, and deletes its files.</summary>
     public void Drop(string userId)
     {
         if (_userId == userId)
         {
-            _sender?.Stop();
-            (_sender, _inFlight, _wake, _userId, IsFailing, HasSentAll) = (null, null, null, null, false, false);
-            FailFlushes();
-            _waiting.Clear();
+            Close();
+            _userId = null;
         }
 
-        // At once, so that a login that follows cannot read the file back; a write still under way for it is waited for and any
-        // that follows is skipped.
-        WriteVersion(++_version, FileOf(userId), null, Scene.Current.Log);
-        StatusChanged.Handlers?.Invoke();
+        DeleteFiles(userId);
+        StatusChanged.Raise(handler => handler());
     }
 
-    /// <summary>Writes what waits at once; for the end of the app, when a write in the background might not finish.</summary>
-    public void SaveNow()
+    /// <summary>Cuts short the wait after the backend could not be reached; for any reply from the backend, which is back.</summary>
+    public void Wake()
     {
-        if (_userId is { } userId && Volatile.Read(ref _writtenVersion) < _version)
-            WriteVersion(++_version, FileOf(userId), Serialize(), Scene.Current.Log);
+        if (_unreachable)
+            WakeSender();
+        Kick();
     }
 
-    private static string FileOf(string userId)
+    private void WakeSender()
     {
-        var name = SafeName().IsMatch(userId)
-            ? userId
-            : Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(userId)))[..32].ToLowerInvariant();
-        return Path.Combine(Scene.Current.Home.DataFolder, "outbox", name + ".json");
-    }
-
-    [GeneratedRegex("^[A-Za-z0-9_-]{1,64}$")]
-    private static partial Regex SafeName();
-
-    private static List<Change> Read(string path) =>
-        StoredFile.Read(path, file => JsonSerializer.Deserialize<List<Change>>(File.ReadAllText(file))) is { } read
-            ? read.FindAll(change => change is { Path.Length: > 0, ApiName: not null, Fields: not null })
-            : [];
-
-    private string? Serialize() => _waiting.Count == 0 ? null : JsonSerializer.Serialize(_waiting);
-
-    private void Save()
-    {
-        WriteInBackground(FileOf(_userId!), Serialize());
-        StatusChanged.Handlers?.Invoke();
-    }
-
-    // The list is turned into text on the UI thread; the file is written in the background, one write after another. A write that
-    // has been overtaken by a newer one, such as that at the end of the app, is skipped.
-    private void WriteInBackground(string path, string? json)
-    {
-        var (version, log) = (++_version, Scene.Current.Log);
-        _writing = _writing.ContinueWith(_ => WriteVersion(version, path, json, log), TaskScheduler.Default);
-        var writing = _writing;
-        lifetime.StartRoutine(routine => routine.WaitFor(writing));
-    }
-
-    private void WriteVersion(long version, string path, string? json, PlatformLog log)
-    {
-        lock (_fileLock)
+        if (_wake is { } wake)
         {
-            if (version <= _writtenVersion)
-                return;
-            _writtenVersion = version;
-            if (json is null)
-                StoredFile.TryChange(path, file => File.Delete(file), log);
-            else
-                StoredFile.TryChange(path, file => AtomicFile.WriteText(file, json, ownerOnly: true), log);
+            _wake = null;
+            wake();
+        }
+    }
+
+    private void Close()
+    {
+        _sender?.Stop();
+        (_sender, _inFlight, _wake, _paused, _unreachable, HasSentAll) = (null, null, null, false, false, false);
+        FailFlushes();
+        _waiting.Clear();
+        _setAside.Clear();
+        _resting.Clear();
+        CloseFiles();
+    }
+
+    private void Place(Change change)
+    {
+        HasSentAll = false;
+        var index = change.Key is null
+            ? -1
+            : _waiting.FindLastIndex(waiting => waiting.Key == change.Key && !ReferenceEquals(waiting, _inFlight));
+        if (index < 0)
+        {
+            _waiting.Add(change);
+        }
+        else if (_waiting[index] is { Creates: not null, MayHaveArrived: false } creating)
+        {
+            _resting.Remove(creating);
+            _waiting[index] = change.AsCreating(creating);
+        }
+        else
+        {
+            if (_waiting[index] is { Creates: null } replaced)
+            {
+                PVLogger.LogFormat("Outbox: {0} takes the place of {1}", change.Id, replaced.Id);
+                _resting.Remove(replaced);
+                _waiting.RemoveAt(index);
+            }
+
+            _waiting.Add(change);
         }
     }
 
     private void Kick()
     {
-        if (_sender is not null || _waiting.Count == 0 || _paused || lifetime.HasEnded)
+        if (_sender is { IsRunning: true } || _waiting.Count == 0 || _paused || lifetime.HasEnded)
             return;
         _sender = lifetime.StartRoutine(SendAll);
     }
@@ -206,54 +223,150 @@ internal sealed partial class Outbox(Lifetime lifetime, Outbox.Sender send)
         {
             // Nothing goes out before it is on disk.
             await routine.WaitFor(_writing);
-            var change = _inFlight = _waiting[0];
-            var (outcome, assignedId) = (Outcome.Unreachable, (string?)null);
-            await routine.Callback(done => send(change, (answer, id) =>
-            {
-                (outcome, assignedId) = (answer, id);
-                done();
-            }));
-            _inFlight = null;
-            if (outcome == Outcome.Taken && change.Creates is { } provisional && assignedId is { } assigned)
-                AssignMealId(provisional, assigned);
+            if (_waiting.Count == 0 || _paused)
+                break;
 
-            if (outcome is Outcome.Taken or Outcome.Refused)
+            if (NextDue() is not { } change)
             {
-                if (outcome == Outcome.Refused)
-                    PVLogger.LogError($"Outbox: the backend refused a change for {change.ApiName}, which is dropped");
-                _waiting.Remove(change);
-                retrySeconds = FirstRetrySeconds;
-                (IsFailing, HasSentAll) = (false, _waiting.Count == 0);
-                Save();
+                await Rest(routine, _resting.Values.Min(rest => rest.DueAt) - Scene.Current.Clock.Seconds);
                 continue;
             }
 
-            IsFailing = true;
-            FailFlushes();
-            StatusChanged.Handlers?.Invoke();
-            if (outcome == Outcome.SignedOut)
+            var reply = await Send(routine, change);
+            if (!_waiting.Contains(change))
+                continue;
+
+            if (reply.Outcome is Outcome.Unreachable or Outcome.SignedOut)
             {
-                // Nothing more can go out until the account has been logged in to again.
-                _paused = true;
-                break;
+                change.MayHaveArrived |= reply.Outcome == Outcome.Unreachable;
+                _unreachable = true;
+                FailFlushes();
+                StatusChanged.Raise(handler => handler());
+                if (reply.Outcome == Outcome.SignedOut)
+                {
+                    // Nothing more can go out until the account has been logged in to again.
+                    _paused = true;
+                    break;
+                }
+
+                await Rest(routine, Jittered(retrySeconds));
+                retrySeconds = Math.Min(retrySeconds * 2, LastRetrySeconds);
+                continue;
             }
 
-            Routine? timer = null;
-            await routine.Callback(done =>
-            {
-                _wake = done;
-                timer = lifetime.Delay(retrySeconds, done);
-            });
-            (_wake, retrySeconds) = (null, Math.Min(retrySeconds * 2, LastRetrySeconds));
-            timer?.Stop();
+            (_unreachable, retrySeconds) = (false, FirstRetrySeconds);
+            Settle(change, reply);
+            AnswerFlushes(change);
         }
 
-        _sender = null;
         if (_waiting.Count == 0)
+            AnswerFlushes(null);
+    }
+
+    private async Task<Reply> Send(Routine routine, Change change)
+    {
+        _inFlight = change;
+        var reply = new Reply(Outcome.Failed);
+        Routine? watchdog = null;
+        try
         {
-            var flushes = _flushes.ToList();
-            _flushes.Clear();
-            flushes.ForEach(flush => flush.OnSent());
+            await routine.Callback(done =>
+            {
+                // An answer that never comes, because something threw on its way, counts as a failure.
+                watchdog = lifetime.Delay(AnswerPatienceSeconds, done);
+                send(change, answer =>
+                {
+                    reply = answer;
+                    done();
+                });
+            });
+        }
+        catch (Exception exception)
+        {
+            PVLogger.LogException(exception);
+        }
+        finally
+        {
+            watchdog?.Stop();
+            _inFlight = null;
+        }
+
+        return reply;
+    }
+
+    // The first change in order that is not resting and does not refer to a new own meal that waits before it.
+    private Change? NextDue()
+    {
+        var now = Scene.Current.Clock.Seconds;
+        for (var i = 0; i < _waiting.Count; i++)
+        {
+            var change = _waiting[i];
+            if (_resting.TryGetValue(change, out var rest) && rest.DueAt > now)
+                continue;
+            if (_waiting.Take(i).Any(change.RefersTo))
+                continue;
+            return change;
+        }
+
+        return null;
+    }
+
+    private void Settle(Change change, Reply reply)
+    {
+        switch (reply.Outcome)
+        {
+            case Outcome.Taken:
+                if (change.Creates is { } provisional && reply.StoredMealId is { } stored)
+                    AssignMealId(provisional, stored);
+                PVLogger.LogFormat("Outbox: {0} {1} taken", change.ApiName, change.Id);
+                _waiting.Remove(change);
+                _resting.Remove(change);
+                HasSentAll = _waiting.Count == 0 && _setAside.Count == 0;
+                break;
+            case Outcome.Refused:
+                PVLogger.LogError($"Outbox: the backend refused a change for {change.ApiName} for good: {reply.Reason}");
+                _waiting.Remove(change);
+                _resting.Remove(change);
+                change.Refusal = reply.Reason ?? "";
+                _setAside.Add(change);
+                HasSentAll = false;
+                break;
+            default:
+                // It rests, ever longer, and lets the others pass.
+                change.MayHaveArrived = true;
+                var tries = _resting.GetValueOrDefault(change).Tries + 1;
+                var wait = Jittered(Math.Min(FirstRetrySeconds * Math.Pow(2, tries - 1), LastRetrySeconds));
+                _resting[change] = (tries, Scene.Current.Clock.Seconds + wait);
+                PVLogger.LogFormat("Outbox: a change for {0} failed, try {1}; it is tried again in {2:0} s", change.ApiName, tries, wait);
+                break;
+        }
+
+        Save();
+        TellRefusals();
+    }
+
+    // Between half and all of the wait, so that computers that lost the backend together do not come back in step.
+    private static double Jittered(double seconds) => seconds * (0.5 + (Scene.Current.Random.NextDouble() / 2));
+
+    private async Task Rest(Routine routine, double seconds)
+    {
+        Routine? timer = null;
+        await routine.Callback(done =>
+        {
+            _wake = done;
+            timer = lifetime.Delay(Math.Max(seconds, 0), done);
+        });
+        _wake = null;
+        timer?.Stop();
+    }
+
+    private void TellRefusals()
+    {
+        foreach (var change in _setAside.Where(change => !change.Told).ToList())
+        {
+            change.Told = true;
+            Save();
+            ChangeRefused.Raise(handler => handler(change));
         }
     }
 
@@ -264,13 +377,27 @@ internal sealed partial class Outbox(Lifetime lifetime, Outbox.Sender send)
         {
             for (var i = 0; i < change.Fields.Count; i++)
             {
-                var (name, value) = change.Fields[i];
+                var value = change.Fields[i].Value;
                 var renamed = value == provisional ? assigned : value.Replace(quoted, replacement, StringComparison.Ordinal);
-                change.Fields[i] = KeyValuePair.Create(name, renamed);
+                if (renamed != value)
+                    change.SetField(i, renamed);
             }
         }
 
-        MealIdAssigned.Handlers?.Invoke(provisional, assigned);
+        MealIdAssigned.Raise(handler => handler(provisional, assigned));
+    }
+
+    // A flush is answered once each change that waited when it began has been answered, or is gone.
+    private void AnswerFlushes(Change? answered)
+    {
+        foreach (var flush in _flushes.ToList())
+        {
+            flush.Left.RemoveWhere(change => ReferenceEquals(change, answered) || !_waiting.Contains(change));
+            if (flush.Left.Count > 0)
+                continue;
+            _flushes.Remove(flush);
+            flush.OnSent();
+        }
     }
 
     private void FailFlushes()
@@ -280,20 +407,5 @@ internal sealed partial class Outbox(Lifetime lifetime, Outbox.Sender send)
         flushes.ForEach(flush => flush.OnFailure());
     }
 
-    /// <summary>One form that waits to be posted to <see cref="Path"/> under the API.</summary>
-    internal sealed class Change(
-        string path, string apiName, string? key, List<KeyValuePair<string, string>> fields, string? creates = null)
-    {
-        public const string MealIdField = "usermealid";
-
-        public string Path { get; } = path;
-        public string ApiName { get; } = apiName;
-        public string? Key { get; } = key;
-        public List<KeyValuePair<string, string>> Fields { get; } = fields;
-        public string? Creates { get; } = creates;
-
-        /// <summary>The same change as one that makes the meal, which has no id for the backend yet.</summary>
-        public Change AsCreating(string provisional) =>
-            new(Path, ApiName, Key, Fields.FindAll(field => field.Key != MealIdField), provisional);
-    }
+    private sealed record PendingFlush(Action OnSent, Action OnFailure, HashSet<Change> Left);
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using PlumVex.Services.Community;
 
 namespace PlumVex.Services.Backend;
@@ -79,7 +80,7 @@ public sealed partial class ServerAdapter
             .AddField("height_cm", profile.Height)
             .AddField("display_name", profile.DisplayName)
             .AddField("terms", profile.AcceptedTerms ? 1 : -1);
-        SendChange(request, "User/update", "profile", onSuccess, nameof(UpdateUserInfo));
+        SendChange(request, "User/update", "profile", onSuccess, nameof(UpdateUserInfo), "Your profile");
     }
 
     public void UpdateUserEmail(
@@ -94,14 +95,16 @@ public sealed partial class ServerAdapter
     public void SetCompletedOnboardingStatus(string userId, bool status, Action<JsonDictionary>? onSuccess = null)
     {
         var request = CreateRequestFor(userId).AddField("status", status ? 1 : 0);
-        SendChange(request, "User/registrationstatus", "onboarding", onSuccess, nameof(SetCompletedOnboardingStatus));
+        SendChange(
+            request, "User/registrationstatus", "onboarding", onSuccess, nameof(SetCompletedOnboardingStatus), "Your finished set-up");
     }
 
     /// <summary>Waits in the outbox; a later copy takes the place of one that has not gone out.</summary>
     public void UpdateUserAdditionalData(string userId, UserAdditionalData additionalData, Action<JsonDictionary>? onSuccess = null)
     {
         var request = CreateRequestFor(userId).AddField("data", additionalData.GetAsJsonStr());
-        SendChange(request, "User/setdata", "app-state", onSuccess, nameof(UpdateUserAdditionalData));
+        SendChange(
+            request, "User/setdata", "app-state", onSuccess, nameof(UpdateUserAdditionalData), "Your progress and settings");
     }
 
     public void GetUserAdditionalData(string userId, Action<GetUserAdditionalDataResponse>? onSuccess = null, Action? onFailure = null) =>
@@ -110,11 +113,14 @@ public sealed partial class ServerAdapter
     public void DeleteUser(string userId, Action<JsonDictionary>? onSuccess = null, Action<JsonDictionary?>? onFailure = null) =>
         SendRequest(CreateRequestFor(userId), "User/deleteaccount", onSuccess, onFailure, nameof(DeleteUser));
 
-    /// <summary>Adds one weigh-in to the history. It waits in the outbox behind every change made before it.</summary>
+    /// <summary>
+    /// Adds one weigh-in to the history, at the moment it was made. It waits in the outbox behind every change made before it.
+    /// </summary>
     public void UpdateProgressMeterWeight(string userId, float weightInKg, Action<JsonDictionary>? onSuccess = null)
     {
         var request = CreateRequestFor(userId).AddField("weight", weightInKg);
-        SendChange(request, "ProgressMeter/update", key: null, onSuccess, nameof(UpdateProgressMeterWeight));
+        var about = "Your weigh-in of " + Scene.Now.ToString("d MMMM", CultureInfo.InvariantCulture);
+        SendChange(request, "ProgressMeter/update", key: null, onSuccess, nameof(UpdateProgressMeterWeight), about);
     }
 
     /// <summary>The reply's "data" holds an object for each weigh-in ("id", "date", "weight") and a "timestamp".</summary>
@@ -154,7 +160,7 @@ public sealed partial class ServerAdapter
     public void UpdateAchievementsData(string userId, string achievementsDataJsonStr, Action<JsonDictionary>? onSuccess = null)
     {
         var request = CreateRequestFor(userId).AddField("data", achievementsDataJsonStr);
-        SendChange(request, "Achievements/setdata", "achievements", onSuccess, nameof(UpdateAchievementsData));
+        SendChange(request, "Achievements/setdata", "achievements", onSuccess, nameof(UpdateAchievementsData), "Your achievements");
     }
 
     /// <summary>The reply's "data" holds an object for each achievement.</summary>

@@ -92,13 +92,18 @@ public sealed partial class ServerAdapter
         if (!string.IsNullOrEmpty(meal.MealId))
             request.AddField(Outbox.Change.MealIdField, meal.MealId);
 
+        var about = meal.Enabled ? $"Your own meal \"{meal.Description}\"" : $"Deleting your own meal \"{meal.Description}\"";
         if (recommended)
         {
             SendRequest(request, "User/setusermeal", onSuccess, onFailure, apiName);
         }
         else if (string.IsNullOrEmpty(meal.MealId))
         {
-            // The backend gives the id, so a new meal goes at once, and waits only when the backend is out of reach.
+            // The backend gives the id, so a new meal goes at once, and waits only when no reply came back. It may have been stored
+            // all the same, so it waits with the same id, by which the backend knows it again.
+            var stamp = Outbox.Stamp.New();
+            request.AddField(Outbox.Change.IdField, stamp.Id)
+                .AddField(Outbox.Change.MadeAtField, stamp.MadeAt.ToString("O", CultureInfo.InvariantCulture));
             var signOutsBefore = _signOuts;
             SendRequest(request, "User/setusermeal", onSuccess, onFailure: reply =>
             {
@@ -110,12 +115,13 @@ public sealed partial class ServerAdapter
 
                 var id = NewProvisionalMealId();
                 var provisional = id.ToString(CultureInfo.InvariantCulture);
-                SendChange(request, "User/setusermeal", "meal " + provisional, onSuccess, apiName, StoredMeal(id, json), provisional);
+                SendChange(
+                    request, "User/setusermeal", "meal " + provisional, onSuccess, apiName, about, StoredMeal(id, json), provisional, stamp);
             }, apiName);
         }
         else if (long.TryParse(meal.MealId, CultureInfo.InvariantCulture, out var id))
         {
-            SendChange(request, "User/setusermeal", "meal " + meal.MealId, onSuccess, apiName, StoredMeal(id, json));
+            SendChange(request, "User/setusermeal", "meal " + meal.MealId, onSuccess, apiName, about, StoredMeal(id, json));
         }
         else
         {

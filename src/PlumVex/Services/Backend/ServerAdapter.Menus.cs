@@ -9,7 +9,8 @@ public sealed partial class ServerAdapter
     {
         var date = Utilities.GetDayStr(dailyMenu.Date);
         var request = CreateRequestFor(userId).AddField("meals", dailyMenu.GetAsJsonStr()).AddField("date", date);
-        SendChange(request, "Meals/update", "day " + date, onSuccess, nameof(UpdateDailyMenu));
+        var about = "Your day of " + dailyMenu.Date.ToString("d MMMM", CultureInfo.InvariantCulture);
+        SendChange(request, "Meals/update", "day " + date, onSuccess, nameof(UpdateDailyMenu), about);
     }
 
     public void GetDailyMenu(

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using PlumVex.Platform.Network;
 
 namespace PlumVex.Services.Backend;
 
@@ -16,6 +17,7 @@ public sealed partial class ServerAdapter : Manager
 
     private int _signOuts;
     private Outbox? _outbox;
+    private SignOutQueue? _signOutQueue;
     private long _lastProvisionalMealId;
 
     public static ServerAdapter Instance => Scene.Current.Get<ServerAdapter>();
@@ -35,6 +37,12 @@ public sealed partial class ServerAdapter : Manager
     /// <summary>Whether changes wait because the last try to send one failed.</summary>
     public bool IsBackendOutOfReach => _outbox is { IsFailing: true, Count: > 0 };
 
+    /// <summary>Raised once, with words for the user, for each change that the backend refused for good; it stays on this computer.</summary>
+    public Signal<Action<string>> ChangeNotSaved { get; } = new();
+
+    /// <summary>Raised with words for the user when the changes that wait could not be written on this computer a few times in a row.</summary>
+    public Signal<Action<string>> WaitingChangesNotStored { get; } = new();
+
     /// <summary>Raised with a user id, after the failure callback, when the backend no longer accepts that account's sign-in.</summary>
     public Signal<Action<string>> SignInRefused { get; } = new();
 
@@ -42,16 +50,18 @@ public sealed partial class ServerAdapter : Manager
 
     protected override void Awake() => Listen(Scene.Quitting, () => _outbox?.SaveNow());
 
-    /// <summary>Starts sending what waits for the account from an earlier run.</summary>
+    /// <summary>Starts sending what waits for the account from an earlier run, and the ends of sign-ins that logouts left.</summary>
     public void ResumeWaitingChanges(string userId)
     {
+        SignOuts.Resume();
         if (userId.Length > 0)
             Outbox.Open(userId);
     }
 
     /// <summary>
-    /// Sends what waits for the account now. <paramref name="onSent"/> follows once nothing waits, at once when nothing did;
-    /// <paramref name="onFailure"/> once a try has failed, and the changes still wait.
+    /// Sends what waits for the account now. <paramref name="onSent"/> follows once the backend has answered each change, at once when
+    /// nothing waited: one that it answered with an error may still wait (<see cref="WaitingChangesCount"/>). <paramref name="onFailure"/>
+    /// follows once the backend could not be reached, or the sign-in has ended, and the changes still wait.
     /// </summary>
     public void SendWaitingChanges(string userId, Action onSent, Action onFailure) => Outbox.Flush(userId, onSent, onFailure);
 
@@ -59,21 +69,40 @@ public sealed partial class ServerAdapter : Manager
     public void DropWaitingChanges(string userId) => Outbox.Drop(userId);
 
     /// <summary>
-    /// Drops the account's sign-in, here and on the backend. Requests that are under way fail, so that their replies cannot bring its
-    /// data back.
+    /// Drops the account's sign-in, here and on the backend, where it is ended as soon as the backend answers. Requests that are under
+    /// way fail, so that their replies cannot bring its data back.
     /// </summary>
     /// <param name="onBackend">Whether to end the sign-in on the backend too, which a deleted account has done already.</param>
     public void SignOut(string userId, bool onBackend = true)
     {
         _signOuts++;
-
-        // The request takes the cookie with it as it starts, so that a copy of the cookie opens nothing afterwards.
-        if (onBackend && userId.Length > 0)
-            SendRequest(CreateRequestFor(userId), "User/logout", onCompletion: _ => { }, nameof(SignOut));
-        Scene.Http.Cookies.Remove(SignInCookiePrefix + userId);
+        var name = SignInCookiePrefix + userId;
+        var cookie = Scene.Http.Cookies.Container.GetAllCookies().FirstOrDefault(cookie => cookie.Name == name && !cookie.Expired);
+        if (onBackend && userId.Length > 0 && cookie is not null)
+            SignOuts.Add(userId, $"{cookie.Name}={cookie.Value}");
+        Scene.Http.Cookies.Remove(name);
     }
 
-    private Outbox Outbox => _outbox ??= new Outbox(Lifetime, SendWaitingChange);
+    private SignOutQueue SignOuts => _signOutQueue ??= new SignOutQueue(Lifetime);
+
+    private Outbox Outbox => _outbox ??= CreateOutbox();
+
+    private Outbox CreateOutbox()
+    {
+        var outbox = new Outbox(Lifetime, SendWaitingChange);
+        Listen(outbox.ChangeRefused, change => ChangeNotSaved.Raise(handler => handler(DescribeRefusal(change))));
+        Listen(outbox.WriteFailed, reason => WaitingChangesNotStored.Raise(handler => handler(
+            $"Your latest changes could not be kept on this computer: {reason} They are tried again; please keep the app open.")));
+        return outbox;
+    }
+
+    private static string DescribeRefusal(Outbox.Change change)
+    {
+        var reason = change.Refusal is { Length: > 0 } words ? words.Trim() : "the server refused it";
+        if (!reason.EndsWith('.') && !reason.EndsWith('!') && !reason.EndsWith('?'))
+            reason += ".";
+        return $"{change.About ?? "A change"} could not be saved to your account: {reason}";
+    }
 
     private static bool IsOk(JsonDictionary? reply) => reply?.GetText("status") == "ok";
 
@@ -106,6 +135,8 @@ public sealed partial class ServerAdapter : Manager
             path,
             exchange =>
             {
+                _outbox?.Wake();
+                _signOutQueue?.Wake();
                 var text = exchange.Text.TrimStart('\uFEFF');
                 PVLogger.LogFormat("----- Got response for API {0}", apiName);
                 LogReply(text);
@@ -131,10 +162,14 @@ public sealed partial class ServerAdapter : Manager
             ReportRefusedSignIn(request, JsonDictionary.Parse(text));
         }, apiName);
 
-    /// <summary>Stores the change in the outbox of the request's account, which sends it, and reports success once it is stored.</summary>
+    /// <summary>
+    /// Stores the change in the outbox of the request's account, which sends it, and reports success once it is on disk.
+    /// </summary>
+    /// <param name="about">What the change is, in words for the user, should the backend refuse it.</param>
+    /// <param name="stamp">The id and moment that the change was sent with already, when a direct send lost its reply.</param>
     private void SendChange(
-        ServerRequest request, string path, string? key, Action<JsonDictionary>? onSuccess, string apiName,
-        JsonDictionary? reply = null, string? creates = null)
+        ServerRequest request, string path, string? key, Action<JsonDictionary>? onSuccess, string apiName, string about,
+        JsonDictionary? reply = null, string? creates = null, Outbox.Stamp? stamp = null)
     {
         if (request.GetField("uid") is not { Length: > 0 } userId)
         {
@@ -142,31 +177,41 @@ public sealed partial class ServerAdapter : Manager
             return;
         }
 
-        Outbox.Add(userId, path, apiName, key, request.TextFields, creates);
-        if (onSuccess is not null)
-            Scene.Post(() => onSuccess(reply ?? new JsonDictionary { ["status"] = "ok" }));
+        Action? onSafe = onSuccess is null ? null : () => onSuccess(reply ?? new JsonDictionary { ["status"] = "ok" });
+        Outbox.Add(userId, path, apiName, key, request.TextFields, creates, about, stamp, onSafe);
     }
 
-    private void SendWaitingChange(Outbox.Change change, Action<Outbox.Outcome, string?> answer)
+    // Any answer that is not a readable yes or no, an HTTP error above all, may pass, and so is tried again.
+    private void SendWaitingChange(Outbox.Change change, Action<Outbox.Reply> answer)
     {
-        var fields = change.Fields.Select(field => KeyValuePair.Create(field.Key, (string?)field.Value));
+        var fields = change.FormFields.Select(field => KeyValuePair.Create(field.Key, (string?)field.Value));
         var request = ServerRequest.CreateRequest().AddFields(fields);
-        SendRequest(request, change.Path, onCompletion: text =>
+        PVLogger.LogFormat("***** Sending request for API {0}", change.ApiName);
+        request.Send(change.Path, exchange => Answer(exchange), exchange => Answer(exchange));
+
+        void Answer(HttpExchange exchange)
         {
-            var reply = JsonDictionary.Parse(text);
-            var outcome = reply is null ? Outbox.Outcome.Unreachable
+            PVLogger.LogFormat("----- Got response for API {0}: {1}", change.ApiName, exchange.Error ?? "200 OK");
+            var reply = exchange.StatusCode is >= 200 and < 300 ? JsonDictionary.Parse(exchange.Text.TrimStart('\uFEFF')) : null;
+            if (reply is not null)
+                LogReply(exchange.Text);
+            var storedMeal = reply?.GetList("data") is [JsonDictionary { } first, ..] ? first.GetValueOrDefault("UserMealID") : null;
+            answer(new Outbox.Reply(
+                exchange.StatusCode == 0 ? Outbox.Outcome.Unreachable
+                : reply is null ? Outbox.Outcome.Failed
                 : IsOk(reply) ? Outbox.Outcome.Taken
                 : reply.GetText("status") == SignedOutStatus ? Outbox.Outcome.SignedOut
-                : Outbox.Outcome.Refused;
-            var storedMeal = reply?.GetList("data") is [JsonDictionary { } first, ..] ? first.GetValueOrDefault("UserMealID") : null;
-            answer(outcome, storedMeal is long id ? id.ToString(CultureInfo.InvariantCulture) : null);
+                : reply.GetBool("retry") == true ? Outbox.Outcome.Failed
+                : Outbox.Outcome.Refused,
+                storedMeal is long id ? id.ToString(CultureInfo.InvariantCulture) : null,
+                reply?.GetText("reason")));
             ReportRefusedSignIn(request, reply);
-        }, change.ApiName);
+        }
     }
 
     private void ReportRefusedSignIn(ServerRequest request, JsonDictionary? reply)
     {
         if (reply?.GetText("status") == SignedOutStatus && request.GetField("uid") is { Length: > 0 } userId)
-            SignInRefused.Handlers?.Invoke(userId);
+            SignInRefused.Raise(handler => handler(userId));
     }
 }

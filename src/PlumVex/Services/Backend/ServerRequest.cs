@@ -9,6 +9,7 @@ namespace PlumVex.Services.Backend;
 public sealed class ServerRequest
 {
     private readonly List<FormPart> _form = [];
+    private string? _cookie;
 
     private ServerRequest()
     {
@@ -56,6 +57,13 @@ public sealed class ServerRequest
         return this;
     }
 
+    /// <summary>Sends this cookie alone, in place of those that the app holds, and keeps none that the reply sets.</summary>
+    public ServerRequest WithCookie(string cookie)
+    {
+        _cookie = cookie;
+        return this;
+    }
+
     public void Send(string path, OnSuccess? onSuccess, OnFailure? onFailure) => Scene.Current.Lifetime.StartRoutine(async routine =>
     {
         var scene = Scene.Current;
@@ -93,7 +101,9 @@ public sealed class ServerRequest
         var credential = Encoding.ASCII.GetBytes(Scene.Current.Settings["Backend:Credential"] ?? "");
         var request = new HttpRequestMessage(HttpMethod.Post, address) { Content = EncodeForm() };
         request.Headers.Authorization = new AuthenticationHeaderValue("Basic", Convert.ToBase64String(credential));
-        return Scene.Current.Http.SendAsync(request, withCookies: true);
+        if (_cookie is not null)
+            request.Headers.Add("Cookie", _cookie);
+        return Scene.Current.Http.SendAsync(request, withCookies: _cookie is null);
     }
 
     private HttpContent EncodeForm()

@@ -112,16 +112,16 @@ public sealed class LocalNotificationService : Manager
 
     private async Task Deliver(Routine routine, LocalNotification notification)
     {
-        Received.Handlers?.Invoke(notification);
+        Received.Raise(handler => handler(notification));
         if (!Kinds.HasFlag(NotificationKinds.Alert))
             return;
 
         var icon = ExportIcon(notification.LargeIcon);
         var showing =
             Scene.Desktop.ShowNotificationAsync(
-                notification.Title, notification.AlertBody, icon, () => Opened.Handlers?.Invoke(notification));
+                notification.Title, notification.AlertBody, icon, () => Opened.Raise(handler => handler(notification)));
         if (!await routine.WaitFor(showing))
-            ShowInWindowRequested.Handlers?.Invoke(notification);
+            ShowInWindowRequested.Raise(handler => handler(notification));
     }
 
     // The desktop's service is another process and reads the icon from a file.

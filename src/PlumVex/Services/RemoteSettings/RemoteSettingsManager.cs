@@ -60,7 +60,7 @@ public sealed partial class RemoteSettingsManager : Manager
 
         AnalyticsManager.Instance.LogEvent("remoteSettingsUpdated");
         _settingsUpdated = true;
-        OnRemoteSettingsUpdated.Handlers?.Invoke();
+        OnRemoteSettingsUpdated.Raise(handler => handler());
     }
 
     protected override void Awake()

@@ -21,7 +21,7 @@ internal sealed class RemoteSettingsService : Manager
             return;
 
         Values = values;
-        Delivered.Handlers?.Invoke();
+        Delivered.Raise(handler => handler());
     });
 
     private static string? FindAddress() => ServiceAddress.FromSetting("RemoteSettings:Address")

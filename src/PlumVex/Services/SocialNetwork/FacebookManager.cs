@@ -93,6 +93,6 @@ public sealed partial class FacebookManager : Manager
     {
         _fbReady = true;
         Client.ActivateApp();
-        OnFBReady.Handlers?.Invoke();
+        OnFBReady.Raise(handler => handler());
     }
 }

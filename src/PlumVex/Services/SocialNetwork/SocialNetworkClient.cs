@@ -27,7 +27,7 @@ public sealed partial class SocialNetworkClient : LoggingClient
     {
         IsInitialized = true;
         onComplete();
-        Initialized.Handlers?.Invoke();
+        Initialized.Raise(handler => handler());
     });
 
     /// <summary>Several parts of the app report the same activation; within one frame it counts once.</summary>

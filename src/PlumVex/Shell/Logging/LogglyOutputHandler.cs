@@ -6,7 +6,8 @@ namespace PlumVex.Shell.Logging;
 
 /// <summary>
 /// Ships each line of the platform log to the deployment's log service, when there is one, with its secrets removed, and with no
-/// e-mail address, name or body figure in it. The log file keeps the lines whole.
+/// e-mail address, name, body figure or figure worked out from the body (an intake, a target, a meal's portion) in it. The log file
+/// keeps the lines whole.
 /// </summary>
 public sealed partial class LogglyOutputHandler : Manager
 {
@@ -66,17 +67,23 @@ public sealed partial class LogglyOutputHandler : Manager
         return $"{service}/inputs/{token}/tag/{tag}";
     }
 
-    // Events carry what the user answered as "name=value"; an exception's text may quote anything.
-    private string Redact(string text) => Scene.Settings.AsEnumerable()
+    // Events carry what the user answered as "name=value"; an exception's text may quote anything. A secret is hidden wherever it
+    // stands, the user's name only where it stands as a word of its own: "ann" is not hidden from "menuPlannerScreenOpened".
+    private string Redact(string text) => HideName(Scene.Settings.AsEnumerable()
         .Where(setting => SecretSettingEndings.Any(ending => setting.Key.EndsWith(ending, StringComparison.OrdinalIgnoreCase)))
         .Select(setting => setting.Value)
         .Concat(Scene.Http.Cookies.Container.GetAllCookies().Select(cookie => cookie.Value))
         .Append(SocialNetworkClient.Instance.AccessToken)
-        .Append(_userProfileData?.DisplayName is { Length: >= ShortestHiddenName } name ? name.Trim() : null)
         .Where(secret => !string.IsNullOrEmpty(secret))
         .Aggregate(
             PersonalValue().Replace(EmailAddress().Replace(ServiceAddress.WithoutQueries(text), Hidden), HideValue),
-            (rest, secret) => rest.Replace(secret!, Hidden, StringComparison.OrdinalIgnoreCase));
+            (rest, secret) => rest.Replace(secret!, Hidden, StringComparison.OrdinalIgnoreCase)));
+
+    private string HideName(string text) => _userProfileData?.DisplayName.Trim() is { Length: >= ShortestHiddenName } name
+        ? Regex.Replace(
+            text, $@"(?<![\p{{L}}\p{{N}}_]){Regex.Escape(name)}(?![\p{{L}}\p{{N}}_])", Hidden,
+            RegexOptions.IgnoreCase | RegexOptions.CultureInvariant, TimeSpan.FromSeconds(1))
+        : text;
 
     private static string HideValue(Match pair) =>
         pair.Groups[1].Value + (pair.Groups[2].Value.StartsWith('"') ? $"\"{Hidden}\"" : Hidden);
@@ -84,9 +91,13 @@ public sealed partial class LogglyOutputHandler : Manager
     [GeneratedRegex(@"[^\s@,;:{}()<>""'=\[\]]+@[^\s@,;:{}()<>""'=\[\]]+", RegexOptions.CultureInvariant)]
     private static partial Regex EmailAddress();
 
-    // Such as age=35, oldGoalWeightInKg=62, gender=Female, bmiGroup=Normal, "Display Name":"Ann" or Name=Ann.
+    // Such as age=35, oldGoalWeightInKg=62, gender=Female, bmiGroup=Normal, "Display Name":"Ann" or Name=Ann, and what is worked
+    // out from the body: Calories=1543, Fat=51.9, daily calories=1800, FatGrams=120, PercentageEnergyNetCarbs=5 or ActivityGroup=Mild.
     [GeneratedRegex(
-        @"(\b(?:old|new|goal|current|target|initial)*(?:age|weight|height|bmi|bmiGroup|gender|waist|pantsSize|e-?mail|display ?name|nickname|name)(?:in)?(?:kg|cm|lbs)?""?\s*[=:]\s*)(""[^""]*""|[^,;}\s""]+)",
+        @"(\b(?:old|new|goal|current|target|initial|daily|recommended|required|max|min|total|energy|percentage|net)*"
+        + "(?:age|weight|height|bmi|bmiGroup|gender|waist|pantsSize|activity|activityGroup|e-?mail|display ?name|nickname|name"
+        + "|calories|kcal|intake|fat|protein|carbohydrates|carbs|saturatedFat|cholesterol|sodium|fiber|fibers)"
+        + @"(?:in)?(?:kg|cm|lbs|grams)?""?\s*[=:]\s*)(""[^""]*""|[^,;}\]\s""]+)",
         RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
     private static partial Regex PersonalValue();
 }

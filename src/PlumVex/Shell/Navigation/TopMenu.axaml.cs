@@ -118,9 +118,9 @@ public sealed partial class TopMenu : SceneObject
     public override void HandleBackKey()
     {
         if (_backButton is { IsVisible: true, IsEnabled: true })
-            OnBackButtonClick.Handlers?.Invoke();
+            OnBackButtonClick.Raise(handler => handler());
         else if (_closeButton.IsVisible)
-            OnCloseButtonClick.Handlers?.Invoke();
+            OnCloseButtonClick.Raise(handler => handler());
         else if (!_backButton.IsVisible)
             AppController.Instance.TopView?.HandleBackKey();
     }
@@ -143,6 +143,6 @@ public sealed partial class TopMenu : SceneObject
     private void Forward(Button button, string analyticsName, Signal<Action> signal) => OnClick(button, () =>
     {
         AnalyticsManager.Instance.LogButtonClick("topMenuButtonClicked", analyticsName);
-        signal.Handlers?.Invoke();
+        signal.Raise(handler => handler());
     });
 }

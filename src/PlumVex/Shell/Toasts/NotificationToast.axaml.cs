@@ -13,7 +13,7 @@ public sealed partial class NotificationToast : SceneObject
         OnClick(_closeButton, Dismiss);
         OnClick(_openButton, () =>
         {
-            LocalNotificationService.Instance.Opened.Handlers?.Invoke(notification);
+            LocalNotificationService.Instance.Opened.Raise(handler => handler(notification));
             Dismiss();
         });
     }

@@ -32,6 +32,9 @@ public sealed class CachedPicture : SceneObject
         set => (field, _placeholder.Kind, _placeholder.Opacity) = (value, value ?? default, value is null ? 0 : 1);
     } = MaterialIconKind.SilverwareForkKnife;
 
+    /// <summary>Whether the addresses that it loads were chosen by someone else on the backend, as an avatar is.</summary>
+    public bool ChosenByMember { get; init; }
+
     /// <summary>Shows the picture at <paramref name="url"/>. The completion says whether it came; an overtaken load has none.</summary>
     public void Load(string? url, Action<bool>? onCompletion = null)
     {
@@ -63,7 +66,8 @@ public sealed class CachedPicture : SceneObject
                 Display(cached.GetTexture());
                 onCompletion?.Invoke(true);
             },
-            showing.IfAlive(() => onCompletion?.Invoke(false)));
+            showing.IfAlive(() => onCompletion?.Invoke(false)),
+            ChosenByMember);
     }
 
     /// <summary>Shows a picture that is not from the cache. It stays the caller's.</summary>

@@ -106,7 +106,7 @@ public sealed class SendBirdManager : Manager
     public void ForgetIfGone(GroupChannel channel, CommunityException failure)
     {
         if (failure.Code == CommunityError.NotFound && _groupChannels?.Remove(channel) == true)
-            ChannelRemoved.Handlers?.Invoke(channel);
+            ChannelRemoved.Raise(handler => handler(channel));
     }
 
     private static Action<CommunityException> Failure(string methodName, Action? onFailure) => exception =>
@@ -121,6 +121,6 @@ public sealed class SendBirdManager : Manager
             return;
 
         _groupChannels.Add(channel);
-        ChannelAdded.Handlers?.Invoke(channel);
+        ChannelAdded.Raise(handler => handler(channel));
     }
 }

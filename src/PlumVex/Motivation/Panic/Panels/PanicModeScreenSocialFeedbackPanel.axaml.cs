@@ -12,9 +12,9 @@ public sealed partial class PanicModeScreenSocialFeedbackPanel : PanicModeScreen
 
     private readonly MessageDeck<CommunityFeedbackInfo> _feedbacks = new(ElementType.CommunityFeedback);
     private Routine? _messageRoutine;
+    private KindWordsPoints? _points;
 
-    // A message earns one like, and only once it is fully on show: not while it fades in or out.
-    private bool _messageLikeable;
+    private KindWordsPoints Points => _points ??= PointsPolicy.ForKindWords(points => Screen.AddBonusPoints(points));
 
     private string UserName => Profile.DisplayName is { Length: > 0 } name ? name : "Friend";
 
@@ -63,7 +63,7 @@ public sealed partial class PanicModeScreenSocialFeedbackPanel : PanicModeScreen
     private void Run(Func<Routine, Task> body)
     {
         _messageRoutine?.Stop();
-        _messageLikeable = false;
+        Points.MessageLeaving();
         _displayNameText.KillTweens();
         _messageText.KillTweens();
         _messageRoutine = EnabledLifetime.StartRoutine(body);
@@ -87,22 +87,21 @@ public sealed partial class PanicModeScreenSocialFeedbackPanel : PanicModeScreen
         ShowMessage(feedback.UserName ?? "", Clean(feedback.Message).Replace("{time}", time).Replace("{name}", UserName), opacity: 0);
         _displayNameText.FadeTo(1, MessageFadeSeconds);
         await routine.WaitFor(_messageText.FadeTo(1, MessageFadeSeconds).After(MessageFadeSeconds));
-        _messageLikeable = true;
+        Points.MessageShown();
     }
 
-    private void Reward(Button button, int points)
+    private void Celebrate(Button button)
     {
         SoundManager.Instance.PlaySound(Sounds.Like);
         Overlay.RunLikeAnimation(button.BoundsOnCanvas().Center, HeartSeconds);
-        Screen.AddBonusPoints(points);
     }
 
     private void HandleLikeMessageButtonClick()
     {
-        if (!_messageLikeable)
+        if (!Points.Liked())
             return;
 
-        Reward(_likeMessageButton, PointsPolicy.KindWordsLiked);
+        Celebrate(_likeMessageButton);
         MoveToNextMessage();
     }
 
@@ -119,15 +118,23 @@ public sealed partial class PanicModeScreenSocialFeedbackPanel : PanicModeScreen
 
     private void HandleNewMessageInputFieldValueChanged(string value) => UpdateShareButtonState();
 
-    private void UpdateShareButtonState() => _shareButton.IsEnabled = !string.IsNullOrEmpty(_newMessageInputField.Text);
+    private void UpdateShareButtonState() => _shareButton.IsEnabled = KindWordsPoints.CanShare(_newMessageInputField.Text);
 
-    private void HandleShareButtonClick() => Run(async routine =>
+    private void HandleShareButtonClick()
     {
-        _sharePanelMessageDetailsCanvasGroup.IsEnabled = false;
-        Reward(_shareButton, PointsPolicy.KindWordsShared);
-        await routine.WaitFor(_sharePanelMessageDetailsCanvasGroup.FadeTo(0, MessageFadeSeconds).After(HeartSeconds));
-        ShowSharePanel(false);
-        ShowMessage(UserName, _newMessageInputField.Text ?? "", opacity: 1);
-        _messageLikeable = true;
-    });
+        var text = _newMessageInputField.Text;
+        if (!KindWordsPoints.CanShare(text))
+            return;
+
+        Run(async routine =>
+        {
+            _sharePanelMessageDetailsCanvasGroup.IsEnabled = false;
+            Points.Shared(text);
+            Celebrate(_shareButton);
+            await routine.WaitFor(_sharePanelMessageDetailsCanvasGroup.FadeTo(0, MessageFadeSeconds).After(HeartSeconds));
+            ShowSharePanel(false);
+            ShowMessage(UserName, text!.Trim(), opacity: 1);
+            Points.MessageShown();
+        });
+    }
 }
