@@ -115,7 +115,8 @@ public sealed class SidePanelTests : HomeTest
         App.Click("Glass 3", settle: false);
         Assert.Equal(3, FileAt(0).WaterIntakeInGlasses);
 
-        App.Frame();
+        // Well before the water has risen: the day goes through the outbox, which first writes it to disk.
+        App.Advance(0.3);
         List<DailyMenu> stored = [];
         ServerAdapter.Instance.GetDailyMenus(App.Profile.UserId, Scene.Today, Scene.Today, stored.AddRange);
         App.FinishBackgroundWork();
