@@ -49,6 +49,30 @@ public sealed class WaitingChangesTests : IDisposable
     }
 
     [AvaloniaFact]
+    public void Leaving_the_app_says_everything_is_saved_only_once_the_backend_has_taken_it()
+    {
+        _proxy.Decide = _ => Fault.BadGateway;
+        WeighIn();
+        LeaveAndStay();
+        Assert.False(_app.Shows("Everything is saved"));
+        Assert.True(_app.Shows("Your latest changes are saved on this computer, not yet to your account."));
+        _app.Click("No");
+
+        _proxy.Decide = _ => Fault.None;
+        for (var second = 0; second < 31 && ServerAdapter.Instance.WaitingChangesCount > 0; second++)
+            _app.Advance(1);
+        LeaveAndStay();
+        Assert.True(_app.Shows("Everything is saved. See you soon!"));
+
+        void LeaveAndStay()
+        {
+            _app.Click("Menu");
+            _app.Click("Exit");
+            _app.Advance(1);
+        }
+    }
+
+    [AvaloniaFact]
     public void A_login_that_fails_keeps_what_waits_and_the_next_one_sends_it()
     {
         _proxy.Decide = _ => Fault.BadGateway;

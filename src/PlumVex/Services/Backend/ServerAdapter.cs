@@ -34,6 +34,9 @@ public sealed partial class ServerAdapter : Manager
     /// <summary>Whether the last of the changes that waited has just reached the backend.</summary>
     public bool HasSentWaitingChanges => _outbox is { HasSentAll: true };
 
+    /// <summary>Whether a change of the open account is on this computer only: waiting, or refused by the backend for good.</summary>
+    public bool HasChangesNotOnAccount => _outbox is { } outbox && (outbox.Count > 0 || outbox.SetAside.Count > 0);
+
     /// <summary>Whether changes wait because the last try to send one failed.</summary>
     public bool IsBackendOutOfReach => _outbox is { IsFailing: true, Count: > 0 };
 
