@@ -109,12 +109,7 @@ public sealed class LoginJourneys : IDisposable
     {
         _app.SignUp();
         _app.StartPlan();
-        var database = Path.Combine(_app.Backend.Home, "backend", "plumvex.db");
-        _app.Backend.Stop();
-        File.WriteAllText(database, "cut off in the middle of a");
-        _app.Backend.Start();
-
-        _app.Restart();
+        var database = DamageDatabaseAndRestart();
         _app.Advance(2);
         _app.Screenshot("damaged-database");
         Assert.True(_app.Shows("Your data could not be opened"));
@@ -137,12 +132,7 @@ public sealed class LoginJourneys : IDisposable
     [AvaloniaFact]
     public void On_a_computer_without_an_account_the_damaged_database_notice_holds_the_start_until_it_is_read()
     {
-        var database = Path.Combine(_app.Backend.Home, "backend", "plumvex.db");
-        _app.Backend.Stop();
-        File.WriteAllText(database, "cut off in the middle of a");
-        _app.Backend.Start();
-
-        _app.Restart();
+        DamageDatabaseAndRestart();
         _app.Advance(10);
         _app.Screenshot("damaged-database-first-start");
         Assert.True(_app.Shows("Your data could not be opened"));
@@ -192,5 +182,16 @@ public sealed class LoginJourneys : IDisposable
         Assert.True(_app.Shows(message), message);
         _app.Click("OK");
         Assert.Equal("", _app.Profile.UserId);
+    }
+
+    // As a crash halfway through a write would leave it, found at the next start.
+    private string DamageDatabaseAndRestart()
+    {
+        var database = Path.Combine(_app.Backend.Home, "backend", "plumvex.db");
+        _app.Backend.Stop();
+        File.WriteAllText(database, "cut off in the middle of a");
+        _app.Backend.Start();
+        _app.Restart();
+        return database;
     }
 }
