@@ -58,12 +58,48 @@ public sealed class GeneratorTests
         Assert.InRange(Enumerable.Range(0, 4000).Count(_ => table.GetRandomElement() == "rare"), 900, 1100);
     }
 
+    [AvaloniaFact]
+    public void A_seed_draws_the_same_week_as_it_always_has()
+    {
+        // The ids a seeded scene drew before the tables kept running totals: searching the totals by halves picks the same meals.
+        using var app = CreateCatalogue(Enum.GetValues<MealType>());
+        MealsDatabase.Instance.GetMealInfo("Lunch20")!.MealLikedState = MealLikedState.Liked;
+
+        var week = Generate(new() { [MealType.Lunch] = ["Lunch20"] }, new() { [MealType.Dinner] = ["Dinner3", "Dinner30"] });
+
+        var drawn = string.Join(" ", week.Days.SelectMany(day => day.GetKnownMeals()).Select(meal => meal.Id));
+        Assert.Equal(PinnedWeek, drawn);
+
+        // A table that grows key by key and has its weights changed between draws.
+        var table = new LootTable<int>();
+        for (var key = 0; key < 1000; key++)
+            table.Add(key, 1 + key % 7);
+        var draws = Enumerable.Range(0, 40).Select(draw =>
+        {
+            table.SetWeight(draw * 37 % 1000, 50);
+            var key = table.GetRandomElement();
+            table.LowerWeight(key);
+            return key;
+        });
+        var keys = string.Join(" ", draws);
+        Assert.Equal(PinnedDraws, keys);
+    }
+
     private static ScriptedBackend CreateCatalogue(MealType[] types)
     {
         var app = new ScriptedBackend();
         app.LoadCatalogue(from type in types from i in Enumerable.Range(0, 40) select MealRecord($"{type}{i}", type, 100 + 15 * i));
         return app;
     }
+
+    private const string PinnedWeek =
+        "Breakfast6 Snack31 Lunch24 Snack26 Dinner11 Breakfast25 Snack39 Lunch4 Snack8 Dinner4 Breakfast14 Snack37 Lunch4 Snack25 Dinner1 " +
+        "Breakfast15 Snack6 Lunch37 Snack3 Dinner38 Breakfast13 Snack14 Lunch20 Snack15 Dinner27 Breakfast4 Snack7 Lunch17 Snack38 Dinner16 " +
+        "Breakfast9 Snack4 Lunch20 Snack30 Dinner25";
+
+    private const string PinnedDraws =
+        "947 102 474 291 42 433 309 331 305 0 573 816 837 739 75 26 865 208 846 444 283 114 121 361 469 368 555 300 61 149 243 417 746 148 " +
+        "116 851 999 285 983 619";
 
     private static WeeklyMenu Generate(Dictionary<MealType, List<string>> liked, Dictionary<MealType, List<string>>? disliked) =>
         NewWeeklyMenuGenerator.Instance.GenerateWeeklyMenu(liked, disliked, [DietPreference.General], new() { Calories = 1800 });

@@ -1,8 +1,10 @@
-using System.Runtime.InteropServices;
-
 namespace PlumVex.Model.Generation;
 
 /// <summary>Keys with integer weights, from which one is drawn at random in proportion to its weight.</summary>
+/// <remarks>
+/// The weights are also kept as running totals in a tree of partial sums, so that a draw and a change of weight each take steps
+/// in the logarithm of the number of keys: a week drawn from a large catalogue costs no more than its size.
+/// </remarks>
 public sealed class LootTable<TKey>(int capacity = 0)
     where TKey : notnull
 {
@@ -10,6 +12,9 @@ public sealed class LootTable<TKey>(int capacity = 0)
     private readonly List<TKey> _keys = new(capacity);
     private readonly List<int> _backup = new(capacity);
     private List<int> _weights = new(capacity);
+
+    // Entry i (counted from 1) holds the sum of the weights of the positions i - (i & -i) to i - 1.
+    private long[] _sums = new long[capacity + 1];
     private long _totalWeight;
 
     public int Count => _keys.Count;
@@ -28,6 +33,17 @@ public sealed class LootTable<TKey>(int capacity = 0)
         _weights.Add(weight);
         _backup.Add(weight);
         _totalWeight += weight;
+        if (_keys.Count >= _sums.Length)
+            RebuildSums(Math.Max(2 * _sums.Length, 8));
+        else
+        {
+            // A new last position covers the positions below it that its entry spans.
+            var entry = _keys.Count;
+            var sum = (long)weight;
+            for (var below = entry - 1; below > entry - (entry & -entry); below -= below & -below)
+                sum += _sums[below];
+            _sums[entry] = sum;
+        }
     }
 
     /// <summary>Adds the key when it is absent.</summary>
@@ -35,7 +51,7 @@ public sealed class LootTable<TKey>(int capacity = 0)
     {
         Add(key, weight);
         var position = _positions[key];
-        _totalWeight += weight - _weights[position];
+        ChangeSums(position, weight - _weights[position]);
         _weights[position] = _backup[position] = weight;
     }
 
@@ -46,20 +62,49 @@ public sealed class LootTable<TKey>(int capacity = 0)
     public TKey? GetRandomElement()
     {
         var drawn = Scene.Current.Random.NextDouble() * _totalWeight;
-        var weights = CollectionsMarshal.AsSpan(_weights);
-        long passed = 0;
-        for (var i = 0; i < weights.Length; i++)
+
+        // The first key whose running total passes the drawn value, found by halving the range of positions.
+        var (position, passed) = (0, 0L);
+        for (var step = HighestStep(_keys.Count); step > 0; step >>= 1)
         {
-            passed += weights[i];
-            if (passed > drawn)
-                return _keys[i];
+            if (position + step <= _keys.Count && passed + _sums[position + step] <= drawn)
+            {
+                position += step;
+                passed += _sums[position];
+            }
         }
 
-        return _keys.FirstOrDefault();
+        return position < _keys.Count ? _keys[position] : _keys.FirstOrDefault();
     }
 
     /// <summary>Returns to the weights that were last added or set.</summary>
-    public void Reset() => _weights = [.. _backup];
+    public void Reset()
+    {
+        _weights = [.. _backup];
+        _totalWeight = _weights.Sum(weight => (long)weight);
+        RebuildSums(_sums.Length);
+    }
 
     public override string ToString() => string.Concat(_keys.Zip(_weights, (key, weight) => $"{key}: {weight}\n"));
+
+    private static int HighestStep(int count) => count == 0 ? 0 : 1 << (31 - int.LeadingZeroCount(count));
+
+    private void ChangeSums(int position, long change)
+    {
+        _totalWeight += change;
+        for (var entry = position + 1; entry < _sums.Length; entry += entry & -entry)
+            _sums[entry] += change;
+    }
+
+    private void RebuildSums(int length)
+    {
+        _sums = new long[length];
+        for (var entry = 1; entry <= _keys.Count; entry++)
+        {
+            _sums[entry] += _weights[entry - 1];
+            var parent = entry + (entry & -entry);
+            if (parent < length)
+                _sums[parent] += _sums[entry];
+        }
+    }
 }
