@@ -104,6 +104,27 @@ public sealed class GroceryListScreenTests : IDisposable
         Assert.False(_app.IsOpen<WebView>());
     }
 
+    [AvaloniaFact]
+    public void Columns_out_of_view_are_built_once_scrolled_to_and_their_rows_can_be_ticked()
+    {
+        _app.StartPlan();
+        OpenScreen();
+        var categories = List.GetCategories();
+        var last = List.GetItemsByCategory(categories[^1])[0];
+        Assert.True(categories.Count > 5);
+        Assert.True(_app.Shows(List.GetItemsByCategory(categories[0])[0].Name));
+        Assert.False(_app.Shows(last.Name));
+        Assert.InRange(_app.FindAll<CategoryPanel>().Count, 1, 5);
+
+        _app.Drag(_app.Find("Categories"), new Avalonia.Vector(-6000, 0));
+        _app.Advance(2);
+        _app.Click(_app.FindAll<CategoryPanelGroceryItem>().Single(row => row.Item == last));
+
+        _app.Restart();
+        var ticked = List.Items.Values.Single(item => item.Name == last.Name && item.Category == last.Category);
+        Assert.Equal(GroceryListItem.ItemStatus.AddedToCart, ticked.Status);
+    }
+
     private void OpenScreen()
     {
         _app.Controller.CloseAllViews();

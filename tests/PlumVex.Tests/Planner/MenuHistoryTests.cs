@@ -64,6 +64,39 @@ public sealed class MenuHistoryTests
     }
 
     [AvaloniaFact]
+    public void A_long_history_builds_the_entries_in_view_and_the_rest_as_they_are_scrolled_to()
+    {
+        using var app = new AppHarness();
+        app.SignUp();
+        var week = app.StartPlan();
+        for (var saved = 1; saved <= 30; saved++)
+        {
+            week.MetaData = new() { StartDate = week.StartDate, Title = $"Week {saved}", Notes = "Easy to cook.", Rating = 3 };
+            ServerAdapter.Instance.SaveWeeklyMenuInHistory(app.Profile.UserId, week);
+            app.FinishBackgroundWork();
+        }
+
+        app.Controller.ShowMenuHistoryWindow(selectionMode: false);
+        app.Settle();
+        Assert.Equal((true, false), (app.Texts.Contains("Week 30"), app.Texts.Contains("Week 1")));
+        Assert.InRange(app.FindAll<MenuHistoryWindowScrollItem>().Count, 4, 12);
+
+        // The oldest comes last.
+        app.Drag(app.Find("Saved menus"), new Avalonia.Vector(0, -8000));
+        var oldest = app.FindAll<MenuHistoryWindowScrollItem>().Single(entry => entry.GetWeeklyMenuMetaData().Title == "Week 1");
+        app.Click("Menu actions", oldest);
+        app.Click("Delete");
+        app.Click("Yes");
+        Assert.Equal((false, true), (app.Texts.Contains("Week 1"), app.Texts.Contains("Week 2")));
+
+        app.Press(PhysicalKey.Escape);
+        app.Controller.ShowMenuHistoryWindow(selectionMode: false);
+        app.Settle();
+        app.Drag(app.Find("Saved menus"), new Avalonia.Vector(0, -8000));
+        Assert.Equal((false, true), (app.Texts.Contains("Week 1"), app.Texts.Contains("Week 2")));
+    }
+
+    [AvaloniaFact]
     public void A_failed_request_does_not_look_like_an_empty_history()
     {
         using var app = new AppHarness();

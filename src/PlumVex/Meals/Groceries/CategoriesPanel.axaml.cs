@@ -3,6 +3,8 @@ namespace PlumVex.Meals.Groceries;
 /// <summary>The strip of a grocery list's categories.</summary>
 public sealed partial class CategoriesPanel : SceneObject
 {
+    private const double ColumnWidth = 328;
+
     public event Action<GroceryListItem>? OnItemMarked;
     public event Action<GroceryListItem>? OnItemUnmarked;
 
@@ -13,13 +15,24 @@ public sealed partial class CategoriesPanel : SceneObject
         _scrollRect.ScrollTo(0, duration: 0);
         foreach (var category in groceryList.GetCategories())
         {
-            var column = Utilities.InstantiateAndBind<CategoryPanel>(_columns);
-            column.Init(userProfileData, category, groceryList.GetItemsByCategory(category));
-            column.OnItemMarked += row => OnItemMarked?.Invoke(row.Item);
-            column.OnItemUnmarked += row => OnItemUnmarked?.Invoke(row.Item);
+            var items = groceryList.GetItemsByCategory(category);
+            _columns.Children.Add(new LazyItem(() => CreateColumn(userProfileData, category, items), new Size(ColumnWidth, 0))
+            {
+                Reach = ColumnWidth,
+            });
         }
 
         _emptyPanel.IsVisible = _columns.Children.Count == 0;
         _scrollRect.Focus();
+    }
+
+    // A column is built as it comes into view: a list has about fourteen of them, and a third fits on the screen.
+    private CategoryPanel CreateColumn(UserProfileData userProfileData, string category, List<GroceryListItem> items)
+    {
+        var column = new CategoryPanel();
+        column.Init(userProfileData, category, items);
+        column.OnItemMarked += row => OnItemMarked?.Invoke(row.Item);
+        column.OnItemUnmarked += row => OnItemUnmarked?.Invoke(row.Item);
+        return column;
     }
 }

@@ -4,6 +4,8 @@ namespace PlumVex.Planner.History;
 [Prefab("Prefabs/MenuHistory/MenuHistoryWindow")]
 public sealed partial class MenuHistoryWindow : ModalWindow
 {
+    private const double ExpectedEntryHeight = 100;
+
     private UserProfileData _userProfileData = null!;
     private bool _selectionMode;
 
@@ -42,20 +44,29 @@ public sealed partial class MenuHistoryWindow : ModalWindow
         AppController.Instance.ShowConnectionErrorNotification().OnClose += Close;
     }
 
+    // An entry is built as it comes into view: a year of saved weeks is fifty of them, and five fit in the window.
     private void AddEntry(WeeklyMenuMetaData summary)
     {
-        var entry = Utilities.InstantiateAndBind<MenuHistoryWindowScrollItem>(_entries);
-        entry.Init(_userProfileData, summary);
-        entry.SetActionsButtonStatus(!_selectionMode);
-        entry.SetDetailsButtonStatus(_selectionMode);
-        entry.SetSelectButtonStatus(_selectionMode);
-        entry.OnMenuDeleted += HandleMenuDeleted;
-        entry.OnMenuSelected += selected => OnMenuSelected?.Invoke(selected.GetWeeklyMenu()!);
+        LazyItem place = null!;
+        place = new LazyItem(CreateEntry, new Size(0, ExpectedEntryHeight));
+        _entries.Children.Add(place);
+
+        MenuHistoryWindowScrollItem CreateEntry()
+        {
+            var entry = new MenuHistoryWindowScrollItem();
+            entry.Init(_userProfileData, summary);
+            entry.SetActionsButtonStatus(!_selectionMode);
+            entry.SetDetailsButtonStatus(_selectionMode);
+            entry.SetSelectButtonStatus(_selectionMode);
+            entry.OnMenuDeleted += _ => HandleMenuDeleted(place);
+            entry.OnMenuSelected += selected => OnMenuSelected?.Invoke(selected.GetWeeklyMenu()!);
+            return entry;
+        }
     }
 
-    private void HandleMenuDeleted(MenuHistoryWindowScrollItem entry)
+    private void HandleMenuDeleted(LazyItem place)
     {
-        _entries.Children.Remove(entry);
+        _entries.Children.Remove(place);
         RefreshEmptyState();
     }
 
