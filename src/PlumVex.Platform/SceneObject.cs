@@ -3,6 +3,7 @@ using System.Reflection;
 using Avalonia;
 using Avalonia.Controls;
 using Avalonia.LogicalTree;
+using PlumVex.Platform.Controls;
 
 namespace PlumVex.Platform;
 
@@ -150,6 +151,21 @@ public abstract partial class SceneObject : UserControl
     private void DestroyNow()
     {
         var doomed = this.GetSelfAndLogicalDescendants().OfType<SceneObject>().ToList();
+        if (Parent is UICanvas)
+        {
+            // A screen's life ends now, but taking its controls apart is left to the frames that follow, a little in each.
+            IsVisible = false;
+            doomed.ForEach(sceneObject => sceneObject.EndLife());
+            TakeApart();
+            return;
+        }
+
+        RemoveFromParent();
+        doomed.ForEach(sceneObject => sceneObject.EndLife());
+    }
+
+    private void RemoveFromParent()
+    {
         switch (Parent)
         {
             case Panel panel:
@@ -162,8 +178,6 @@ public abstract partial class SceneObject : UserControl
                 decorator.Child = null;
                 break;
         }
-
-        doomed.ForEach(sceneObject => sceneObject.EndLife());
     }
 
     private void EndLife()

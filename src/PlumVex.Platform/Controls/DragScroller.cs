@@ -22,6 +22,9 @@ public class DragScroller : ScrollViewer
     private double _target;
     private double _dragStart;
 
+    // A scroll asked for before the next layout, which is made as the strip is arranged, so that content just added counts.
+    private (double Position, double Duration, Ease Ease)? _pending;
+
     public DragScroller()
     {
         _drag = new DragTracker(this) { Axis = Orientation.Vertical };
@@ -83,33 +86,68 @@ public class DragScroller : ScrollViewer
     /// <summary>The offset along the scrolling axis.</summary>
     public double Position
     {
-        get => Along(Offset);
-        private set => Offset = Orientation == Orientation.Horizontal ? new Vector(value, 0) : new Vector(0, value);
+        get => _pending is { Duration: <= 0 } jump ? Math.Clamp(jump.Position, 0, MaxPosition) : Along(Offset);
+        private set
+        {
+            _pending = null;
+            Offset = Orientation == Orientation.Horizontal ? new Vector(value, 0) : new Vector(0, value);
+        }
     }
 
     public double MaxPosition => Math.Max(0, Along(new Vector(Extent.Width - Viewport.Width, Extent.Height - Viewport.Height)));
 
     protected override Type StyleKeyOverride => typeof(ScrollViewer);
 
-    private double Destination => _glide is { IsRunning: true } ? _target : Position;
+    private double Destination => _pending is { } pending ? pending.Position : _glide is { IsRunning: true } ? _target : Position;
 
-    /// <summary>Glides to <paramref name="position"/>, or jumps when the duration is 0. Content that was just added counts.</summary>
+    /// <summary>
+    /// Glides to <paramref name="position"/>, or jumps when the duration is 0. Content that was just added counts: the scroll is
+    /// made when the strip is next laid out, within the same frame, so that asking for it costs no layout of its own.
+    /// </summary>
     public void ScrollTo(double position, double? duration = null, Ease ease = Ease.CubicOut)
     {
         _glide?.Kill();
-        Scene.Current.Canvas.UpdateLayout();
+        var seconds = duration ?? GlideSeconds;
+        if (IsMeasureValid && IsArrangeValid && Content is Layoutable { IsMeasureValid: true, IsArrangeValid: true })
+        {
+            _pending = null;
+            MakeScroll(position, seconds, ease);
+        }
+        else
+        {
+            _pending = (position, seconds, ease);
+            InvalidateArrange();
+        }
+
+        if (seconds <= 0)
+            Settled?.Invoke();
+    }
+
+    public void ScrollToPage(int page, double? duration = null) => ScrollTo(page * PageSize, duration);
+
+    protected override Size ArrangeOverride(Size finalSize)
+    {
+        var arranged = base.ArrangeOverride(finalSize);
+        if (_pending is (var position, var duration, var ease))
+        {
+            _pending = null;
+            MakeScroll(position, duration, ease);
+        }
+
+        return arranged;
+    }
+
+    private void MakeScroll(double position, double seconds, Ease ease)
+    {
         _target = Math.Clamp(position, 0, MaxPosition);
-        if ((duration ?? GlideSeconds) is > 0 and var seconds)
+        if (seconds > 0)
         {
             _glide = this.TweenValue(Position, _target, seconds, ease, value => Position = value).OnComplete(() => Settled?.Invoke());
             return;
         }
 
         Position = _target;
-        Settled?.Invoke();
     }
-
-    public void ScrollToPage(int page, double? duration = null) => ScrollTo(page * PageSize, duration);
 
     protected override void OnKeyDown(KeyEventArgs e)
     {

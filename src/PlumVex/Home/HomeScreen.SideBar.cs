@@ -79,7 +79,8 @@ public sealed partial class HomeScreen
         var following = State is not (MealPlanState.NeedConfirmation or MealPlanState.WaitingToStart or MealPlanState.Expired);
         _sidePanelVisibilityButton.IsVisible = following;
         _sidePanels.IsVisible = State != MealPlanState.NeedConfirmation;
-        _confirmWeeklyMenuPanel.IsVisible = !_sidePanels.IsVisible;
+        if (_confirmWeeklyMenuPanel is { } confirmation)
+            confirmation.IsVisible = !_sidePanels.IsVisible;
         if (_sidePanels.IsVisible)
             SetRightPanelToggles(following ? GetDailySidePanels() : [SidePanelType.SocialFeedPanel]);
 

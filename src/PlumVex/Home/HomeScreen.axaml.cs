@@ -1,5 +1,7 @@
 using Avalonia.Input;
+using PlumVex.Home.Plans;
 using PlumVex.Motivation.Points;
+using PlumVex.Platform.Hosting;
 using PlumVex.Social;
 
 namespace PlumVex.Home;
@@ -20,6 +22,9 @@ public sealed partial class HomeScreen : ViewController
 
     private UserProfileData _userProfileData = null!;
     private DateTime _today;
+
+    // Made only while a new menu waits for confirmation: its calendar is no small thing to build at every opening.
+    private HomeScreenConfirmWeeklyMenuPanel? _confirmWeeklyMenuPanel;
 
     public delegate void MealEatenStatusChangedEventHandler(DailyMenu dailyMenu, DailyMenu.MealData changedMealData);
 
@@ -50,8 +55,8 @@ public sealed partial class HomeScreen : ViewController
 
     public override void HandleBackKey()
     {
-        if (_confirmWeeklyMenuPanel.IsVisible)
-            _confirmWeeklyMenuPanel.HandleBackKey();
+        if (_confirmWeeklyMenuPanel is { IsVisible: true } confirmation)
+            confirmation.HandleBackKey();
         else
             UpdateWeightPanel?.HandleBackKey();
     }
@@ -91,9 +96,13 @@ public sealed partial class HomeScreen : ViewController
             OfferRegistration();
 
         if (State == MealPlanState.NeedConfirmation)
+        {
             _userProfileData.LoadLastGeneratedWeeklyMenu();
-        _confirmWeeklyMenuPanel.Init(_userProfileData, _mealsAreaBlockingLayer);
-        _confirmWeeklyMenuPanel.OnDone += HandleWeeklyMenuConfirmed;
+            _confirmWeeklyMenuPanel = Utilities.InstantiateAndBind<HomeScreenConfirmWeeklyMenuPanel>(_confirmWeeklyMenuPanelParent);
+            _confirmWeeklyMenuPanel.IsVisible = false;
+            _confirmWeeklyMenuPanel.Init(_userProfileData, _mealsAreaBlockingLayer);
+            _confirmWeeklyMenuPanel.OnDone += HandleWeeklyMenuConfirmed;
+        }
         Controller.SetFeedbackWindowsHandlingStatus(false);
         EventsManager.RaiseSessionStartedEvent();
         UpdateMealPlanState();
@@ -104,7 +113,11 @@ public sealed partial class HomeScreen : ViewController
         StartRoutine(async routine =>
         {
             await UpdateMealsDatabase(routine);
-            PrepareLeftPanel(() => PrepareRightPanel(HandleScreenReady));
+            PrepareLeftPanel(() =>
+            {
+                FirstScreen.Report();
+                PrepareRightPanel(HandleScreenReady);
+            });
             SetTopMenuState();
         });
     }

@@ -15,7 +15,8 @@ public sealed class MenuPlannerView : ViewController
     private bool _holdsTopBar;
 
     /// <summary>The planner that is open.</summary>
-    public static MenuPlannerView Instance => Scene.Current.Canvas.Children.OfType<MenuPlannerView>().Last();
+    public static MenuPlannerView Instance =>
+        Scene.Current.Canvas.Children.OfType<MenuPlannerView>().Last(view => !view.IsBeingDestroyed);
 
     private PlannerPage? Page => _pages.Children.OfType<PlannerPage>().LastOrDefault();
 

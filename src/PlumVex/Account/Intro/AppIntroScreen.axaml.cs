@@ -1,3 +1,5 @@
+using PlumVex.Platform.Hosting;
+
 namespace PlumVex.Account.Intro;
 
 /// <summary>The first screen of a device without an account. It waits for the remote settings and shows the intro they name.</summary>
@@ -15,6 +17,7 @@ public sealed partial class AppIntroScreen : ViewController
     {
         base.Start();
         _waitingPanel.AnimateEntrance();
+        FirstScreen.Report();
         StartRoutine(async routine =>
         {
             await routine.Callback(done => RemoteSettingsManager.Instance.WaitForSettingsUpdate(_ => done()));

@@ -61,7 +61,18 @@ public sealed partial class HomeScreenDailyMenusPanel : SceneObject
         _menusScrollRect.PageSize = CardPitch;
         foreach (var (index, day) in _dailyMenus.Index())
             _scrollRectItems.Add(CreateCard(day, index));
+
+        // The strip starts just before a frame, within which a first wait would end; the cards are laid out in that frame, and the
+        // selected ones are filled in the next, so that the screen's first frame does not wait for them.
         await routine.NextFrame();
+        await routine.NextFrame();
+
+        // The selected card is filled first and each neighbour in a frame of its own, a card's worth of work in each frame.
+        foreach (var index in new[] { _todayMenuPickerItem, _todayMenuPickerItem - 1, _todayMenuPickerItem + 1 })
+        {
+            SetDailyMenuPanelVisibility(index, true);
+            await routine.NextFrame();
+        }
 
         _menusScrollRect.Settled += () => HandleSelectedDailyMenu(_menusScrollRect.Page);
         _menusScrollRect.ScrollChanged += (_, _) => FollowScrolling();

@@ -16,7 +16,8 @@ public sealed partial class AddMealScreen : ViewController
     private bool _dataChanged;
 
     /// <summary>The form that is open, if any.</summary>
-    public static AddMealScreen? Instance => Scene.Current.Canvas.Children.OfType<AddMealScreen>().LastOrDefault();
+    public static AddMealScreen? Instance =>
+        Scene.Current.Canvas.Children.OfType<AddMealScreen>().LastOrDefault(screen => !screen.IsBeingDestroyed);
 
     /// <summary>A base meal is edited on a copy and keeps its own type.</summary>
     public void Init(UserProfileData userProfileData, MealType mealType, MealInfo? baseMealInfo)

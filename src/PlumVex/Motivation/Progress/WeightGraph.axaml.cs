@@ -25,6 +25,9 @@ public sealed partial class WeightGraph : SceneObject
         _axis = WeightAxis.For(units, points.Max(point => point.WeightInKg));
         _pointDistance = Math.Max(MinPointDistance, Series.Width / points.Count);
         _labels.Width = Math.Floor(_pointDistance * points.Count);
+
+        // The points in view follow from where the graph is scrolled to, which follows from its new width.
+        UpdateLayout();
         ShowValueAxis();
 
         var lowest = points.Index().MinBy(point => point.Item.WeightInKg).Index;
