@@ -11,8 +11,9 @@ namespace PlumVex.Benchmarks;
 internal static class SavingDays
 {
     private const int Clients = 32;
-    private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(3);
-    private static readonly TimeSpan Duration = TimeSpan.FromSeconds(5);
+    private const int Rounds = 5;
+    private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(1);
+    private static readonly TimeSpan Duration = TimeSpan.FromSeconds(3);
 
     private static readonly string Day = MakeDay();
 
@@ -20,13 +21,16 @@ internal static class SavingDays
     public static IEnumerable<Reading> Measure()
     {
         var home = Directory.CreateTempSubdirectory("plumvex-saving-days-").FullName;
-        var bare = Task.Run(() => MeasureBareAsync(home)).Result;
-        var backend = Task.Run(() => MeasureBackendAsync(home)).Result;
+        var rates = Task.Run(() => MeasureInTurnsAsync(home)).Result;
         Directory.Delete(home, recursive: true);
-        return [new("saving days, against bare commits", backend / bare, 0.5, "×", $"{backend:F0} and {bare:F0} a second", IsFloor: true)];
+        var (backend, bare) = (Reading.Median(rates.Select(rate => rate.Backend)), Reading.Median(rates.Select(rate => rate.Bare)));
+        var ratio = Reading.Median(rates.Select(rate => rate.Backend / rate.Bare));
+        var detail = $"{backend:F0} and {bare:F0} a second; ratios {string.Join(", ", rates.Select(rate => $"{rate.Backend / rate.Bare:F2}"))}";
+        return [new("saving days, against bare commits", ratio, 0.5, "×", detail, IsFloor: true)];
     }
 
-    private static async Task<double> MeasureBareAsync(string home)
+    // The two take turns, a few seconds each, so that a stretch in which the machine is busy weighs on both alike.
+    private static async Task<List<(double Bare, double Backend)>> MeasureInTurnsAsync(string home)
     {
         using var db = new SqliteConnection($"Data Source={Path.Combine(home, "bare.db")};Pooling=False");
         db.Open();
@@ -34,21 +38,25 @@ internal static class SavingDays
             "PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; CREATE TABLE days (account, date, json, PRIMARY KEY (account, date))",
             db).ExecuteNonQuery();
 
-        using var insert = new SqliteCommand("INSERT INTO days VALUES ('account', @date, @json)", db);
+        using var insert = new SqliteCommand("INSERT OR REPLACE INTO days VALUES ('account', @date, @json)", db);
         insert.Parameters.AddWithValue("json", Day);
         var date = insert.Parameters.Add("date", SqliteType.Text);
-        return await RateAsync([day =>
-        {
-            date.Value = day;
-            insert.ExecuteNonQuery();
-            return Task.CompletedTask;
-        }]);
-    }
+        Func<string, Task>[] bare =
+        [
+            day =>
+            {
+                date.Value = day;
+                insert.ExecuteNonQuery();
+                return Task.CompletedTask;
+            },
+        ];
 
-    private static async Task<double> MeasureBackendAsync(string home)
-    {
         await using var host = await BackendHost.StartAsync(new BackendOptions { Home = home });
-        return await RateAsync(await Task.WhenAll(Enumerable.Range(0, Clients).Select(_ => SignUpAsync(host))));
+        var clients = await Task.WhenAll(Enumerable.Range(0, Clients).Select(_ => SignUpAsync(host)));
+        var rates = new List<(double Bare, double Backend)>();
+        for (var round = 0; round < Rounds; round++)
+            rates.Add((await RateAsync(bare, round), await RateAsync(clients, round)));
+        return rates;
     }
 
     private static async Task<Func<string, Task>> SignUpAsync(BackendHost host)
@@ -72,13 +80,13 @@ internal static class SavingDays
         }
     }
 
-    private static async Task<double> RateAsync(Func<string, Task>[] savers)
+    private static async Task<double> RateAsync(Func<string, Task>[] savers, int round)
     {
         var clock = Stopwatch.StartNew();
         var counts = await Task.WhenAll(savers.Select(async save =>
         {
             var counted = 0;
-            for (var day = new DateOnly(2025, 1, 1); clock.Elapsed < WarmUp + Duration; day = day.AddDays(1))
+            for (var day = new DateOnly(2025, 1, 1).AddYears(10 * round); clock.Elapsed < WarmUp + Duration; day = day.AddDays(1))
             {
                 await save($"{day:O}");
                 counted += clock.Elapsed > WarmUp ? 1 : 0;

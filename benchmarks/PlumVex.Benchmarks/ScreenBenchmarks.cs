@@ -5,58 +5,110 @@ using PlumVex.Shell;
 
 namespace PlumVex.Benchmarks;
 
-/// <summary>What it costs to open a screen, and whether anything stays behind once it is closed.</summary>
+/// <summary>
+/// What it costs to open a screen, in wall time at the window's real size, and the frames in which it goes on building; and whether
+/// anything stays behind once it is closed.
+/// </summary>
 internal static class ScreenBenchmarks
 {
-    private const int Rounds = 20;
-    private const int WarmUpRounds = 5;
+    private const int Rounds = 12;
+    private const int WarmUpRounds = 3;
+    private const double OpeningBudget = 50;
+    private const double FrameBudget = 8;
+
+    // Long enough for rows that come one by one, a reply from the backend and the entrances that follow.
+    private const double BuildingSeconds = 1.5;
+    private const double FrameSeconds = 1.0 / 60;
 
     public static IEnumerable<Reading> Measure()
     {
-        using var app = Headless.StartAppWithPlan();
+        foreach (var reading in MeasureWith(Headless.StartAppWithPlan, "", withHeap: true))
+            yield return reading;
+        foreach (var reading in MeasureWith(Headless.StartAppWithYear, ", a year of data", withHeap: false, YearScreens))
+            yield return reading;
+    }
+
+    private static IEnumerable<Reading> MeasureWith(
+        Func<AppHarness> start, string data, bool withHeap, IReadOnlySet<string>? only = null)
+    {
+        using var app = start();
+        app.Resize(1);
         var week = app.Controller.GenerateRecommendedWeeklyMenu(Scene.Today, useCache: true);
-        var screens = Screens(app.Controller, week);
-        var costs = screens.Keys.ToDictionary(name => name, _ => new List<double>());
+        var screens = Screens(app.Controller, week).Where(screen => only?.Contains(screen.Key) ?? true).ToDictionary();
+        var openings = screens.Keys.ToDictionary(name => name, _ => new List<double>());
+        var frames = screens.Keys.ToDictionary(name => name, _ => new List<double>());
 
         RunRounds(WarmUpRounds);
         var (heapBefore, processBefore) = MemoryInMiB();
+        foreach (var list in openings.Values.Concat(frames.Values))
+            list.Clear();
         RunRounds(Rounds);
         var (heapAfter, processAfter) = MemoryInMiB();
 
-        foreach (var (name, times) in costs)
-            yield return new Reading($"opening {name}", Reading.Median(times.Skip(WarmUpRounds)), 50, "ms");
+        foreach (var (name, times) in openings)
+        {
+            var detail = $"min {times.Min():F1}, max {times.Max():F1} ms";
+            yield return new Reading($"opening {name}{data}", Reading.Median(times), OpeningBudget, "ms", detail);
+            var building = frames[name];
+            var frameDetail = $"median {Reading.Median(building):F2}, max {building.Max():F1} ms of {building.Count / Rounds} frames";
+            yield return new Reading($"  frames while it builds, 99th percentile", Reading.Percentile(building, 0.99), FrameBudget, "ms", frameDetail);
+        }
 
-        var detail = $"heap {heapBefore:F1} to {heapAfter:F1} MiB, process {processBefore:F0} to {processAfter:F0} MiB";
-        var opened = Rounds * screens.Count;
-        yield return new Reading($"heap after {opened} screens, against before", heapAfter / heapBefore, 1.05, "×", detail);
+        if (withHeap)
+        {
+            var detail = $"heap {heapBefore:F1} to {heapAfter:F1} MiB, process {processBefore:F0} to {processAfter:F0} MiB";
+            yield return new Reading($"heap after {Rounds * screens.Count} screens, against before", heapAfter / heapBefore, 1.05, "×", detail);
+        }
 
+        // Each round opens every screen once, so that what the machine is doing at a moment weighs on all of them alike.
         void RunRounds(int rounds)
         {
-            foreach (var (name, open) in Enumerable.Repeat(screens, rounds).SelectMany(round => round))
+            for (var round = 0; round < rounds; round++)
             {
-                costs[name].Add(TimeOpening(app, open));
-                app.Settle();
-                app.Press(Avalonia.Input.PhysicalKey.Escape);
-                app.OpenHomeScreen();
-                app.Draw();
-                app.LogLines.Clear();
+                foreach (var (name, open) in screens)
+                {
+                    TimeOpening(app, open, openings[name], frames[name]);
+                    app.Settle();
+                    app.Press(Avalonia.Input.PhysicalKey.Escape);
+                    app.OpenHomeScreen();
+                    app.Draw();
+                    app.LogLines.Clear();
+                }
             }
         }
     }
 
-    // The first two frames. The headless window also paints on the UI thread, so the figure errs on the high side.
-    private static double TimeOpening(AppHarness app, Action open)
+    // The opening runs until its first frame is painted; then the frames follow at the display's pace while the screen builds: the
+    // clock, the routines and the layout of each. A reply that arrives in the meantime is delivered, and so timed, in the frame after.
+    private static void TimeOpening(AppHarness app, Action open, List<double> openings, List<double> frames)
     {
-        var start = ThreadClock.Milliseconds;
+        var clock = Stopwatch.StartNew();
         open();
-        for (var frame = 0; frame < 2; frame++)
+        app.Frame(FrameSeconds);
+        app.Draw();
+        openings.Add(clock.Elapsed.TotalMilliseconds);
+
+        for (var time = FrameSeconds; time < BuildingSeconds; time += FrameSeconds)
         {
-            app.Frame();
+            WaitForReplies(app);
+            clock.Restart();
+            app.Frame(FrameSeconds);
+            frames.Add(clock.Elapsed.TotalMilliseconds);
+
+            // The headless window paints on the UI thread, where the real one paints on a thread of its own, so painting is not
+            // counted in these frames; it is in the first, which is on screen only once painted.
             app.Draw();
         }
-
-        return ThreadClock.Milliseconds - start;
     }
+
+    private static void WaitForReplies(AppHarness app)
+    {
+        var waited = Stopwatch.StartNew();
+        while (app.Scene.HasBackgroundWork && waited.Elapsed < TimeSpan.FromSeconds(10))
+            Thread.Sleep(1);
+    }
+
+    private static readonly HashSet<string> YearScreens = ["the home screen", "the menu history", "my meals", "the progress meter"];
 
     private static Dictionary<string, Action> Screens(AppController controller, WeeklyMenu week)
     {
@@ -69,6 +121,7 @@ internal static class ScreenBenchmarks
             ["my meals"] = controller.ShowMyMealsScreen,
             ["the week's details"] = () => controller.ShowWeeklyMenuDetailsWindow(week),
             ["the grocery list"] = controller.ShowGroceryListScreen,
+            ["the menu history"] = () => controller.ShowMenuHistoryWindow(selectionMode: false),
             ["the achievements"] = controller.ShowAchievementsStatusScreen,
             ["the progress meter"] = controller.ShowProgressMeterView,
             ["the profile"] = () => controller.ShowMyProfileWindow(),
