@@ -29,7 +29,7 @@ internal static class ScreenBenchmarks
     }
 
     private static IEnumerable<Reading> MeasureWith(
-        Func<AppHarness> start, string data, bool withHeap, IReadOnlySet<string>? only = null)
+        Func<AppHarness> start, string data, bool withHeap, HashSet<string>? only = null)
     {
         using var app = start();
         app.Resize(1);
