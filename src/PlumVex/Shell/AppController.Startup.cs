@@ -52,7 +52,6 @@ public sealed partial class AppController
         Listen(ServerAdapter.Instance.ChangeNotSaved, words => ShowNotificationWindow(ChangeNotSavedTitle, words));
         Listen(ServerAdapter.Instance.WaitingChangesNotStored, words => ShowNotificationWindow(ChangesNotStoredTitle, words));
         ServerAdapter.Instance.ResumeWaitingChanges(_userProfileData.UserId);
-        ShowFirstScreen();
 
         Listen(EventsManager.WeightUpdatedEvent, HandleWeightUpdatedEvent);
         Listen(ServerAdapter.Instance.SignInRefused, HandleSignInRefused);
@@ -61,9 +60,18 @@ public sealed partial class AppController
         NotificationsManager.Instance.ClearReceivedNotifications();
         NotificationsManager.Instance.CancelAllNotifications();
         SendTipsLocalNotifications();
-        StartRoutine(ReadReferralData);
-        StartRoutine(TellOfDataProblem);
         Listen(Scene.LowMemory, OnLowMemory);
+
+        // The window is drawn first, with its top bar, and the first screen is built in the frame after, so that the window does not
+        // wait for it. A first wait ends within the first frame.
+        StartRoutine(async routine =>
+        {
+            await routine.NextFrame();
+            await routine.NextFrame();
+            ShowFirstScreen();
+            StartRoutine(ReadReferralData);
+            StartRoutine(TellOfDataProblem);
+        });
     }
 
     public static void UnloadUnusedResources() => GC.Collect();
