@@ -77,6 +77,16 @@ public sealed class LootTable<TKey>(int capacity = 0)
         return position < _keys.Count ? _keys[position] : _keys.FirstOrDefault();
     }
 
+    /// <summary>Empties the table and keeps its room, so that filling it again allocates nothing for up to as many keys.</summary>
+    public void Clear()
+    {
+        _positions.Clear();
+        _keys.Clear();
+        _weights.Clear();
+        _backup.Clear();
+        _totalWeight = 0;
+    }
+
     /// <summary>Returns to the weights that were last added or set.</summary>
     public void Reset()
     {

@@ -102,7 +102,9 @@ public sealed class NewWeeklyMenuGenerator
     /// <param name="meals">The enabled meals of the type that fit the diets.</param>
     private LootTable<string> BuildTable(MealType type, List<MealInfo> meals, List<string> liked, HashSet<string> disliked)
     {
-        var table = new LootTable<string>(meals.Count);
+        // The table of the last week is filled anew in the room it already has: a large catalogue's tables are large.
+        var table = _tables.GetValueOrDefault(type) ?? new LootTable<string>(meals.Count);
+        table.Clear();
         foreach (var meal in meals.Where(meal => meal.ShowInMenuPlanner && !disliked.Contains(meal.Id)))
             table.Add(meal.Id, 1);
 
