@@ -66,10 +66,10 @@ internal static class Headless
     }, startedAt: DateTimeOffset.UtcNow.AddDays(-YearOfWeighIns));
 
     /// <summary>Makes a home folder, its backend included, on which the real program opens with that plan.</summary>
-    public static string PrepareHome(Action<AppHarness>? addMore = null)
+    public static string PrepareHome(Action<AppHarness>? addMore = null, bool withYear = false)
     {
         var home = Directory.CreateTempSubdirectory("plumvex-benchmark-").FullName;
-        using var app = StartAppWithPlan();
+        using var app = withYear ? StartAppWithYear() : StartAppWithPlan();
         addMore?.Invoke(app);
         app.Advance(5);
         app.Backend.Stop();
