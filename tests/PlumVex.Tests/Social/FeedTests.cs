@@ -142,6 +142,37 @@ public sealed class FeedTests : IDisposable
     }
 
     [AvaloniaFact]
+    public void A_feed_out_of_reach_says_so_keeps_what_it_showed_and_fills_itself_once_the_backend_answers()
+    {
+        _bob.Post("Soup again");
+        _app.StartPlan();
+        _app.Backend.Stop();
+        _app.Restart();
+        _app.Click("Feed");
+        _app.Advance(5);
+        _app.Screenshot("social-feed-out-of-reach");
+        Assert.True(_app.Shows("The feed cannot be reached just now"));
+        Assert.False(_app.Shows("No posts to show"));
+
+        _app.Backend.Start();
+        _app.Advance(15);
+        Assert.True(_app.Shows("Soup again"));
+        Assert.False(_app.Shows("cannot be reached"));
+
+        _bob.Post("Bread and cheese");
+        _app.Backend.Stop();
+        _app.Click("Show new posts");
+        _app.Advance(5);
+        Assert.True(_app.Shows("Soup again") && _app.Shows("The feed cannot be reached just now"));
+        _app.Screenshot("social-feed-out-of-reach-with-posts");
+
+        _app.Backend.Start();
+        _app.Advance(15);
+        Assert.True(_app.Shows("Bread and cheese"));
+        Assert.False(_app.Shows("cannot be reached"));
+    }
+
+    [AvaloniaFact]
     public void A_post_with_an_unreadable_action_offers_no_meal()
     {
         OpenFeed();
