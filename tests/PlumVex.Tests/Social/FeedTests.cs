@@ -173,6 +173,30 @@ public sealed class FeedTests : IDisposable
     }
 
     [AvaloniaFact]
+    public void After_a_photo_is_chosen_typing_goes_to_the_message_and_only_one_chooser_opens()
+    {
+        OpenFeed();
+        _app.Click("New post");
+        _app.Desktop.OpenChooser = new();
+        for (var click = 0; click < 3; click++)
+        {
+            _app.Click("Choose from gallery", settle: false);
+            _app.Frame();
+        }
+
+        Assert.Equal(1, _app.Desktop.ChoosersOpened);
+
+        _app.Desktop.OpenChooser.SetResult(SamplePictures.Photo(400, 300));
+        _app.Settle();
+        _app.Press(PhysicalKey.Space);
+        _app.TypeKeys("Lentil soup");
+        Assert.Equal(1, _app.Desktop.ChoosersOpened);
+        Assert.Equal("Lentil soup", _app.Find<TextBox>("Your message").Text?.Trim());
+        Assert.True(_app.Find<Button>("_postButton").IsEnabled);
+        _app.Screenshot("social-new-post-after-photo");
+    }
+
+    [AvaloniaFact]
     public void A_post_with_an_unreadable_action_offers_no_meal()
     {
         OpenFeed();
