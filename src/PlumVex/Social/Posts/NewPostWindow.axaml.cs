@@ -27,7 +27,7 @@ public sealed partial class NewPostWindow : ModalWindow
     protected override void OnDestroy() => ReleasePhotoTexture();
 
     private void UpdatePostButtonStatus() =>
-        _postButton.IsEnabled = !string.IsNullOrWhiteSpace(_messageInputField.Text) && _photoTexture is not null;
+        _postButton.IsEnabled = !BlankText.IsBlank(_messageInputField.Text) && _photoTexture is not null;
 
     // The message has the keyboard while the chooser is open and after it closes, so that typing never presses a photo button
     // again.
