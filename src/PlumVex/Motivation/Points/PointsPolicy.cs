@@ -85,6 +85,9 @@ public static class PointsPolicy
     /// <summary>Pays what a panic period gathered, once the user says that the craving has passed.</summary>
     public static void PayForCravingCrushed(UserProfileData profile) => Score.AddScore(profile.PanicModeBonusPoints);
 
+    /// <summary>The account's total as the backend keeps it, brought onto this computer. It pays nothing and tells nobody.</summary>
+    public static void RestoreTotal(int score) => Score.Score = score;
+
     /// <summary>What the kind words of one panic panel earn into the period's bonus.</summary>
     public static KindWordsPoints ForKindWords(Action<int> addToBonus) => new(addToBonus);
 }
