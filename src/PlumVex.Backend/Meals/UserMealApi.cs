@@ -1,9 +1,9 @@
-using PlumVex.Community;
 using System.Text.Json;
 using Dapper;
 using PlumVex.Backend.Api;
 using PlumVex.Backend.Hosting;
 using PlumVex.Backend.Storage;
+using PlumVex.Community;
 
 namespace PlumVex.Backend.Meals;
 

@@ -1,5 +1,5 @@
-using PlumVex.Community;
 using PlumVex.Account.Profile;
+using PlumVex.Community;
 
 namespace PlumVex.Account.Settings;
 
