@@ -356,6 +356,58 @@ public sealed class RunningPlanTests : HomeTest
         App.Advance(2);
     }
 
+    [AvaloniaTheory]
+    [InlineData(16, false)]
+    [InlineData(16, true)]
+    [InlineData(10, false)]
+    public void Two_weeks_that_ended_while_the_app_was_shut_are_each_reviewed_the_oldest_first(int daysShut, bool quitInBetween)
+    {
+        var first = App.StartPlan().StartDate;
+        var second = first.AddDays(7);
+        App.Controller.UpdateNextMenuAfterEditing(WeekFrom(7));
+        App.Controller.CloseAllViews();
+        App.Jump(TimeSpan.FromDays(daysShut));
+        App.Restart();
+        App.Advance(3);
+
+        ReviewWeek("First week");
+        if (quitInBetween)
+        {
+            App.Restart();
+            App.Advance(3);
+        }
+
+        if (daysShut > 14)
+        {
+            App.Screenshot("review-of-the-second-unseen-week");
+            ReviewWeek("Second week");
+        }
+
+        Assert.False(App.IsOpen<WeeklyMenuSummaryWindow>());
+        App.Restart();
+        App.Advance(3);
+        Assert.False(App.IsOpen<WeeklyMenuSummaryWindow>());
+        Assert.Equal(daysShut > 14, App.IsOpen<HomeScreenMealPlanExpiredPanel>());
+
+        App.Controller.ShowMenuHistoryWindow(selectionMode: false);
+        App.Advance(1);
+        Assert.True(App.Shows($"March {first.Day} - {first.Day + 6}, 2026"));
+        Assert.Equal(daysShut > 14, App.Shows($"March {second.Day} - {second.Day + 6}, 2026"));
+    }
+
+    private void ReviewWeek(string name)
+    {
+        Assert.True(App.IsOpen<WeeklyMenuSummaryWindow>());
+        App.Click("4 stars");
+        for (var step = 0; step < 4; step++)
+            App.Click("Next");
+        App.Type("Menu name", name);
+        App.Type("Notes", "Fine.");
+        App.Click("Save menu");
+        App.Click("Done");
+        App.Advance(4);
+    }
+
     [AvaloniaFact]
     public void A_review_cut_short_by_quitting_opens_again_until_it_is_done()
     {
