@@ -81,6 +81,43 @@ public sealed class RunningPlanTests : HomeTest
     }
 
     [AvaloniaFact]
+    public void A_new_menu_confirmed_from_today_after_breakfast_keeps_breakfast_eaten_and_makes_the_rest_of_today_its_first_day()
+    {
+        App.StartPlan(daysAgo: 2);
+        EatBreakfast();
+        var (breakfast, score) = (FileAt(0).GetMealsList()[0].MealId, App.Profile.Score);
+        var menu = App.Profile.LastGeneratedWeeklyMenu = WeekFrom(3);
+        App.Profile.MealPlanState = MealPlanState.NeedConfirmation;
+        App.OpenHomeScreen();
+
+        App.Click("Confirm my menu");
+        App.Click($"{Scene.Today.Day}", App.Find<HomeScreenConfirmWeeklyMenuPanel>());
+        App.Click("Set start date");
+        App.Click("Continue");
+        App.Click("Done");
+        App.CollectRewards();
+
+        Assert.Equal((MealPlanState.InProgress, Scene.Today), (App.Profile.MealPlanState, App.Profile.MealPlanStartDate.Date));
+        List<string?> today = [breakfast, .. MealIds(menu.GetMenuForDay(0)!).Skip(1)];
+        foreach (var day in new[] { FileAt(0), StoredOnTheBackend(Scene.Today) })
+        {
+            Assert.Equal(today, MealIds(day));
+            Assert.Equal([true, false, false, false, false], day.GetMealsList().Select(entry => entry.Eaten));
+        }
+
+        Assert.Equal(MealIds(menu.GetMenuForDay(1)!), MealIds(FileAt(1)));
+        Assert.Equal(MealIds(menu.GetMenuForDay(1)!), MealIds(StoredOnTheBackend(Scene.Today.AddDays(1))));
+        App.Screenshot("home-new-menu-from-today-after-breakfast");
+        Assert.Contains("Eaten", CardTexts);
+        Assert.Contains(menu.GetMenuForDay(0)!.GetMealsList()[2].GetMealInfo()!.ShortDescription, CardTexts);
+        App.Click("_removeCaloriesButton", Rows[0]);
+        EatBreakfast();
+        App.Click("I ate this", Rows[2]);
+        App.CollectRewards();
+        Assert.Equal(score + 50, App.Profile.Score);
+    }
+
+    [AvaloniaFact]
     public void Moving_the_start_of_a_running_plan_leaves_each_lived_date_as_it_was_and_starts_the_days_to_come_afresh()
     {
         App.StartPlan(daysAgo: 1);
