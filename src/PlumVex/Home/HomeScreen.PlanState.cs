@@ -132,6 +132,7 @@ public sealed partial class HomeScreen
         _userProfileData.MealPlanStartDate = _userProfileData.PendingMealPlanStartDate;
         _userProfileData.MealPlanEndDate = _userProfileData.PendingMealPlanEndDate;
         _userProfileData.PlanNextMenuWindowShown = false;
+        _userProfileData.SetAsideDays = [];
         ClearPendingDates();
     }
 

@@ -82,20 +82,18 @@ public sealed partial class AppController
     }
 
     /// <summary>
-    /// Makes the menu the next plan. The current plan stays, up to the day before the next one when that starts within it; the
-    /// days that the next plan leaves are emptied.
+    /// Makes the menu the next plan. The current plan stays, up to the day before the next one when that starts within its week,
+    /// wherever that start moves, and keeps its own meals on the days in between; the other days that the next plan leaves are
+    /// emptied.
     /// </summary>
     public void UpdateNextMenuAfterEditing(WeeklyMenu weeklyMenu)
     {
         var left = NextPlanDates();
-        if (_userProfileData.IsMealPlanDatesValid() && _userProfileData.MealPlanStartDate < weeklyMenu.StartDate
-            && weeklyMenu.StartDate <= _userProfileData.MealPlanEndDate)
-            _userProfileData.MealPlanEndDate = weeklyMenu.StartDate.AddDays(-1);
-
+        var givenBack = ShareWeekWithNextPlan(weeklyMenu);
         _userProfileData.PendingMealPlanStartDate = weeklyMenu.StartDate;
         _userProfileData.PendingMealPlanEndDate = weeklyMenu.EndDate;
         PublishPlan(weeklyMenu);
-        EmptyDaysLeftBehind(left, weeklyMenu);
+        EmptyDaysLeftBehind(left.Except(givenBack), weeklyMenu);
     }
 
     private const string UpdateYourMenuMessage =
@@ -264,6 +262,7 @@ public sealed partial class AppController
         _userProfileData.MealPlanEndDate = week.EndDate;
         _userProfileData.PendingMealPlanStartDate = DateTime.MaxValue;
         _userProfileData.PendingMealPlanEndDate = DateTime.MaxValue;
+        _userProfileData.SetAsideDays = [];
     }
 
     /// <summary>

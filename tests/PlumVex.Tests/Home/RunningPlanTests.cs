@@ -43,6 +43,65 @@ public sealed class RunningPlanTests : HomeTest
     }
 
     [AvaloniaFact]
+    public void A_next_plan_moved_later_after_it_cut_the_running_week_short_gives_the_running_plan_back_its_own_days()
+    {
+        App.StartPlan(daysAgo: 2);
+        EatBreakfast();
+        App.Click("Calories");
+        App.Click("_updateWeightButton", Screen);
+        App.Wheel(App.Find("Kilograms"), -14);
+        App.Click("Update");
+        App.Advance(3);
+        var running = new[] { 1, 2, 3, 4 }.ToDictionary(day => day, day => MealIds(FileAt(day)));
+        App.Click("New Menu");
+        App.Click("Skip");
+        App.Click("I'm Sure");
+        App.Advance(16);
+        App.Click("Start now");
+        App.CollectRewards();
+        App.Click("Confirm my menu");
+        App.CollectRewards();
+        App.Click($"{Scene.Today.AddDays(1).Day}", App.Find<HomeScreenConfirmWeeklyMenuPanel>());
+        App.Click("Set start date");
+        App.Click("Continue");
+        App.Click("Done");
+        App.CollectRewards();
+        var next = new[] { 1, 2, 3 }.ToDictionary(day => day, day => MealIds(FileAt(day)));
+        Assert.Equal(Scene.Today, App.Profile.MealPlanEndDate.Date);
+
+        App.Click("Plan");
+        App.Click("View next week");
+        App.Click("Change start date");
+        App.Click($"{Scene.Today.AddDays(3).Day}", App.Find<CalendarWindow>());
+        App.Click("Save changes");
+
+        Assert.Equal(
+            (Scene.Today.AddDays(2), Scene.Today.AddDays(3)), (App.Profile.MealPlanEndDate.Date, App.Profile.PendingMealPlanStartDate.Date));
+        foreach (var day in new[] { 1, 2 })
+        {
+            Assert.Equal(running[day], MealIds(FileAt(day)));
+            Assert.Equal(running[day], MealIds(StoredOnTheBackend(Scene.Today.AddDays(day))));
+        }
+
+        Assert.Equal(next[1], MealIds(FileAt(3)));
+        Assert.Equal(next[1], MealIds(StoredOnTheBackend(Scene.Today.AddDays(3))));
+        Assert.True(FileAt(0).GetMealsList()[0].Eaten);
+
+        for (var day = 1; day <= 3; day++)
+        {
+            App.Jump(TimeSpan.FromDays(1));
+            App.Restart();
+            App.Advance(3);
+            App.CollectRewards();
+            App.Screenshot($"home-running-plan-day-{day}-after-the-next-moved");
+            Assert.True(App.IsOpen<HomeScreenDailyMenusPanel>());
+            Assert.False(App.Shows("YOUR PLAN STARTS IN"));
+            Assert.Equal(MealIds(FileAt(0)), day < 3 ? running[day] : next[1]);
+            Assert.Equal(day < 3 ? Scene.Today.AddDays(-2 - day) : Scene.Today, App.Profile.MealPlanStartDate.Date);
+        }
+    }
+
+    [AvaloniaFact]
     public void A_menu_confirmed_to_start_inside_the_running_week_leaves_the_days_until_then_open_and_takes_over_on_its_start()
     {
         App.StartPlan(daysAgo: 2);
