@@ -1,8 +1,10 @@
+using Avalonia.Automation;
 using Avalonia.Input;
 using PlumVex.Home.Days;
 using PlumVex.Home.Plans;
 using PlumVex.Meals.Groceries;
 using PlumVex.Planner.Calendar;
+using PlumVex.Planner.Details;
 using PlumVex.Planner.WeekSummary;
 
 namespace PlumVex.Tests.Home;
@@ -99,6 +101,30 @@ public sealed class RunningPlanTests : HomeTest
             Assert.Equal(MealIds(FileAt(0)), day < 3 ? running[day] : next[1]);
             Assert.Equal(day < 3 ? Scene.Today.AddDays(-2 - day) : Scene.Today, App.Profile.MealPlanStartDate.Date);
         }
+    }
+
+    [AvaloniaFact]
+    public void A_plan_cut_short_by_the_next_one_lists_only_the_dates_it_runs_and_moved_takes_its_own_week_along()
+    {
+        var plan = App.StartPlan(daysAgo: 2);
+        var own = MealIds(plan.GetMenuForDay(6)!);
+        App.Controller.UpdateNextMenuAfterEditing(WeekFrom(3));
+        App.Profile.PlanNextMenuWindowShown = true;
+        App.OpenHomeScreen();
+
+        App.Click("Plan");
+        App.Click("_currentMealPlanSettingsButton");
+        App.Screenshot("this-weeks-menu-cut-short");
+        Assert.True(App.Shows("My Menu for Mar 8 - Mar 12"));
+        var tabs = App.FindAll<DayToggleInfo>().Where(tab => tab.IsEffectivelyVisible).Select(AutomationProperties.GetName);
+        Assert.Equal(["Sunday, March 8", "Monday, March 9", "Tuesday, March 10", "Wednesday, March 11", "Thursday, March 12"], tabs);
+
+        App.Click("Change start date");
+        App.Click($"{Scene.Today.AddDays(1).Day}", App.Find<CalendarWindow>());
+        Assert.True(App.Shows("My Menu for Mar 11 - Mar 17"));
+        App.Click("Save changes");
+        Assert.Equal((Scene.Today.AddDays(1), Scene.Today.AddDays(7)), (App.Profile.MealPlanStartDate, App.Profile.MealPlanEndDate));
+        Assert.Equal(own, MealIds(FileAt(7)));
     }
 
     [AvaloniaFact]

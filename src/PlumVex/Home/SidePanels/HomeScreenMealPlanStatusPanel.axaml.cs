@@ -34,7 +34,8 @@ public sealed partial class HomeScreenMealPlanStatusPanel : HomeScreenBaseSidePa
     private void HandleCurrentMealPlanSettingsButtonClick()
     {
         LogAnalyticsButtonClick("currentMealPlanSettings");
-        var window = AppController.Instance.ShowWeeklyMenuDetailsWindow(StoredDays.GetWeek(Profile.MealPlanStartDate));
+        var window = AppController.Instance.ShowWeeklyMenuDetailsWindow(StoredDays.GetCurrentPlanWeek(Profile));
+        window.DaysRun = (Profile.MealPlanEndDate.Date - Profile.MealPlanStartDate.Date).Days + 1;
         window.SetEditButtonStatus(false);
         window.MinAllowedStartDate = Scene.Today;
 
