@@ -279,6 +279,31 @@ public sealed class RunningPlanTests : HomeTest
     }
 
     [AvaloniaFact]
+    public void A_plan_that_began_today_moved_to_tomorrow_leaves_todays_eaten_card_on_the_strip()
+    {
+        App.StartPlan();
+        EatBreakfast();
+        MoveStartTo(Scene.Today.AddDays(1));
+        App.Advance(2);
+
+        Assert.Equal(MealPlanState.WaitingToStart, App.Profile.MealPlanState);
+        App.Screenshot("home-lived-day-before-a-plan");
+        Assert.False(App.Shows("YOUR PLAN STARTS IN"));
+        Assert.Contains("Today", CardTexts);
+        Assert.Contains("Eaten", CardTexts);
+        App.Click("Calories");
+        Assert.Contains($"{FileAt(0).CalculateConsumedCalories():N0}", TextOf("_caloriesConsumedText"), StringComparison.Ordinal);
+        App.Click("_removeCaloriesButton", Rows[0]);
+        Assert.False(FileAt(0).GetMealsList()[0].Eaten);
+        Assert.False(StoredOnTheBackend(Scene.Today).GetMealsList()[0].Eaten);
+
+        App.Click("Plan");
+        Assert.True(App.Shows("IN 1 DAY"));
+        App.Press(PhysicalKey.ArrowRight);
+        Assert.Contains("Wednesday 3/11", CardTexts);
+    }
+
+    [AvaloniaFact]
     public void A_grocery_list_made_while_a_plan_runs_is_for_the_running_week()
     {
         App.StartPlan(daysAgo: 2);
