@@ -80,7 +80,7 @@ public sealed class RepeatTests
             : []);
         var ann = await backend.SignUpAsync("ann@example.org");
         (string, string)[] export =
-            [("uid", ann.UserId), ("data", path.EndsWith("menu") ? Samples.Week() : Groceries), ("email", "mum@example.org"),
+            [("uid", ann.UserId), ("data", path.EndsWith("menu", StringComparison.Ordinal) ? Samples.Week() : Groceries), ("email", "mum@example.org"),
              ("changeId", "0123456789abcdef0123456789abcdef")];
 
         var first = await ann.SendTextAsync(path, Caller.Form(export));
@@ -107,7 +107,7 @@ public sealed class RepeatTests
         Assert.Equal(first, again);
         (await backend.NewCaller().LogInAsync("ann@example.org")).AssertRefused();
         Assert.DoesNotContain(
-            backend.DumpDatabase().Split('\n'), row => row.Contains(ann.UserId, StringComparison.Ordinal) && !row.StartsWith("account_deletions"));
+            backend.DumpDatabase().Split('\n'), row => row.Contains(ann.UserId, StringComparison.Ordinal) && !row.StartsWith("account_deletions", StringComparison.Ordinal));
         Assert.Empty(Directory.GetFiles(Path.Combine(backend.Home, "backend", "outbox")));
         Assert.Empty(Directory.GetFiles(Path.Combine(backend.Home, "backend", "uploads"), "*", SearchOption.AllDirectories));
         Assert.DoesNotContain(picture, backend.DumpDatabase());
