@@ -9,6 +9,7 @@ using PlumVex.Meals.Groceries;
 using PlumVex.Model.Catalogue;
 using PlumVex.Model.Menus;
 using PlumVex.Model.Profile;
+using PlumVex.Platform.Controls;
 
 namespace PlumVex.Journeys;
 
@@ -81,7 +82,7 @@ public sealed class WeeklyMenuJourneys
         }
 
         OpenGroceries(app);
-        var rows = app.FindAll<CategoryPanelGroceryItem>();
+        var rows = ScrollThroughGroceries(app);
         var compared = 0;
         foreach (var row in rows)
         {
@@ -146,6 +147,25 @@ public sealed class WeeklyMenuJourneys
     }
 
     private static IEnumerable<MealInfo> MealsOf(WeeklyMenu week) => week.Days.SelectMany(day => day.GetKnownMeals());
+
+    // The columns are built as they come into view, so the strip is scrolled to its end to see every row.
+    private static List<CategoryPanelGroceryItem> ScrollThroughGroceries(AppHarness app)
+    {
+        var strip = app.Find<DragScroller>("Categories");
+        var rows = new List<CategoryPanelGroceryItem>();
+        for (var position = 0.0; ; position += 600)
+        {
+            strip.ScrollTo(position, duration: 0);
+            app.Advance(2);
+            rows.AddRange(app.FindAll<CategoryPanelGroceryItem>().Except(rows));
+            if (strip.Position >= strip.MaxPosition)
+                break;
+        }
+
+        strip.ScrollTo(0, duration: 0);
+        app.Advance(1);
+        return rows;
+    }
 
     private static void OpenGroceries(AppHarness app)
     {
