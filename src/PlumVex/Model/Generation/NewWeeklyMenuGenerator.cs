@@ -17,7 +17,8 @@ public sealed class NewWeeklyMenuGenerator
 
     private readonly MealsDatabase _catalogue = MealsDatabase.Instance;
     private readonly Random _random = Scene.Current.Random;
-    private readonly Dictionary<MealType, LootTable<string>> _tables = [];
+    // Keyed by the catalogue's own objects, which hash by reference, so that a table of a large catalogue is quick to fill.
+    private readonly Dictionary<MealType, LootTable<MealInfo>> _tables = [];
     private NutritionalValues _target = new();
 
     public static NewWeeklyMenuGenerator Instance => Scene.Current.Get<NewWeeklyMenuGenerator>();
@@ -77,7 +78,7 @@ public sealed class NewWeeklyMenuGenerator
         {
             day.AddMealData(new DailyMenu.MealData { MealId = meal?.Id }, mealType, snackType);
             if (meal is not null)
-                _tables[mealType].LowerWeight(meal.Id);
+                _tables[mealType].LowerWeight(meal);
         }
 
         return day;
@@ -86,12 +87,12 @@ public sealed class NewWeeklyMenuGenerator
     /// <summary>A weighted draw; null when there is no meal of the type.</summary>
     public MealInfo? GetRandomMeal(MealType mealType, bool lowerSelectedMealWeight)
     {
-        if (!_tables.TryGetValue(mealType, out var table) || table.GetRandomElement() is not { } id)
+        if (!_tables.TryGetValue(mealType, out var table) || table.GetRandomElement() is not { } meal)
             return null;
 
         if (lowerSelectedMealWeight)
-            table.LowerWeight(id);
-        return _catalogue.GetMealInfo(id);
+            table.LowerWeight(meal);
+        return meal;
     }
 
     public NutritionalValues CalculateTotalNutritionalValues(IEnumerable<MealInfo?> meals) =>
@@ -100,19 +101,26 @@ public sealed class NewWeeklyMenuGenerator
     private static bool IsLiked(MealInfo? meal) => meal?.MealLikedState == MealLikedState.Liked;
 
     /// <param name="meals">The enabled meals of the type that fit the diets.</param>
-    private LootTable<string> BuildTable(MealType type, List<MealInfo> meals, List<string> liked, HashSet<string> disliked)
+    private LootTable<MealInfo> BuildTable(MealType type, List<MealInfo> meals, List<string> liked, HashSet<string> disliked)
     {
         // The table of the last week is filled anew in the room it already has: a large catalogue's tables are large.
-        var table = _tables.GetValueOrDefault(type) ?? new LootTable<string>(meals.Count);
+        var table = _tables.GetValueOrDefault(type) ?? new LootTable<MealInfo>(meals.Count);
         table.Clear();
-        foreach (var meal in meals.Where(meal => meal.ShowInMenuPlanner && !disliked.Contains(meal.Id)))
-            table.Add(meal.Id, 1);
+        foreach (var meal in meals)
+        {
+            if (meal.ShowInMenuPlanner && (disliked.Count == 0 || !disliked.Contains(meal.Id)))
+                table.Add(meal, 1);
+        }
 
         while (table.Count < Math.Min(GetRequiredNumOfMeals(type), meals.Count))
-            table.Add(meals[_random.Next(meals.Count)].Id, 1);
+            table.Add(meals[_random.Next(meals.Count)], 1);
 
-        foreach (var id in liked.Where(id => _catalogue.GetMealInfo(id) is { Enabled: true }))
-            table.SetWeight(id, Math.Max(1, meals.Count));
+        foreach (var id in liked)
+        {
+            if (_catalogue.GetMealInfo(id) is { Enabled: true } meal)
+                table.SetWeight(meal, Math.Max(1, meals.Count));
+        }
+
         return table;
     }
 
