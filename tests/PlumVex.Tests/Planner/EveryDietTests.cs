@@ -26,7 +26,8 @@ public sealed class EveryDietTests : IDisposable
         Assert.True(_app.Scene.Resources.Contains($"diet-{diet.ToString().ToLowerInvariant()}.svg"));
         Assert.Contains(diet, EmailMarketingProviderBase.DietsInFieldOrder);
         // The rule's words name each diet that is chosen alone, and both diets of any other pair that rule each other out.
-        if (RulesOutAll(diet) || Enum.GetValues<DietPreference>().Any(other => DietCompatibility.AreRivals(diet, other) && !RulesOutAll(other)))
+        var rivals = Enum.GetValues<DietPreference>().Where(other => DietCompatibility.AreRivals(diet, other));
+        if (RulesOutAll(diet) || rivals.Any(rival => !RulesOutAll(rival)))
             Assert.Contains(name, DietCompatibility.Description, StringComparison.Ordinal);
 
         // General is what choosing nothing gives, so no tile offers it.
@@ -63,6 +64,6 @@ public sealed class EveryDietTests : IDisposable
     private PreferenceSlot TileOf(DietPreference diet) =>
         _app.FindAll<PreferenceSlot>().Single(slot => slot.Preference == diet && slot.PreferenceSet);
 
-    private static void AssertFits(Control control, Control room) =>
-        Assert.True(room.BoundsOnCanvas().Contains(control.BoundsOnCanvas()), $"{control.BoundsOnCanvas()} is not within {room.BoundsOnCanvas()}");
+    private static void AssertFits(Control control, Control room) => Assert.True(
+        room.BoundsOnCanvas().Contains(control.BoundsOnCanvas()), $"{control.BoundsOnCanvas()} is not within {room.BoundsOnCanvas()}");
 }
