@@ -4,6 +4,7 @@ using Avalonia.Input;
 using PlumVex.Account.Login;
 using PlumVex.Home;
 using PlumVex.Motivation.Points;
+using PlumVex.Motivation.Rewards;
 using PlumVex.Shell.Windows;
 
 namespace PlumVex.Tests.Shell;
@@ -103,6 +104,24 @@ public sealed class LogoutTests : IDisposable
         Assert.True(_app.IsOpen<HomeScreen>());
         Assert.False(_app.IsOpen<MessageBox>());
         Assert.True(DailyMenusManager.Instance.GetTodayMenu()!.IsContainingNonEmptyMeals());
+    }
+
+    [AvaloniaFact]
+    public void A_level_up_while_logged_out_is_not_shown_and_the_next_account_sees_its_own_once()
+    {
+        LogOut();
+        EventsManager.RaiseLevelUpEvent(30);
+        _app.SubmitLoginForm();
+        _app.Advance(3);
+        Assert.True(_app.IsOpen<HomeScreen>());
+        Assert.False(_app.IsOpen<FeedbackWindow>());
+
+        EventsManager.RaiseLevelUpEvent(31);
+        _app.Advance(3);
+        Assert.IsType<LevelUpFeedbackWindow>(Assert.Single(_app.FindAll<FeedbackWindow>()));
+        _app.Press(PhysicalKey.Escape);
+        _app.Advance(3);
+        Assert.False(_app.IsOpen<FeedbackWindow>());
     }
 
     [AvaloniaFact]
