@@ -13,7 +13,7 @@ internal sealed class UserMealApi(Database database, TimeProvider time) : IRoute
     public void Map(IEndpointRouteBuilder routes)
     {
         routes.MapOperation("User/getusermeals", List);
-        routes.MapOperation("User/setusermeal", SaveAsync);
+        routes.MapChange("User/setusermeal", SaveAsync);
     }
 
     private Reply List(ApiCall call) => ReplyWith(database.List<(long, string)>(

@@ -146,7 +146,7 @@ public sealed partial class HomeScreenConfirmWeeklyMenuPanel : SceneObject
         var onFailure = IfAlive<JsonDictionary?>(refusal =>
         {
             StopForAnotherTry();
-            MailKind.WeeklyMenu.ShowFailure(refusal);
+            MailKind.WeeklyMenu.ShowSendingFailure(refusal);
         });
         ServerAdapter.Instance.SendWeeklyMenuToCustomer(
             _userProfileData.UserId, Menu, Recipient, IfAlive<JsonDictionary>(reply => HandleMenuSent(MailOutcome.From(reply))), onFailure);
