@@ -134,8 +134,8 @@ public sealed partial class AppController
                 continue;
 
             day.RecommendedNutritionalValues = target;
-            store.SaveDailyMenu(day);
             ServerAdapter.Instance.UpdateDailyMenu(_userProfileData.UserId, day);
+            store.SaveDailyMenu(day);
         }
     }
 
@@ -186,8 +186,8 @@ public sealed partial class AppController
             if (served.Count(entry => entry.KeepPortion()) == 0)
                 continue;
 
-            store.SaveDailyMenu(day);
             ServerAdapter.Instance.UpdateDailyMenu(_userProfileData.UserId, day);
+            store.SaveDailyMenu(day);
         }
     }
 
@@ -238,8 +238,8 @@ public sealed partial class AppController
                 RecommendedNutritionalValues = new NutritionalValues(stale.RecommendedNutritionalValues),
             };
             empty.SetEmptyMeals();
-            store.SaveDailyMenu(empty);
             ServerAdapter.Instance.UpdateDailyMenu(_userProfileData.UserId, empty);
+            store.SaveDailyMenu(empty);
         }
     }
 
