@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using PlumVex.Platform.Storage;
 
 namespace PlumVex.Model.Menus;
@@ -92,16 +93,48 @@ public sealed class DailyMenusManager : Manager
         return dates;
     }
 
-    /// <summary>Gives every entry of the meal in the stored days the meal's new id.</summary>
+    /// <summary>
+    /// Gives every entry of the meal in the stored days the meal's new id: at once in the days read since the start, and in the
+    /// others once a search off the UI thread has found the files that name it.
+    /// </summary>
     public void RenameMeal(string oldId, string newId)
     {
-        foreach (var date in ListDates())
-        {
-            if (GetDailyMenuByDate(date) is not { } day || !day.GetMealsList().Exists(entry => entry.MealId == oldId))
-                continue;
+        foreach (var day in _dailyMenusCache.Values.ToList())
+            Rename(day);
 
-            day.GetMealsList().FindAll(entry => entry.MealId == oldId).ForEach(entry => entry.MealId = newId);
-            SaveDailyMenu(day);
+        var (files, name) = (ListFiles(), Encoding.UTF8.GetBytes(oldId));
+        StartRoutine(async routine =>
+        {
+            var naming = await routine.InBackground(() => Array.FindAll(files, file => Names(file, name)));
+            foreach (var file in naming)
+            {
+                if (DateTime.TryParse(Path.GetFileNameWithoutExtension(file), CultureInfo.InvariantCulture, out var date)
+                    && GetDailyMenuByDate(date) is { } day)
+                {
+                    Rename(day);
+                }
+            }
+        });
+
+        void Rename(DailyMenu day)
+        {
+            var entries = day.GetMealsList().FindAll(entry => entry.MealId == oldId);
+            entries.ForEach(entry => entry.MealId = newId);
+            if (entries.Count > 0 && _dailyMenusCache.GetValueOrDefault(day.Date.Date) == day)
+                SaveDailyMenu(day);
+        }
+    }
+
+    // The day files hold their texts as they are, so a file that does not hold the meal's id has no entry of it.
+    private static bool Names(string file, byte[] name)
+    {
+        try
+        {
+            return File.ReadAllBytes(file).AsSpan().IndexOf(name) >= 0;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 
