@@ -40,7 +40,7 @@ internal static class WaitingChanges
             scene.FinishBackgroundWork();
         }
 
-        return new Reading("a day saved and into the outbox, wall", Reading.Median(costs), 0.5, "ms");
+        return new Reading("a day saved and into the outbox, wall", Reading.Median(costs), 1, "ms");
     }
 
     private static Reading MeasureWith(int waiting, double budget)

@@ -7,9 +7,9 @@ using PlumVex.Platform.Storage;
 
 namespace PlumVex.Services.Backend;
 
-// On disk an account has one file with all that waits, replaced atomically off the UI thread in the app's one queue of writes, and
-// a journal of the changes made since that file was last written. A change goes into the journal at once, so that a change that is on this computer is in the
-// outbox too, whenever the app is killed; the journal is emptied once the account's file holds all of it.
+// On disk an account has one file with all that waits, replaced atomically off the UI thread in the scene's one queue of writes,
+// and a journal of the changes made since that file was last written. A change goes into the journal at once, so that a change that
+// is on this computer is in the outbox too, whenever the app is killed; the journal is emptied once the account's file holds all of it.
 internal sealed partial class Outbox
 {
     private const int WriteFailuresBeforeTelling = 3;
@@ -171,7 +171,7 @@ internal sealed partial class Outbox
         var (version, path, json, log, journaled) = (++_version, FileOf(_userId!), Serialize(), Scene.Current.Log, _journalLength);
         if (onSafe is not null)
             _awaitingSafety.Add((version, onSafe));
-        // Behind the writes of the days that the changes hold, which were queued before them.
+        // In the one queue, so that a change leaves this file only after what was written with it, such as its day's own file.
         var write = Scene.Current.Writes.Run(() => Write(version, path, Join(json), log));
         _writing = write;
         var userId = _userId;
