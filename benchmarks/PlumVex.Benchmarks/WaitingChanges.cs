@@ -34,7 +34,8 @@ internal static class WaitingChanges
         {
             day.WaterIntakeInGlasses = i % 8;
             var watch = Stopwatch.StartNew();
-            outbox.Add("u", "Meals/update", "UpdateDailyMenu", "day", [KeyValuePair.Create("uid", "u"), KeyValuePair.Create("meals", day.GetAsJsonStr())]);
+            var fields = new[] { KeyValuePair.Create("uid", "u"), KeyValuePair.Create("meals", day.GetAsJsonStr()) };
+            outbox.Add("u", "Meals/update", "UpdateDailyMenu", "day", fields);
             DailyMenusManager.Instance.SaveDailyMenu(day);
             costs.Add(watch.Elapsed.TotalMilliseconds);
             scene.FinishBackgroundWork();

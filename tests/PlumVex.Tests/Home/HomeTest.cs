@@ -34,7 +34,8 @@ public abstract class HomeTest : IDisposable
     protected static DailyMenu FileAt(int daysFromToday)
     {
         Scene.Current.Writes.Finish();
-        return Utilities.ReadBinaryFile<DailyMenu>(DailyMenusManager.Instance.GetDailyMenuFilePathForDate(Scene.Today.AddDays(daysFromToday)))!;
+        var file = DailyMenusManager.Instance.GetDailyMenuFilePathForDate(Scene.Today.AddDays(daysFromToday));
+        return Utilities.ReadBinaryFile<DailyMenu>(file)!;
     }
 
     protected string TextOf(string label) => AppHarness.TextsIn(App.Find<TextBlock>(label)).Single();

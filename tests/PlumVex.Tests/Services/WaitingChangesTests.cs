@@ -108,7 +108,9 @@ public sealed class WaitingChangesTests : IDisposable
         if (fate == "keeps failing")
             _proxy.Decide = request => request.Path.EndsWith(WeighIns, StringComparison.Ordinal) ? Fault.BadGateway : Fault.None;
         else
-            _proxy.Answer = request => request.Path.EndsWith(WeighIns, StringComparison.Ordinal) ? (200, """{"status":"error","reason":"No."}""") : null;
+            _proxy.Answer = request => request.Path.EndsWith(WeighIns, StringComparison.Ordinal)
+                ? (200, """{"status":"error","reason":"No."}""")
+                : null;
         WeighIn();
         _app.Advance(5);
         if (_app.Shows("could not be saved to your account"))
@@ -122,7 +124,8 @@ public sealed class WaitingChangesTests : IDisposable
         Assert.Contains(AppHarness.TextsIn(_app.Find<MessageBox>()), text => text.Contains(why, StringComparison.Ordinal));
         _app.Click("Stay");
         Assert.NotEmpty(_app.Profile.UserId);
-        Assert.Contains("ProgressMeter", File.ReadAllText(Directory.GetFiles(Path.Combine(_app.Home.DataFolder, "outbox"), "*.json").Single()));
+        var waiting = Directory.GetFiles(Path.Combine(_app.Home.DataFolder, "outbox"), "*.json").Single();
+        Assert.Contains("ProgressMeter", File.ReadAllText(waiting));
     }
 
     [AvaloniaTheory]
@@ -175,7 +178,8 @@ public sealed class WaitingChangesTests : IDisposable
 
         _app.Jump(TimeSpan.FromHours(1));
         _app.Advance(31);
-        Assert.True(_app.Shows($"Your weigh-in of 10 March has not reached your account since 10 March: {why}. It is kept on this computer and tried again."));
+        Assert.True(_app.Shows(
+            $"Your weigh-in of 10 March has not reached your account since 10 March: {why}. It is kept on this computer and tried again."));
         _app.Screenshot("change-keeps-failing");
         _app.Click("OK");
         _app.Restart();

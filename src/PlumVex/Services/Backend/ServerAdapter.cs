@@ -112,7 +112,8 @@ public sealed partial class ServerAdapter : Manager
     {
         var since = Scene.ToLocal(change.FailingSince ?? Scene.Current.Time.GetUtcNow()).ToString("d MMMM", CultureInfo.InvariantCulture);
         var reason = (change.Failure is { Length: > 0 } words ? words.Trim() : "the server answered with an error").TrimEnd('.');
-        return $"{change.About ?? "A change"} has not reached your account since {since}: {reason}. It is kept on this computer and tried again.";
+        return $"{change.About ?? "A change"} has not reached your account since {since}: {reason}. "
+            + "It is kept on this computer and tried again.";
     }
 
     private static bool IsOk(JsonDictionary? reply) => reply?.GetText("status") == "ok";
