@@ -16,20 +16,17 @@ internal sealed class ProfileApi(Database database, AccountStore accounts, TimeP
     private const double MaxWeightKg = 1000;
     private const double MaxHeightCm = 400;
 
-    // Computers' clocks differ by a little; one further ahead than this is set wrong.
-    private static readonly TimeSpan ClockSlack = TimeSpan.FromMinutes(5);
-
     public void Map(IEndpointRouteBuilder routes)
     {
         routes.MapOperation("User", GetProfile);
-        routes.MapOperation("User/update", SetProfileAsync);
-        routes.MapOperation("User/registrationstatus", SetOnboardedAsync);
+        routes.MapChange("User/update", SetProfileAsync);
+        routes.MapChange("User/registrationstatus", SetOnboardedAsync);
         routes.MapOperation("User/getdata", call => GetDocument(call, AppState));
-        routes.MapOperation("User/setdata", call => SetDocumentAsync(call, AppState));
+        routes.MapChange("User/setdata", call => SetDocumentAsync(call, AppState));
         routes.MapOperation("Achievements/getdata", call => GetDocument(call, Achievements));
-        routes.MapOperation("Achievements/setdata", call => SetDocumentAsync(call, Achievements));
+        routes.MapChange("Achievements/setdata", call => SetDocumentAsync(call, Achievements));
         routes.MapOperation("ProgressMeter", GetWeighIns);
-        routes.MapOperation("ProgressMeter/update", AddWeighInAsync);
+        routes.MapChange("ProgressMeter/update", AddWeighInAsync);
     }
 
     private Reply GetProfile(ApiCall call)
@@ -110,19 +107,23 @@ internal sealed class ProfileApi(Database database, AccountStore accounts, TimeP
             time));
     }
 
-    /// <summary>Stores a weigh-in at the moment that the user made it, which may be long before it arrives; without one, now.</summary>
+    /// <summary>
+    /// Stores a weigh-in at the moment that the user made it, which may be long before it arrives; without one, now. A computer's
+    /// clock may run fast or be set wrong, so a moment later than now is stored as now, and one before the account was made as the
+    /// moment it was made: the weight is kept either way.
+    /// </summary>
     private async Task<Reply> AddWeighInAsync(ApiCall call)
     {
         var user = call.SignedInUser();
         var weight = call.Measure("weight", MaxWeightKg);
-        var now = time.GetUtcNow();
-        var madeAt = call.MadeAt() ?? now;
-        if (madeAt > now + ClockSlack)
-            throw new RefusedException("The weigh-in is dated later than now, by the server's clock; the computer's clock may be set wrong.");
-
+        var now = time.Stamp();
+        var madeAt = Math.Min(call.MadeAt()?.ToUnixTimeMilliseconds() ?? now, now);
         await database.ExecuteAsync(
-            "INSERT INTO weigh_ins (account_id, weight_kg, created_at) VALUES (@user, @weight, @madeAt)",
-            new { user, weight, madeAt = madeAt.ToUnixTimeMilliseconds() });
+            """
+            INSERT INTO weigh_ins (account_id, weight_kg, created_at)
+            SELECT id, @weight, max(@madeAt, created_at) FROM accounts WHERE id = @user
+            """,
+            new { user, weight, madeAt });
         return Reply.Ok();
     }
 }

@@ -65,7 +65,7 @@ public sealed partial class AppController
         ServerAdapter.Instance.GetUserAdditionalData(userId, onFailure: onFailure, onSuccess: response =>
         {
             if (response.GetData() is { } data)
-                AppStateCopy.Apply(data, _userProfileData, score => ScoreManager.Instance.Score = score);
+                AppStateCopy.Apply(data, _userProfileData, PointsPolicy.RestoreTotal);
             onSuccess?.Invoke();
         });
 
