@@ -140,8 +140,8 @@ public sealed partial class AppController
                 continue;
 
             day.RecommendedNutritionalValues = target;
-            store.SaveDailyMenu(day);
             ServerAdapter.Instance.UpdateDailyMenu(_userProfileData.UserId, day);
+            store.SaveDailyMenu(day);
         }
     }
 
@@ -196,8 +196,8 @@ public sealed partial class AppController
             if (!changed)
                 continue;
 
-            store.SaveDailyMenu(day);
             ServerAdapter.Instance.UpdateDailyMenu(_userProfileData.UserId, day);
+            store.SaveDailyMenu(day);
         }
     }
 
@@ -248,8 +248,8 @@ public sealed partial class AppController
                 RecommendedNutritionalValues = new NutritionalValues(stale.RecommendedNutritionalValues),
             };
             empty.SetEmptyMeals();
-            store.SaveDailyMenu(empty);
             ServerAdapter.Instance.UpdateDailyMenu(_userProfileData.UserId, empty);
+            store.SaveDailyMenu(empty);
         }
     }
 
