@@ -1,5 +1,9 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Nodes;
+using Dapper;
+using Microsoft.Data.Sqlite;
+using PlumVex.Community.Sync;
 using PlumVex.Backend.Api;
 using PlumVex.Backend.Hosting;
 using PlumVex.Backend.Storage;
@@ -12,6 +16,8 @@ internal sealed class ProfileApi(Database database, AccountStore accounts, TimeP
 {
     private const string AppState = "state";
     private const string Achievements = "achievements";
+    private const string ScoreMember = "Score";
+    private const int MaxPayment = 1_000_000;
     private const int MaxAge = 150;
     private const double MaxWeightKg = 1000;
     private const double MaxHeightCm = 400;
@@ -25,9 +31,10 @@ internal sealed class ProfileApi(Database database, AccountStore accounts, TimeP
         routes.MapOperation("User/update", SetProfileAsync);
         routes.MapOperation("User/registrationstatus", SetOnboardedAsync);
         routes.MapOperation("User/getdata", call => GetDocument(call, AppState));
-        routes.MapOperation("User/setdata", call => SetDocumentAsync(call, AppState));
+        routes.MapOperation("User/setdata", SetAppStateAsync);
+        routes.MapOperation("User/points", PayPointsAsync);
         routes.MapOperation("Achievements/getdata", call => GetDocument(call, Achievements));
-        routes.MapOperation("Achievements/setdata", call => SetDocumentAsync(call, Achievements));
+        routes.MapOperation("Achievements/setdata", SetAchievementsAsync);
         routes.MapOperation("ProgressMeter", GetWeighIns);
         routes.MapOperation("ProgressMeter/update", AddWeighInAsync);
     }
@@ -86,13 +93,94 @@ internal sealed class ProfileApi(Database database, AccountStore accounts, TimeP
         return Reply.Ok(json is null ? null : JsonElement.Parse(json));
     }
 
-    private async Task<Reply> SetDocumentAsync(ApiCall call, string kind)
+    /// <summary>
+    /// An app state with stamps merges into the stored one member by member, the later change of each winning; its points are left
+    /// as they are, since they grow only by payments. One without stamps, from an older app, replaces the stored copy, points too.
+    /// </summary>
+    private async Task<Reply> SetAppStateAsync(ApiCall call)
     {
-        await database.ExecuteAsync(
-            "INSERT INTO documents (account_id, kind, json) VALUES (@user, @kind, @json) ON CONFLICT DO UPDATE SET json = @json",
-            new { user = call.SignedInUser(), kind, json = call.Json("data").GetRawText() });
+        var (user, arriving) = (call.SignedInUser(), call.Json("data").GetRawText());
+        await database.WriteAsync(db =>
+        {
+            var json = arriving;
+            if (JsonNode.Parse(arriving) is JsonObject state && StampedDocument.IsStamped(state))
+            {
+                var held = FindDocument(db, user, AppState) ?? [];
+                var merged = StampedDocument.Merge(held, state, DocumentShape.Members(ScoreMember));
+                merged[ScoreMember] = held[ScoreMember]?.DeepClone() ?? 0;
+                json = merged.ToJsonString();
+            }
+
+            return StoreDocument(db, user, AppState, json);
+        });
         return Reply.Ok();
     }
+
+    /// <summary>
+    /// Adds points to the account's total for a reason that the app names, such as a meal of a date, once: the same reason from
+    /// another computer, or sent again, adds nothing. The reply holds the total.
+    /// </summary>
+    private async Task<Reply> PayPointsAsync(ApiCall call)
+    {
+        var (user, reason, points) = (call.SignedInUser(), call.Text("reason"), call.Integer("points", 0, MaxPayment));
+        if (reason.Length == 0)
+            throw new RefusedException("\"reason\" must name what the points are for.");
+
+        var total = await database.WriteAsync(db =>
+        {
+            var state = FindDocument(db, user, AppState) ?? new JsonObject { [ScoreMember] = 0 };
+            var score = state[ScoreMember] is JsonValue value && value.TryGetValue<long>(out var stored) ? stored : 0;
+            var paid = db.Execute(
+                "INSERT INTO point_payments (account_id, reason, points, paid_at) VALUES (@user, @reason, @points, @now) ON CONFLICT DO NOTHING",
+                new { user, reason, points, now = time.Stamp() });
+            if (paid == 0)
+                return score;
+
+            state[ScoreMember] = score + points;
+            StoreDocument(db, user, AppState, state.ToJsonString());
+            return score + points;
+        });
+        return Reply.Ok(new Dictionary<string, long> { [ScoreMember] = total });
+    }
+
+    /// <summary>
+    /// Merges each achievement with the stored one by how far it has come, so that a count never goes back and a completion or a
+    /// collected bonus is never undone, whichever computer's copy arrives last. Achievements that only one copy has are kept.
+    /// </summary>
+    private async Task<Reply> SetAchievementsAsync(ApiCall call)
+    {
+        var (user, arriving) = (call.SignedInUser(), call.Json("data").GetRawText());
+        await database.WriteAsync(db =>
+        {
+            var merged = FindDocument(db, user, Achievements) ?? [];
+            foreach (var (id, status) in JsonNode.Parse(arriving)!.AsObject())
+            {
+                if (merged[id] is not JsonObject held || (status is JsonObject record && Advancement(record).CompareTo(Advancement(held)) >= 0))
+                    merged[id] = status?.DeepClone();
+            }
+
+            return StoreDocument(db, user, Achievements, merged.ToJsonString());
+        });
+        return Reply.Ok();
+    }
+
+    // As the app orders them: a later step towards the goal weight, then a collected bonus, then completion, then the count.
+    private static (long Step, bool Collected, bool Completed, long Count, long Progress) Advancement(JsonObject status) =>
+        (long.TryParse(status["ExtraData"]?["Index"]?.ToString(), CultureInfo.InvariantCulture, out var step) ? step : 0,
+            status["BonusCollected"] is JsonValue collected && collected.TryGetValue<bool>(out var c) && c,
+            status["Completed"] is JsonValue completed && completed.TryGetValue<bool>(out var d) && d,
+            status["EventCount"] is JsonValue count && count.TryGetValue<long>(out var n) ? n : 0,
+            status["ProgressPercentage"] is JsonValue progress && progress.TryGetValue<long>(out var p) ? p : 0);
+
+    private static JsonObject? FindDocument(SqliteConnection db, string user, string kind) =>
+        db.QueryFirstOrDefault<string>("SELECT json FROM documents WHERE account_id = @user AND kind = @kind", new { user, kind })
+            is { } json && JsonNode.Parse(json) is JsonObject document
+            ? document
+            : null;
+
+    private static int StoreDocument(SqliteConnection db, string user, string kind, string json) => db.Execute(
+        "INSERT INTO documents (account_id, kind, json) VALUES (@user, @kind, @json) ON CONFLICT DO UPDATE SET json = @json",
+        new { user, kind, json });
 
     private Reply GetWeighIns(ApiCall call)
     {
