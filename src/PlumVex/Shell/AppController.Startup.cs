@@ -64,6 +64,13 @@ public sealed partial class AppController
         StartRoutine(ReadReferralData);
         StartRoutine(TellOfDataProblem);
         Listen(Scene.LowMemory, OnLowMemory);
+
+        // After the first frame, which must not wait for it.
+        StartRoutine(async routine =>
+        {
+            await routine.NextFrame();
+            PullAccountState();
+        });
     }
 
     public static void UnloadUnusedResources() => GC.Collect();
@@ -184,7 +191,11 @@ public sealed partial class AppController
         }
 
         if (Math.Truncate((Scene.Now - _lastPauseTime).TotalMinutes) > LongestShortPauseMinutes)
+        {
             _userProfileData.FirstSession = false;
+            PullAccountState();
+        }
+
         NotificationsManager.Instance.ClearReceivedNotifications();
     }
 

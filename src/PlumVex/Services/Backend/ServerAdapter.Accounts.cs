@@ -5,6 +5,9 @@ namespace PlumVex.Services.Backend;
 
 public sealed partial class ServerAdapter
 {
+    private const string AppStateKey = "app-state";
+    private const string PointsPath = "User/points";
+
     /// <summary>The reply's "data" holds "uid" and "registration", which says whether onboarding was completed.</summary>
     public void Login(
         string username, string password, Action<JsonDictionary>? onSuccess = null, Action<JsonDictionary?>? onFailure = null)
@@ -99,16 +102,49 @@ public sealed partial class ServerAdapter
             request, "User/registrationstatus", "onboarding", onSuccess, nameof(SetCompletedOnboardingStatus), "Your finished set-up");
     }
 
-    /// <summary>Waits in the outbox; a later copy takes the place of one that has not gone out.</summary>
-    public void UpdateUserAdditionalData(string userId, UserAdditionalData additionalData, Action<JsonDictionary>? onSuccess = null)
+    /// <summary>
+    /// Waits in the outbox; a later copy takes the place of one that has not gone out. The state goes with the moment at which each
+    /// of its members was last changed, so that the account keeps, of each, the change made later.
+    /// </summary>
+    public void UpdateUserAdditionalData(string userId, string stampedStateJson, Action<JsonDictionary>? onSuccess = null)
     {
-        var request = CreateRequestFor(userId).AddField("data", additionalData.GetAsJsonStr());
+        var request = CreateRequestFor(userId).AddField("data", stampedStateJson);
         SendChange(
-            request, "User/setdata", "app-state", onSuccess, nameof(UpdateUserAdditionalData), "Your progress and settings");
+            request, "User/setdata", AppStateKey, onSuccess, nameof(UpdateUserAdditionalData), "Your progress and settings");
     }
 
-    public void GetUserAdditionalData(string userId, Action<GetUserAdditionalDataResponse>? onSuccess = null, Action? onFailure = null) =>
-        SendRequestForRecord(CreateRequestFor(userId), "User/getdata", onSuccess, onFailure, nameof(GetUserAdditionalData));
+    /// <summary>The account's app state as JSON, with its stamps; null for an account that has stored none yet.</summary>
+    public void GetUserAdditionalData(string userId, Action<System.Text.Json.Nodes.JsonObject?> onSuccess, Action? onFailure = null) =>
+        SendRequest(CreateRequestFor(userId), "User/getdata", onCompletion: text =>
+        {
+            var reply = JsonDictionary.Parse(text);
+            if (!IsOk(reply))
+            {
+                onFailure?.Invoke();
+                ReportRefusedSignIn(CreateRequestFor(userId), reply);
+                return;
+            }
+
+            var data = System.Text.Json.Nodes.JsonNode.Parse(text!.TrimStart('\uFEFF'))?["data"];
+            onSuccess(data is System.Text.Json.Nodes.JsonObject state ? (System.Text.Json.Nodes.JsonObject)state.DeepClone() : null);
+        }, nameof(GetUserAdditionalData));
+
+    /// <summary>The copy of the app state that waits to be sent, as JSON; null when none does.</summary>
+    public string? GetWaitingAppState(string userId) => _outbox?.FindWaiting(userId, AppStateKey, "data");
+
+    /// <summary>
+    /// Pays the account points for a reason, such as a meal of a date or an achievement, which counts once per account whichever
+    /// computer pays it first. Waits in the outbox.
+    /// </summary>
+    public void PayPoints(string userId, string reason, int points)
+    {
+        var request = CreateRequestFor(userId).AddField("reason", reason).AddField("points", points);
+        SendChange(request, PointsPath, key: null, onSuccess: null, nameof(PayPoints), $"Your {points} points");
+    }
+
+    /// <summary>The points paid on this computer that wait to reach the account.</summary>
+    public int WaitingPoints(string userId) => _outbox?.FindAllWaiting(userId, PointsPath, "points")
+        .Sum(points => int.TryParse(points, CultureInfo.InvariantCulture, out var value) ? value : 0) ?? 0;
 
     public void DeleteUser(string userId, Action<JsonDictionary>? onSuccess = null, Action<JsonDictionary?>? onFailure = null) =>
         SendRequest(CreateRequestFor(userId), "User/deleteaccount", onSuccess, onFailure, nameof(DeleteUser));

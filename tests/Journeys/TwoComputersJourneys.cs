@@ -1,0 +1,150 @@
+using System.Text.Json.Nodes;
+using PlumVex.Home;
+using PlumVex.Home.Days;
+using PlumVex.Services.Backend;
+using PlumVex.Model.Menus;
+using PlumVex.Motivation.Achievements;
+using PlumVex.Nutrition;
+
+namespace PlumVex.Journeys;
+
+/// <summary>One account on a laptop and a desktop: nothing that one did is undone, lost or paid twice by the other.</summary>
+public sealed class TwoComputersJourneys : IDisposable
+{
+    private readonly TestBackend _backend = new();
+    private readonly Computer _laptop = new();
+    private readonly Computer _desktop = new();
+
+    public void Dispose()
+    {
+        _laptop.Dispose();
+        _desktop.Dispose();
+        _backend.Dispose();
+    }
+
+    [AvaloniaFact]
+    public void What_the_laptop_did_shows_on_the_desktop_at_its_next_start_and_neither_start_undoes_it()
+    {
+        using (var laptop = _laptop.Start(_backend))
+        {
+            laptop.SignUp();
+            laptop.StartPlan();
+        }
+
+        using (var desktop = _desktop.Start(_backend))
+        {
+            desktop.OpenLoginScreen();
+            desktop.SubmitLoginForm();
+            desktop.Advance(3);
+            desktop.CollectRewards();
+        }
+
+        int score;
+        using (var laptop = _laptop.Start(_backend))
+        {
+            laptop.Advance(2);
+            EatMeals(laptop, 3);
+            laptop.Profile.TakeArrivingDietPreferences([DietPreference.Vegetarian], "the test");
+            laptop.Profile.MeasurementUnits = MeasurementUnits.Metric;
+            laptop.Controller.UpdateUserAdditionalData();
+            laptop.FinishBackgroundWork();
+            score = laptop.Profile.Score;
+            Assert.True(score >= 150);
+        }
+
+        using (var desktop = _desktop.Start(_backend))
+        {
+            desktop.Advance(3);
+            desktop.CollectRewards();
+
+            Assert.Equal(score, desktop.Profile.Score);
+            Assert.Equal([true, true, true], EatenToday());
+            Assert.Equal([DietPreference.Vegetarian], desktop.Profile.DietPreferences);
+            Assert.Equal(MeasurementUnits.Metric, desktop.Profile.MeasurementUnits);
+            Assert.True(AchievementsManager.Instance.GetAchievementStatusById("Meals1") is { EventCount: >= 3 } or { Completed: true });
+            Assert.Contains("Eaten", AppHarness.TextsIn(desktop.Find<HomeScreenDailyMenusPanel>().SelectedCard!));
+        }
+
+        using (var laptop = _laptop.Start(_backend))
+        {
+            laptop.Advance(3);
+            Assert.Equal(score, laptop.Profile.Score);
+        }
+
+        var state = JsonNode.Parse(_backend.ReadText("SELECT json FROM documents WHERE kind = 'state'")!)!;
+        Assert.Equal((score, "[\"Vegetarian\"]"), ((int)state["Score"]!, state["DietPreferences"]!.ToJsonString()));
+        Assert.Equal(score, int.Parse(_backend.ReadText("SELECT sum(points) FROM point_payments")!));
+    }
+
+    [AvaloniaFact]
+    public void What_the_desktop_did_offline_earlier_reaches_the_account_without_undoing_what_the_laptop_did_later()
+    {
+        using (var laptop = _laptop.Start(_backend))
+        {
+            laptop.SignUp();
+            laptop.StartPlan();
+        }
+
+        using (var desktop = _desktop.Start(_backend))
+        {
+            desktop.OpenLoginScreen();
+            desktop.SubmitLoginForm();
+            desktop.Advance(3);
+            desktop.CollectRewards();
+            _backend.Stop();
+
+            EatMeals(desktop, 1);
+            DrinkGlasses(desktop, 2);
+            Today().DoneForToday = true;
+            StoredDays.SaveAndSend(desktop.Profile, Today());
+            desktop.Advance(1);
+        }
+
+        _backend.Start();
+        int score;
+        using (var laptop = _laptop.Start(_backend))
+        {
+            laptop.Advance(3);
+            EatMeals(laptop, 2);
+            DrinkGlasses(laptop, 5);
+        }
+
+        using (var desktop = _desktop.Start(_backend))
+        {
+            desktop.Advance(5);
+            Assert.Equal(0, ServerAdapter.Instance.WaitingChangesCount);
+            desktop.Restart();
+            desktop.Advance(3);
+            Assert.Equal([true, true, false], EatenToday());
+            Assert.Equal((5, true), (Today().WaterIntakeInGlasses, Today().DoneForToday));
+            score = desktop.Profile.Score;
+        }
+
+        var day = JsonNode.Parse(_backend.ReadText("SELECT json FROM days WHERE date = '2026-03-10'")!)!;
+        Assert.Equal((true, 5, true), ((bool)day["BreakfastMealsData"]![0]!["Eaten"]!, (int)day["WaterIntakeInGlasses"]!, (bool)day["DoneForToday"]!));
+        Assert.Equal(score, int.Parse(_backend.ReadText("SELECT json_extract(json, '$.Score') FROM documents WHERE kind = 'state'")!));
+        Assert.Equal(score, int.Parse(_backend.ReadText("SELECT sum(points) FROM point_payments")!));
+        Assert.Equal("2", _backend.ReadText("SELECT count(*) FROM point_payments WHERE reason LIKE 'meal %'"));
+    }
+
+    private static DailyMenu Today() => DailyMenusManager.Instance.GetTodayMenu()!;
+
+    private static List<bool> EatenToday() => [.. Today().GetMealsList().Where(entry => !entry.IsEmpty()).Take(3).Select(entry => entry.Eaten)];
+
+    // As the water panel does with each glass.
+    private static void DrinkGlasses(AppHarness app, int glasses)
+    {
+        Today().WaterIntakeInGlasses = glasses;
+        StoredDays.SaveAndSend(app.Profile, Today());
+        app.Advance(1);
+    }
+
+    private static void EatMeals(AppHarness app, int count)
+    {
+        for (var meal = 0; meal < count; meal++)
+        {
+            app.Click("I ate this", app.Find<HomeScreenDailyMenusPanel>().SelectedCard!);
+            app.CollectRewards();
+        }
+    }
+}
