@@ -127,6 +127,38 @@ public sealed class TwoComputersJourneys : IDisposable
         Assert.Equal("2", _backend.ReadText("SELECT count(*) FROM point_payments WHERE reason LIKE 'meal %'"));
     }
 
+    [AvaloniaFact]
+    public void A_login_brings_the_account_here_without_undoing_a_day_change_that_still_waits()
+    {
+        using var proxy = new FlakyProxy(_backend.ClientSettings["Backend:Address"]!);
+        using var laptop = _laptop.Start(_backend, new() { ["Backend:Address"] = proxy.Address });
+        laptop.SignUp();
+        laptop.StartPlan();
+        proxy.Decide = request => request.Path == "/api/Meals/update" ? FlakyProxy.Fault.BadGateway : FlakyProxy.Fault.None;
+        EatMeals(laptop, 1);
+
+        // The desktop changed the password, which ends every other sign-in.
+        _backend.Change("DELETE FROM sign_ins");
+        laptop.Restart();
+        laptop.Advance(2);
+        Assert.True(laptop.Shows("You've been signed out"));
+        laptop.Click("Log in");
+        laptop.SubmitLoginForm();
+        laptop.Advance(3);
+        laptop.CollectRewards();
+        Assert.True(Today().BreakfastMealsData[0].Eaten);
+        Assert.Contains("Eaten", AppHarness.TextsIn(laptop.Find<HomeScreenDailyMenusPanel>().SelectedCard!));
+
+        proxy.Decide = _ => FlakyProxy.Fault.None;
+        laptop.Advance(40);
+        DrinkGlasses(laptop, 3);
+        laptop.Advance(3);
+
+        Assert.Equal(0, ServerAdapter.Instance.WaitingChangesCount);
+        var day = JsonNode.Parse(_backend.ReadText("SELECT json FROM days WHERE date = '2026-03-10'")!)!;
+        Assert.Equal((true, 3), ((bool)day["BreakfastMealsData"]![0]!["Eaten"]!, (int)day["WaterIntakeInGlasses"]!));
+    }
+
     private static DailyMenu Today() => DailyMenusManager.Instance.GetTodayMenu()!;
 
     private static List<bool> EatenToday() => [.. Today().GetMealsList().Where(entry => !entry.IsEmpty()).Take(3).Select(entry => entry.Eaten)];

@@ -11,7 +11,7 @@ public sealed class Computer : IDisposable
     public HomeFolder Home { get; } = new(Directory.CreateTempSubdirectory("plumvex-computer-").FullName);
 
     /// <summary>Starts the app on this computer, with its clock going on from the latest moment that the backend has seen.</summary>
-    public AppHarness Start(TestBackend backend) => new(backend, computer: this);
+    public AppHarness Start(TestBackend backend, Dictionary<string, string?>? settings = null) => new(backend, settings, computer: this);
 
     public void Dispose() => Directory.Delete(Home.Root, recursive: true);
 }
