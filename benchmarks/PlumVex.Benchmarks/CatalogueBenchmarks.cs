@@ -3,8 +3,8 @@ using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Loggers;
 using BenchmarkDotNet.Running;
-using Perfolizer.Horology;
 using BenchmarkDotNet.Toolchains.InProcess.Emit;
+using Perfolizer.Horology;
 using PlumVex.Backend.Catalogue;
 using PlumVex.Model.Catalogue;
 using PlumVex.Model.Generation;
@@ -15,7 +15,7 @@ using PlumVex.Shell.Records;
 namespace PlumVex.Benchmarks;
 
 /// <summary>Generating a week, searching foods and writing the catalogue's reply.</summary>
-public class CatalogueBenchmarks
+public class CatalogueBenchmarks : IDisposable
 {
     private const int CalorieNeed = 1543;
     private const int SmallCatalogue = 300;
@@ -36,7 +36,11 @@ public class CatalogueBenchmarks
     public void HoldLargeCatalogue() => HoldCatalogue(LargeCatalogue);
 
     [GlobalCleanup]
-    public void CleanUp() => _scene?.Dispose();
+    public void Dispose()
+    {
+        _scene?.Dispose();
+        GC.SuppressFinalize(this);
+    }
 
     [Benchmark]
     public WeeklyMenu Week() => Generate(DietPreference.General);

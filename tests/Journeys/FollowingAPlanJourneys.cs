@@ -1,3 +1,4 @@
+using System.Globalization;
 using Avalonia.Controls;
 using PlumVex.Home;
 using PlumVex.Home.Days;
@@ -120,7 +121,7 @@ public sealed class FollowingAPlanJourneys : IDisposable
     private void Confirm(DateTime start)
     {
         _app.Click("_confirmMenuButton");
-        _app.Click(start.Day.ToString(), _app.Find<HomeScreenConfirmWeeklyMenuPanel>());
+        _app.Click(start.Day.ToString(CultureInfo.CurrentCulture), _app.Find<HomeScreenConfirmWeeklyMenuPanel>());
         _app.Click("_setStartDateButton");
         _app.Click("_emailPanelContinueButton");
         _app.Click("_emailSuccessDoneButton");

@@ -3,9 +3,9 @@ using PlumVex.Home;
 using PlumVex.Home.Days;
 using PlumVex.Model.Catalogue;
 using PlumVex.Model.Menus;
+using PlumVex.Motivation.Achievements;
 using PlumVex.Services.Backend;
 using PlumVex.Shell.Records;
-using PlumVex.Motivation.Achievements;
 
 namespace PlumVex.Journeys;
 

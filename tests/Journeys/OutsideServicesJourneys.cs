@@ -15,7 +15,7 @@ public sealed class OutsideServicesJourneys
 
         Assert.Contains("AppController: Received remote settings: completionStatus=Normal", app.LogLines);
         Assert.Contains("FB Ready", app.LogLines);
-        Assert.Contains(app.LogLines, line => line.StartsWith("SocialNetworkClient: appLaunched {CalorieCountingMode=False, deviceId="));
+        Assert.Contains(app.LogLines, line => line.StartsWith("SocialNetworkClient: appLaunched {CalorieCountingMode=False, deviceId=", StringComparison.Ordinal));
     }
 
     [AvaloniaFact]

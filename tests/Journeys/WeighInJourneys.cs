@@ -4,8 +4,8 @@ using PlumVex.Motivation.Progress;
 using PlumVex.Platform.Controls;
 using PlumVex.Services.Backend;
 using PlumVex.Shell;
-using PlumVex.Shell.Records;
 using PlumVex.Shell.Navigation;
+using PlumVex.Shell.Records;
 using PlumVex.Shell.Widgets;
 using PlumVex.Shell.Widgets.Pickers;
 

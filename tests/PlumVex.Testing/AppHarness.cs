@@ -5,6 +5,7 @@ using Avalonia.Threading;
 using PlumVex.Backend;
 using PlumVex.Model.Profile;
 using PlumVex.Platform.Controls;
+using PlumVex.Platform.Hosting;
 using PlumVex.Shell;
 
 namespace PlumVex.Testing;
@@ -101,7 +102,7 @@ public sealed partial class AppHarness : TestScene
         base.Dispose();
     }
 
-    private Window Launch()
+    private SceneWindow Launch()
     {
         var window = App.Launch(Scene);
         (window.MinWidth, window.MinHeight) = (0, 0);

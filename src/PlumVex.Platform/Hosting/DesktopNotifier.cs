@@ -11,6 +11,10 @@ public static class DesktopNotifier
     private const int DesktopChoosesExpiry = -1;
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(5);
+
+    // The action of a click on the body.
+    private static readonly string[] BodyClickActions = ["default", "Open"];
+
     private static readonly ConcurrentDictionary<uint, Action?> Shown = new();
 
     // Kept open: clicks come back over it, and some desktops withdraw a notification when its sender leaves the bus.
@@ -76,7 +80,7 @@ public static class DesktopNotifier
         writer.WriteString(iconPath);
         writer.WriteString(title);
         writer.WriteString(message.Replace("&", "&amp;").Replace("<", "&lt;").Replace(">", "&gt;")); // The body is markup.
-        writer.WriteArray(new[] { "default", "Open" }); // The action of a click on the body.
+        writer.WriteArray(BodyClickActions);
         writer.WriteDictionary(new Dictionary<string, VariantValue> { ["suppress-sound"] = true }); // The app plays its own.
         writer.WriteInt32(DesktopChoosesExpiry);
         return writer.CreateMessage();

@@ -183,7 +183,11 @@ public sealed partial class AppController
                 continue;
 
             var served = day.GetMealsList().Where(entry => (date < Scene.Today || entry.Eaten) && !entry.IsEmpty());
-            if (served.Count(entry => entry.KeepPortion()) == 0)
+            // Every served meal keeps its portion, so each is asked, not only up to the first that changed.
+            var changed = false;
+            foreach (var entry in served)
+                changed |= entry.KeepPortion();
+            if (!changed)
                 continue;
 
             store.SaveDailyMenu(day);

@@ -20,5 +20,6 @@ public abstract class CommunityTest : IAsyncLifetime
     {
         foreach (var owned in new IAsyncDisposable[] { Ann, Bob, Eve, Backend })
             await owned.DisposeAsync();
+        GC.SuppressFinalize(this);
     }
 }

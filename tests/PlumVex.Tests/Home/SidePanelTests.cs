@@ -1,3 +1,4 @@
+using System.Globalization;
 using Avalonia.Automation.Peers;
 using Avalonia.Controls;
 using Avalonia.Input;
@@ -27,7 +28,7 @@ public sealed class SidePanelTests : HomeTest
         App.CollectRewards();
         App.Screenshot($"home-intake-{diet}");
         Assert.Equal(nutrients, App.FindAll<PanelVisualInfo>().Count);
-        Assert.Contains(Today.CalculateConsumedCalories().ToString("N0"), AppHarness.TextsIn(App.FindAll<PanelVisualInfo>()[0]));
+        Assert.Contains(Today.CalculateConsumedCalories().ToString("N0", CultureInfo.CurrentCulture), AppHarness.TextsIn(App.FindAll<PanelVisualInfo>()[0]));
     }
 
     [AvaloniaFact]

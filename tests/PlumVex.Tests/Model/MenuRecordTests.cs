@@ -132,7 +132,7 @@ public sealed class MenuRecordTests
         DailyMenusManager.Instance.SaveDailyMenu(day);
 
         Assert.Same(day, DailyMenusManager.Instance.GetTodayMenu());
-        Assert.Contains(app.LogLines, line => line.StartsWith("Could not change"));
+        Assert.Contains(app.LogLines, line => line.StartsWith("Could not change", StringComparison.Ordinal));
     }
 
     private static DailyMenu CreateDay(DateTime date)

@@ -1,6 +1,6 @@
+using System.Runtime.Versioning;
 using PlumVex.Model.Groceries;
 using PlumVex.Model.Images;
-using System.Runtime.Versioning;
 using PlumVex.Platform.Pictures;
 using PlumVex.Platform.Storage;
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace PlumVex.Tests.Model;
@@ -23,7 +24,7 @@ public sealed class ScriptedBackend : TestScene
             .Split(' ').ToDictionary(key => key, _ => "5");
         record["MealId"] = record["MealItemsShort"] = record["MealItems"] = record["Note"] = record["picture400x400"] = id;
         record["MealType"] = type.ToString();
-        record["Calories"] = calories.ToString();
+        record["Calories"] = calories.ToString(CultureInfo.InvariantCulture);
         record[diet] = "1";
         return record;
     }

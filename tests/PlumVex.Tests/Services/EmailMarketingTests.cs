@@ -65,7 +65,7 @@ public sealed class EmailMarketingTests : IDisposable
     public void GetResponse_changes_every_contact_by_its_encoded_id_and_reports_once_after_the_replies(bool delete, int secondStatus)
     {
         _server.Answer =
-            request => request.Path == "/contacts" ? (200, TwoContacts) : (request.Path.EndsWith("second") ? secondStatus : 200, "");
+            request => request.Path == "/contacts" ? (200, TwoContacts) : (request.Path.EndsWith("second", StringComparison.Ordinal) ? secondStatus : 200, "");
         var manager = Using("GetResponse");
         Run(delete ? manager.DeleteContact : manager.UpdateUserData);
 

@@ -8,7 +8,6 @@ public abstract class LoginScreenPanel : SceneObject
     private const double DimSeconds = 0.75;
     private const double SlideSeconds = 0.5;
 
-    private readonly Vector _mainPanelOrigAnchordPos = default;
     private string _emailAddress = "";
     private string _password = "";
     private bool _hiding;
@@ -21,6 +20,8 @@ public abstract class LoginScreenPanel : SceneObject
 
     protected abstract (Control BlockingLayer, Control MainPanel, TextBox EmailField, TextBox PasswordField) Parts { get; }
 
+    private static Vector OnScreen => default;
+
     private Vector OffScreen => new(Parts.MainPanel.Width, 0);
 
     public void Show()
@@ -28,7 +29,7 @@ public abstract class LoginScreenPanel : SceneObject
         StopSliding();
         _hiding = false;
         Parts.BlockingLayer.Fader(DimSeconds).FadeIn();
-        Parts.MainPanel.TweenObjectAnchoredPosition(OffScreen, _mainPanelOrigAnchordPos, SlideSeconds, Ease.ExpoInOut);
+        Parts.MainPanel.TweenObjectAnchoredPosition(OffScreen, OnScreen, SlideSeconds, Ease.ExpoInOut);
 
         // A panel that shows for the first time cannot take the focus until it has been laid out.
         UpdateLayout();
@@ -40,7 +41,7 @@ public abstract class LoginScreenPanel : SceneObject
         StopSliding();
         _hiding = true;
         Parts.BlockingLayer.Fader(DimSeconds).FadeOut();
-        Parts.MainPanel.TweenObjectAnchoredPosition(_mainPanelOrigAnchordPos, OffScreen, SlideSeconds, Ease.ExpoInOut, onCompletion);
+        Parts.MainPanel.TweenObjectAnchoredPosition(OnScreen, OffScreen, SlideSeconds, Ease.ExpoInOut, onCompletion);
     }
 
     public override void HandleBackKey() => Cancel();

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace PlumVex.Home.Days;
 
 /// <summary>The row of an entry that holds no meal, or one that the catalogue does not know.</summary>
@@ -47,7 +49,7 @@ public sealed partial class HomeScreenDailyMenuEmptyMealPanel : SceneObject
     {
         var target = _dailyMenu.RecommendedNutritionalValues.Calories;
         CalculateCaloriesIntakeForMeal(target, _dailyMenu.GetNumOfMeals(), _mealType, out var min, out var max);
-        _recommendedCaloriesText.Fill("<minCalories>", min.ToString()).Fill("<maxCalories>", max.ToString());
+        _recommendedCaloriesText.Fill("<minCalories>", min.ToString(CultureInfo.CurrentCulture)).Fill("<maxCalories>", max.ToString(CultureInfo.CurrentCulture));
     }
 
     protected override void Awake()

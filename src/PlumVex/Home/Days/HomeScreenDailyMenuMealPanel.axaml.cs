@@ -1,3 +1,4 @@
+using System.Globalization;
 using Avalonia.Automation;
 using Avalonia.Input;
 using PlumVex.Motivation.Points;
@@ -92,7 +93,7 @@ public sealed partial class HomeScreenDailyMenuMealPanel : SceneObject
         _descriptionText.Text = _mealInfo.ShortDescription;
         AutomationProperties.SetName(_mealInfoButton, _mealInfo.ShortDescription);
         ToolTip.SetTip(_descriptionText, _mealInfo.ShortDescription);
-        _caloriesText.Fill("<calories>", _mealInfo.NutritionalValuesData.Calories.ToString());
+        _caloriesText.Fill("<calories>", _mealInfo.NutritionalValuesData.Calories.ToString(CultureInfo.CurrentCulture));
         _numOfServingsText.Text = GetServingsText(_mealData.ServingSize);
         _healthLevelPanel.IsVisible = !_mealInfo.UserMeal && !_mealInfo.DietPreferences.Contains(DietPreference.Keto);
         _healthLevelPanel.SetHealthLevel(_mealInfo.DietLevelsData.HealthLevel);

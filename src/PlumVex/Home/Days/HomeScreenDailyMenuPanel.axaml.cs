@@ -1,3 +1,4 @@
+using System.Globalization;
 using Avalonia.Input;
 using Avalonia.Media.Immutable;
 using Material.Icons;
@@ -171,9 +172,9 @@ public sealed partial class HomeScreenDailyMenuPanel : SceneObject
             ? ($"Remove {gap:N0} Calories", "BRISA_EXPLAINS_REMOVE_CALORIES_MESSAGE", "<caloriesToRemove>")
             : ($"Add {gap:N0} Calories", "BRISA_EXPLAINS_ADD_CALORIES_MESSAGE", "<caloriesToAdd>");
         _explanationWindowMessageStr = Localization.Get(key)
-            .Replace("<plannedCalories>", planned.ToString())
-            .Replace("<recommendedCalories>", recommended.ToString())
-            .Replace(placeholder, gap.ToString());
+            .Replace("<plannedCalories>", planned.ToString(CultureInfo.CurrentCulture))
+            .Replace("<recommendedCalories>", recommended.ToString(CultureInfo.CurrentCulture))
+            .Replace(placeholder, gap.ToString(CultureInfo.CurrentCulture));
         _menuWarningPanel.SetMessageText(_explanationWindowTitleStr);
         _menuWarningPanel.Show();
     }

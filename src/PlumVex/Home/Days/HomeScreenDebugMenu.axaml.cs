@@ -21,7 +21,7 @@ public sealed partial class HomeScreenDebugMenu : SceneObject
 
     private static void Bind(TextBox field, double current, Action<double> apply)
     {
-        field.Text = current.ToString("F2");
+        field.Text = current.ToString("F2", CultureInfo.CurrentCulture);
         field.TextChanging += (_, _) =>
         {
             if (double.TryParse(field.Text, CultureInfo.CurrentCulture, out var value) && double.IsFinite(value))

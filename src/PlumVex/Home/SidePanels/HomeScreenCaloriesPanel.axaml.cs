@@ -1,3 +1,4 @@
+using System.Globalization;
 using Avalonia.Media;
 
 namespace PlumVex.Home.SidePanels;
@@ -19,7 +20,7 @@ public sealed partial class HomeScreenCaloriesPanel : HomeScreenBaseSidePanel
     public int CaloriesConsumed
     {
         get => _caloriesConsumed;
-        set => _caloriesConsumedText.Fill("<calories>", (_caloriesConsumed = value).ToString("N0"));
+        set => _caloriesConsumedText.Fill("<calories>", (_caloriesConsumed = value).ToString("N0", CultureInfo.CurrentCulture));
     }
 
     public Meter Bar => _barImage;
@@ -42,7 +43,7 @@ public sealed partial class HomeScreenCaloriesPanel : HomeScreenBaseSidePanel
         };
         _goalText.Text = $"Goal: {goal}";
         _weightText.Text = Utilities.GetWeightStr(Profile.MeasurementUnits, Profile.Weight);
-        _bmiText.Text = bmi.ToString("F1");
+        _bmiText.Text = bmi.ToString("F1", CultureInfo.CurrentCulture);
         UpdateCaloriesBarData();
         SetCaloriesConsumed(Day.CalculateConsumedCalories(), withAnimation: true);
     }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace PlumVex.Home.SidePanels;
 
 /// <summary>Where the user stands in the week, and whether the next one is planned.</summary>
@@ -8,7 +10,7 @@ public sealed partial class HomeScreenMealPlanStatusPanel : HomeScreenBaseSidePa
     {
         var daysSinceStart = (Scene.Today - Profile.MealPlanStartDate.Date).Days;
         var dayNumber = daysSinceStart % WeeklyMenu.NumOfDays + 1;
-        _todayText.Text = Scene.Now.ToString("D");
+        _todayText.Text = Scene.Now.ToString("D", CultureInfo.CurrentCulture);
         _dayCounterText.Text = $"DAY {dayNumber}";
         _weekGauge.Value = (double)dayNumber / WeeklyMenu.NumOfDays;
 
@@ -16,7 +18,7 @@ public sealed partial class HomeScreenMealPlanStatusPanel : HomeScreenBaseSidePa
         _tipsPanel.IsVisible = firstDay;
         _nextMealPlanReadyPanel.IsVisible = !firstDay && nextIsReady;
         _nextMealPlanNotReadyPanel.IsVisible = !firstDay && !nextIsReady;
-        _nextMealPlanStartDateText.Text = nextIsReady ? Profile.PendingMealPlanStartDate.ToString("dddd, MMMM dd") : "";
+        _nextMealPlanStartDateText.Text = nextIsReady ? Profile.PendingMealPlanStartDate.ToString("dddd, MMMM dd", CultureInfo.CurrentCulture) : "";
     }
 
     protected override void Start()

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace PlumVex.Meals.Actions;
 
 /// <summary>Offers one of the user's own meals for the catalogue.</summary>
@@ -31,7 +33,7 @@ public sealed partial class MealSuggestionWindow : MealContributionWindow
         _mealInfo.ImageUrls.ForEach(ImageManager.Instance.CacheImage);
         _nextImageButton.IsVisible = _previousImageButton.IsVisible = ImageCount > 1;
         ShowMealImage(0);
-        _caloriesText.Fill("<calories>", _mealInfo.NutritionalValuesData.Calories.ToString());
+        _caloriesText.Fill("<calories>", _mealInfo.NutritionalValuesData.Calories.ToString(CultureInfo.CurrentCulture));
 
         var foods = string.Concat(_mealInfo.FatSecretFoods.Select((food, index) => $"{index + 1}. {food.Name}\n"));
         _descriptionInputField.Text = _mealInfo.Notes + (foods.Length > 0 ? "\n\nIngredients:\n" + foods : "");

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace PlumVex.Meals.Foods;
 
 /// <summary>Scales a food's nutrients to the amount on the wheels.</summary>
@@ -58,7 +60,7 @@ public sealed partial class ServingSizeSelectionPanel : SceneObject
         _currFoodInfo.Cholesterol = Scale(serving.cholesterol);
         _currFoodInfo.Sodium = Scale(serving.sodium);
         _currFoodInfo.Fiber = Scale(serving.fiber);
-        _caloriesText.Text = _currFoodInfo.Calories.ToString("N0");
+        _caloriesText.Text = _currFoodInfo.Calories.ToString("N0", CultureInfo.CurrentCulture);
 
         // Dividing last keeps a whole result from falling just short and losing a calorie.
         float Scale(string? text) => Utilities.TryParseDecimal(text, out var value) ? value * amount / units : 0;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Avalonia.Automation;
 using Avalonia.Input;
 
@@ -25,7 +26,7 @@ public partial class MealsPanelScrollViewItem : SceneObject
     {
         _mealInfo = mealInfo;
         _mealDescriptionText.Text = mealInfo.ShortDescription;
-        _mealCaloriesText.Fill("<calories>", mealInfo.NutritionalValuesData.Calories.ToString());
+        _mealCaloriesText.Fill("<calories>", mealInfo.NutritionalValuesData.Calories.ToString(CultureInfo.CurrentCulture));
         _mealPlaceholderImage.IsVisible = mealInfo.ImageUrls.Count == 0;
         AutomationProperties.SetName(_button, mealInfo.ShortDescription);
     }

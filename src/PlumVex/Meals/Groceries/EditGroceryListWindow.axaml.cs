@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace PlumVex.Meals.Groceries;
 
 /// <summary>Makes a new current grocery list for a range of days.</summary>
@@ -36,8 +38,8 @@ public sealed partial class EditGroceryListWindow : ModalWindow
 
     private void ShowDates()
     {
-        _startDateText.Text = _startDate.ToString(DateFormat);
-        _endDateText.Text = _endDate.ToString(DateFormat);
+        _startDateText.Text = _startDate.ToString(DateFormat, CultureInfo.CurrentCulture);
+        _endDateText.Text = _endDate.ToString(DateFormat, CultureInfo.CurrentCulture);
         _generateButton.IsEnabled = _startDate <= _endDate;
     }
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace PlumVex.Meals.Info;
 
 /// <summary>What a meal consists of, and its share of the day's nutrients.</summary>
@@ -29,7 +31,7 @@ public sealed partial class MealInfoWindowOverviewPanel : SceneObject
         var values = _mealInfo.NutritionalValuesData;
         var share = (double)values.Calories / Math.Max(1, _dailyNutritionalValues.Calories);
         _calorieShareGauge.Value = share;
-        _calorieShareText.Fill("<share>", (100 * share).ToString("F0"));
+        _calorieShareText.Fill("<share>", (100 * share).ToString("F0", CultureInfo.CurrentCulture));
 
         // The short list takes one column, so that the table keeps its height.
         _nutrients.Columns = keto ? 1 : 2;

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace PlumVex.Meals.Recipes;
 
 /// <summary>A recipe as the backend wrote it, without a change of units. It shows itself once the recipe and its picture are in.</summary>
@@ -54,10 +56,10 @@ public sealed partial class RecipeWindow : SceneObject
     private void UpdateFields(RecipeInfo recipe)
     {
         _titleText.Text = recipe.Title;
-        _caloriesText.Fill("<Calories>", _mealInfo.NutritionalValuesData.Calories.ToString("N0"));
-        _preparationTimeText.Fill("<Time>", recipe.PreparationTimeInMinutes.ToString());
-        _servesText.Fill("<NumOfServes>", recipe.NumOfServes.ToString()).Fill("<ServeType>", recipe.ServeType);
-        _difficultyText.Fill("<Difficulty>", recipe.DifficultyLevel.ToString());
+        _caloriesText.Fill("<Calories>", _mealInfo.NutritionalValuesData.Calories.ToString("N0", CultureInfo.CurrentCulture));
+        _preparationTimeText.Fill("<Time>", recipe.PreparationTimeInMinutes.ToString(CultureInfo.CurrentCulture));
+        _servesText.Fill("<NumOfServes>", recipe.NumOfServes.ToString(CultureInfo.CurrentCulture)).Fill("<ServeType>", recipe.ServeType);
+        _difficultyText.Fill("<Difficulty>", recipe.DifficultyLevel.ToString(CultureInfo.CurrentCulture));
         _ingredientsText.Show(recipe.IngredientsList);
         _instructionsText.Text = string.Concat(recipe.InstructionsList.Select((step, index) => $"{index + 1}. {step}\n"));
         _healthLevelPanel.SetHealthLevel(_mealInfo.DietLevelsData.HealthLevel);

@@ -92,7 +92,7 @@ internal sealed class ImageDiskCache
 
     private long MeasureFiles() => Files().Sum(file => file.Length);
 
-    private IEnumerable<FileInfo> Files() =>
+    private List<FileInfo> Files() =>
         Directory.Exists(_folder) ? new DirectoryInfo(_folder).EnumerateFiles("*.jpg").ToList() : [];
 
     private string GetPath(string url) => Path.Combine(_folder, Utilities.GetMD5Hash(url) + ".jpg");

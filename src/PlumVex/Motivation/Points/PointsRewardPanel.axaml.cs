@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace PlumVex.Motivation.Points;
 
 /// <summary>Shows points just earned and closes itself. Its opener adds them when it closes.</summary>
@@ -9,7 +11,7 @@ public sealed partial class PointsRewardPanel : ModalWindow
     private const double ShowSeconds = 1.5;
     private const double StartScale = 1.5;
 
-    public void Init(int reward) => _messageText.Fill("<points>", reward.ToString("N0"));
+    public void Init(int reward) => _messageText.Fill("<points>", reward.ToString("N0", CultureInfo.CurrentCulture));
 
     protected override void AnimateEntrance(Action onCompletion)
     {

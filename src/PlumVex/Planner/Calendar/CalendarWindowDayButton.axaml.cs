@@ -1,3 +1,4 @@
+using System.Globalization;
 using Avalonia.Media;
 
 namespace PlumVex.Planner.Calendar;
@@ -33,7 +34,7 @@ public sealed partial class CalendarWindowDayButton : SceneObject
     /// <summary>A hidden cell keeps its place in the grid.</summary>
     public void SetVisible(bool visible) => _buttonImage.IsVisible = visible;
 
-    public void SetDayNumber(int dayNumber) => (_dayNumber, _text.Text) = (dayNumber, dayNumber.ToString());
+    public void SetDayNumber(int dayNumber) => (_dayNumber, _text.Text) = (dayNumber, dayNumber.ToString(CultureInfo.CurrentCulture));
 
     public int GetDayNumber() => _dayNumber;
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Avalonia.Automation;
 
 namespace PlumVex.Planner.Details;
@@ -19,7 +20,7 @@ public sealed class DayToggleInfo : RadioButton
 
     public void SetDate(DateTime date)
     {
-        _dayNameText.Text = date.ToString("ddd");
+        _dayNameText.Text = date.ToString("ddd", CultureInfo.CurrentCulture);
         _dateText.Markup = $"<size=14>{date:MMM}</size><size=2>\n</size><size=24>{date:%d}</size>";
         AutomationProperties.SetName(this, $"{date:dddd, MMMM d}");
     }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace PlumVex.Planner.Summary;
 
 /// <summary>What the two summaries share: the daily averages, the gauges' turns and the way out of the planner.</summary>
@@ -23,7 +25,7 @@ public abstract class SummaryPage : PlannerPage
     }
 
     /// <summary>A week's total as a whole amount a day, rounded as every other screen rounds a day's target.</summary>
-    protected static string PerDay(double total) => (total / WeeklyMenu.NumOfDays).ToString("N0");
+    protected static string PerDay(double total) => (total / WeeklyMenu.NumOfDays).ToString("N0", CultureInfo.CurrentCulture);
 
     protected override void Start()
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Avalonia.Automation;
 using PlumVex.Community.Chat;
 using PlumVex.Services.Community;
@@ -61,7 +62,7 @@ public sealed partial class BuddiesMainWindowBuddiesPanelScrollItem : SceneObjec
     private void ShowUnreadMessages() => SetNumUnreadMessages(_active ? 0 : _groupChannel.UnreadMessageCount);
 
     private void SetNumUnreadMessages(int count) =>
-        (_unreadMessagesBadge.IsVisible, _unreadMessagesBadgeText.Text) = (count > 0, count.ToString("N0"));
+        (_unreadMessagesBadge.IsVisible, _unreadMessagesBadgeText.Text) = (count > 0, count.ToString("N0", CultureInfo.CurrentCulture));
 
     private void SetConnectionStatus(ConnectionStatus status) => (_statusText.Text, _statusIcon.Fill) = status switch
     {

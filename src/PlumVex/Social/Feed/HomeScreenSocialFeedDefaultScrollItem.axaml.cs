@@ -1,3 +1,4 @@
+using System.Globalization;
 using Avalonia.Automation;
 using Material.Icons;
 using PlumVex.Community.Feed;
@@ -39,7 +40,7 @@ public sealed partial class HomeScreenSocialFeedDefaultScrollItem : HomeScreenSo
     public override void Refresh()
     {
         _titleText.Text = Post.Author.DisplayName;
-        _timestampText.Text = Scene.ToLocal(Post.CreatedAt).ToString("g");
+        _timestampText.Text = Scene.ToLocal(Post.CreatedAt).ToString("g", CultureInfo.CurrentCulture);
         _profileRawImage.ShowInitial(Post.Author.DisplayName, Post.Author.AvatarUrl);
         _messageText.Text = Post.Text;
         _photoButton.IsVisible = Post.ImageUrl.Length > 0;
@@ -68,7 +69,7 @@ public sealed partial class HomeScreenSocialFeedDefaultScrollItem : HomeScreenSo
         OnClick(_photoButton, HandleTapOnImage);
     }
 
-    private static void ShowCount(TextBlock label, int count) => (label.Text, label.IsVisible) = (count.ToString("N0"), count > 0);
+    private static void ShowCount(TextBlock label, int count) => (label.Text, label.IsVisible) = (count.ToString("N0", CultureInfo.CurrentCulture), count > 0);
 
     private void SetNumOfLikes(int numOfLikes) => ShowCount(_numOfLikesText, numOfLikes);
 

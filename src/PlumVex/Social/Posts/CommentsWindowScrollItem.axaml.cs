@@ -1,3 +1,4 @@
+using System.Globalization;
 using PlumVex.Community.Feed;
 
 namespace PlumVex.Social.Posts;
@@ -13,7 +14,7 @@ public sealed partial class CommentsWindowScrollItem : SceneObject
         PostId = post.Id;
         _displayNameText.Text = post.Author.DisplayName;
         _messageText.Text = post.Text;
-        _timestampText.Text = Scene.ToLocal(post.CreatedAt).ToString("g");
+        _timestampText.Text = Scene.ToLocal(post.CreatedAt).ToString("g", CultureInfo.CurrentCulture);
         _profileImageRawImage.Show(post.Author.DisplayName, post.Author.AvatarUrl);
     }
 
