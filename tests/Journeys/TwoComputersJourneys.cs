@@ -1,10 +1,11 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using PlumVex.Home;
 using PlumVex.Home.Days;
-using PlumVex.Services.Backend;
 using PlumVex.Model.Menus;
 using PlumVex.Motivation.Achievements;
 using PlumVex.Nutrition;
+using PlumVex.Services.Backend;
 
 namespace PlumVex.Journeys;
 
@@ -73,7 +74,7 @@ public sealed class TwoComputersJourneys : IDisposable
 
         var state = JsonNode.Parse(_backend.ReadText("SELECT json FROM documents WHERE kind = 'state'")!)!;
         Assert.Equal((score, "[\"Vegetarian\"]"), ((int)state["Score"]!, state["DietPreferences"]!.ToJsonString()));
-        Assert.Equal(score, int.Parse(_backend.ReadText("SELECT sum(points) FROM point_payments")!));
+        Assert.Equal(score, int.Parse(_backend.ReadText("SELECT sum(points) FROM point_payments")!, CultureInfo.InvariantCulture));
     }
 
     [AvaloniaFact]
@@ -122,8 +123,8 @@ public sealed class TwoComputersJourneys : IDisposable
 
         var day = JsonNode.Parse(_backend.ReadText("SELECT json FROM days WHERE date = '2026-03-10'")!)!;
         Assert.Equal((true, 5, true), ((bool)day["BreakfastMealsData"]![0]!["Eaten"]!, (int)day["WaterIntakeInGlasses"]!, (bool)day["DoneForToday"]!));
-        Assert.Equal(score, int.Parse(_backend.ReadText("SELECT json_extract(json, '$.Score') FROM documents WHERE kind = 'state'")!));
-        Assert.Equal(score, int.Parse(_backend.ReadText("SELECT sum(points) FROM point_payments")!));
+        Assert.Equal(score, int.Parse(_backend.ReadText("SELECT json_extract(json, '$.Score') FROM documents WHERE kind = 'state'")!, CultureInfo.InvariantCulture));
+        Assert.Equal(score, int.Parse(_backend.ReadText("SELECT sum(points) FROM point_payments")!, CultureInfo.InvariantCulture));
         Assert.Equal("2", _backend.ReadText("SELECT count(*) FROM point_payments WHERE reason LIKE 'meal %'"));
     }
 

@@ -3,10 +3,10 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Dapper;
 using Microsoft.Data.Sqlite;
-using PlumVex.Community.Sync;
 using PlumVex.Backend.Api;
 using PlumVex.Backend.Hosting;
 using PlumVex.Backend.Storage;
+using PlumVex.Community.Sync;
 using PlumVex.Nutrition;
 
 namespace PlumVex.Backend.Accounts;

@@ -1,10 +1,10 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Dapper;
-using PlumVex.Community.Sync;
 using PlumVex.Backend.Api;
 using PlumVex.Backend.Hosting;
 using PlumVex.Backend.Storage;
+using PlumVex.Community.Sync;
 
 namespace PlumVex.Backend.Menus;
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 
 namespace PlumVex.Backend.Tests.Api;
@@ -144,7 +145,7 @@ public sealed class TwoComputersTests
                 "breakfast replaced" => Set(ref breakfast, "2", "BreakfastMealsData/0"),
                 "lunch added" => Set(ref lunch, 1, "LunchMealsData#"),
                 "done" => Set(ref done, true, "DoneForToday"),
-                _ => Set(ref glasses, int.Parse(change.Split(' ')[0]), "WaterIntakeInGlasses"),
+                _ => Set(ref glasses, int.Parse(change.Split(' ')[0], CultureInfo.InvariantCulture), "WaterIntakeInGlasses"),
             };
             stamps[part] = at;
             if (lunch == 1)
