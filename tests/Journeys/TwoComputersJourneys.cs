@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using PlumVex.Home;
 using PlumVex.Home.Days;
+using PlumVex.Model.Catalogue;
 using PlumVex.Model.Menus;
 using PlumVex.Motivation.Achievements;
 using PlumVex.Nutrition;
@@ -48,6 +49,7 @@ public sealed class TwoComputersJourneys : IDisposable
             laptop.Profile.TakeArrivingDietPreferences([DietPreference.Vegetarian], "the test");
             laptop.Profile.MeasurementUnits = MeasurementUnits.Metric;
             laptop.Controller.UpdateUserAdditionalData();
+            laptop.CreateOwnMeal("Plum stew");
             laptop.FinishBackgroundWork();
             score = laptop.Profile.Score;
             Assert.True(score >= 150);
@@ -64,6 +66,9 @@ public sealed class TwoComputersJourneys : IDisposable
             Assert.Equal(MeasurementUnits.Metric, desktop.Profile.MeasurementUnits);
             Assert.True(AchievementsManager.Instance.GetAchievementStatusById("Meals1") is { EventCount: >= 3 } or { Completed: true });
             Assert.Contains("Eaten", AppHarness.TextsIn(desktop.Find<HomeScreenDailyMenusPanel>().SelectedCard!));
+            Assert.Equal(
+                "Plum stew",
+                MealsDatabase.Instance.GetMealInfo(MealsDatabase.Instance.GetUserMealsWithType(MealType.Lunch).Single())!.ShortDescription);
         }
 
         using (var laptop = _laptop.Start(_backend))
@@ -158,6 +163,34 @@ public sealed class TwoComputersJourneys : IDisposable
         Assert.Equal(0, ServerAdapter.Instance.WaitingChangesCount);
         var day = JsonNode.Parse(_backend.ReadText("SELECT json FROM days WHERE date = '2026-03-10'")!)!;
         Assert.Equal((true, 3), ((bool)day["BreakfastMealsData"]![0]!["Eaten"]!, (int)day["WaterIntakeInGlasses"]!));
+    }
+
+    [AvaloniaTheory]
+    [InlineData("{\"Meals1\": {\"Id\": ")]
+    [InlineData("[1, 2, 3]")]
+    public void A_damaged_file_of_achievements_is_fetched_again_and_never_sent_over_the_account(string damaged)
+    {
+        int count;
+        using (var laptop = _laptop.Start(_backend))
+        {
+            laptop.SignUp();
+            laptop.StartPlan();
+            EatMeals(laptop, 2);
+            laptop.Advance(3);
+            count = AchievementsManager.Instance.GetAchievementStatusById("Meals1")!.EventCount;
+            Assert.True(count > 0);
+        }
+
+        File.WriteAllText(_laptop.Home.DataPath("AchievementsStatus.json"), damaged);
+        using (var laptop = _laptop.Start(_backend))
+        {
+            laptop.Advance(3);
+            laptop.CollectRewards();
+            Assert.Equal(count, AchievementsManager.Instance.GetAchievementStatusById("Meals1")!.EventCount);
+        }
+
+        var stored = JsonNode.Parse(_backend.ReadText("SELECT json FROM documents WHERE kind = 'achievements'")!)!;
+        Assert.Equal(count, (int)stored["Meals1"]!["EventCount"]!);
     }
 
     private static DailyMenu Today() => DailyMenusManager.Instance.GetTodayMenu()!;
