@@ -193,6 +193,39 @@ public sealed class TwoComputersJourneys : IDisposable
         Assert.Equal(count, (int)stored["Meals1"]!["EventCount"]!);
     }
 
+    [AvaloniaFact]
+    public void An_account_deleted_on_the_desktop_is_said_so_on_the_laptop_and_its_address_has_no_account()
+    {
+        using (var laptop = _laptop.Start(_backend))
+        {
+            laptop.SignUp();
+            laptop.StartPlan();
+        }
+
+        using (var desktop = _desktop.Start(_backend))
+        {
+            desktop.OpenLoginScreen();
+            desktop.SubmitLoginForm();
+            desktop.Advance(3);
+            desktop.CollectRewards();
+            desktop.Controller.DeleteAccount();
+            desktop.Advance(2);
+        }
+
+        using var app = _laptop.Start(_backend);
+        app.Advance(3);
+        Assert.True(app.Shows("Your account was deleted on another computer"));
+        Assert.False(app.Shows("You've been signed out"));
+        Assert.Equal("", app.Profile.UserId);
+        app.Screenshot("account-deleted-elsewhere");
+
+        app.Click("OK");
+        app.SubmitLoginForm();
+        app.Advance(2);
+        Assert.True(app.Shows("No account has this e-mail address"));
+        app.Screenshot("login-to-a-deleted-account");
+    }
+
     private static DailyMenu Today() => DailyMenusManager.Instance.GetTodayMenu()!;
 
     private static List<bool> EatenToday() => [.. Today().GetMealsList().Where(entry => !entry.IsEmpty()).Take(3).Select(entry => entry.Eaten)];

@@ -56,6 +56,7 @@ public sealed partial class AppController
 
         Listen(EventsManager.WeightUpdatedEvent, HandleWeightUpdatedEvent);
         Listen(ServerAdapter.Instance.SignInRefused, HandleSignInRefused);
+        Listen(ServerAdapter.Instance.AccountDeleted, HandleAccountDeleted);
         Listen(ServerAdapter.Instance.UserMealStored, HandleUserMealStored);
         ListenToNotifications();
         NotificationsManager.Instance.ClearReceivedNotifications();

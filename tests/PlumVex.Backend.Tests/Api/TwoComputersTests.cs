@@ -123,6 +123,23 @@ public sealed class TwoComputersTests
                 $"{entry.Key} {entry.Value!["EventCount"]} {(bool?)entry.Value["Completed"] ?? false} {(bool?)entry.Value["BonusCollected"] ?? false}")));
     }
 
+    [Fact]
+    public async Task A_computer_signed_in_to_an_account_deleted_on_another_is_told_so_and_its_address_has_no_account()
+    {
+        await using var backend = await TestBackend.StartAsync();
+        var a = await backend.SignUpAsync("ann@example.org");
+        var b = backend.NewCaller();
+        await b.LogInAsync("ann@example.org");
+        var stranger = backend.NewCaller();
+        stranger.UserId = a.UserId;
+
+        await a.DataAsync("User/deleteaccount");
+
+        Assert.Equal("deleted", (await b.CallAsync("User/getdata")).AssertRefused().Text("status"));
+        Assert.Equal("signedout", (await stranger.CallAsync("User/getdata")).AssertRefused().Text("status"));
+        Assert.Equal("noaccount", (await b.LogInAsync("ann@example.org")).AssertRefused().Text("status"));
+    }
+
     // A day with one breakfast and no lunch, changed as the words say at the moment given; what it did not change is stamped at 1.
     private static JsonObject Day(params (string Change, long At)[] changes)
     {
