@@ -226,6 +226,81 @@ public sealed class TwoComputersJourneys : IDisposable
         app.Screenshot("login-to-a-deleted-account");
     }
 
+    [AvaloniaFact]
+    public void Weigh_ins_and_a_new_nickname_made_apart_offline_and_online_all_stay_with_the_latest_weight()
+    {
+        using (var laptop = _laptop.Start(_backend))
+        {
+            laptop.SignUp();
+            (laptop.Profile.Weight, laptop.Profile.MeasurementUnits) = (70, MeasurementUnits.Metric);
+            ServerAdapter.Instance.UpdateUserInfo(laptop.Profile);
+            laptop.StartPlan();
+            laptop.Controller.UpdateUserAdditionalData();
+        }
+
+        using (var desktop = _desktop.Start(_backend))
+        {
+            desktop.OpenLoginScreen();
+            desktop.SubmitLoginForm();
+            desktop.Advance(3);
+            desktop.CollectRewards();
+            _backend.Stop();
+            WeighIn(desktop, notches: -1);
+        }
+
+        _backend.Start();
+        using (var laptop = _laptop.Start(_backend))
+        {
+            laptop.Advance(3);
+            WeighIn(laptop, notches: -3);
+            Assert.Equal(67, laptop.Profile.Weight, 0.01f);
+        }
+
+        _backend.Stop();
+        using (var desktop = _desktop.Start(_backend))
+        {
+            desktop.Advance(3);
+            RenameInProfile(desktop, "Annie Plum");
+        }
+
+        _backend.Start();
+        using (var desktop = _desktop.Start(_backend))
+        {
+            desktop.Advance(5);
+            Assert.Equal(0, ServerAdapter.Instance.WaitingChangesCount);
+            desktop.Restart();
+            desktop.Advance(3);
+            Assert.Equal(("Annie Plum", 67f), (desktop.Profile.DisplayName, desktop.Profile.Weight));
+        }
+
+        using (var laptop = _laptop.Start(_backend))
+        {
+            laptop.Advance(3);
+            Assert.Equal(("Annie Plum", 67f), (laptop.Profile.DisplayName, laptop.Profile.Weight));
+        }
+
+        Assert.Equal("67.0 Annie Plum", _backend.ReadText("SELECT printf('%.1f', weight_kg) || ' ' || display_name FROM accounts"));
+        Assert.Equal("69.0 67.0", _backend.ReadText("SELECT group_concat(printf('%.1f', weight_kg), ' ') FROM (SELECT weight_kg FROM weigh_ins ORDER BY created_at)"));
+    }
+
+    private static void WeighIn(AppHarness app, int notches)
+    {
+        app.Click("Calories");
+        app.Click("_updateWeightButton", app.Find<HomeScreen>());
+        app.Wheel(app.Find("Kilograms"), notches);
+        app.Click("Update");
+        app.Advance(3);
+        app.CollectRewards();
+    }
+
+    private static void RenameInProfile(AppHarness app, string name)
+    {
+        app.OpenProfile();
+        app.Type("Your name", name);
+        app.Click("Save");
+        app.CollectRewards();
+    }
+
     private static DailyMenu Today() => DailyMenusManager.Instance.GetTodayMenu()!;
 
     private static List<bool> EatenToday() => [.. Today().GetMealsList().Where(entry => !entry.IsEmpty()).Take(3).Select(entry => entry.Eaten)];

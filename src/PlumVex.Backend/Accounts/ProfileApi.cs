@@ -17,6 +17,9 @@ internal sealed class ProfileApi(Database database, AccountStore accounts, TimeP
     private const string AppState = "state";
     private const string Achievements = "achievements";
     private const string ScoreMember = "Score";
+    private const string ProfileStamps = "profile stamps";
+    private const string StampsField = "stamps";
+    private const string WeightField = "weight_kg";
     private const int MaxPayment = 1_000_000;
     private const int MaxAge = 150;
     private const double MaxWeightKg = 1000;
@@ -52,31 +55,62 @@ internal sealed class ProfileApi(Database database, AccountStore accounts, TimeP
             ["Height CM"] = account.HeightCm?.ToWire(),
             ["email"] = account.Email,
             ["terms"] = account.Terms ? "1" : "0",
+            ["stamps"] = database.Find<string>(
+                "SELECT json FROM documents WHERE account_id = @user AND kind = @kind", new { user = account.Id, kind = ProfileStamps }),
         };
         return Reply.Ok(members.Where(member => member.Value is not null).ToDictionary());
     }
 
+    /// <summary>
+    /// Sets the profile. With "stamps", the moment at which each field was last changed on the computer that sends it, a field is
+    /// set only when it was changed later than what the account has, and the weight only when it is also later than the latest
+    /// weigh-in; without, from an older app, every field is set, as it always was.
+    /// </summary>
     private async Task<Reply> SetProfileAsync(ApiCall call)
     {
-        await database.ExecuteAsync(
-            """
-            UPDATE accounts SET gender = @gender, activeness = @activeness, age = @age, weight_kg = @weight, height_cm = @height,
-                                display_name = coalesce(@name, display_name), terms = @terms
-            WHERE id = @user
-            """,
-            new
+        var user = call.SignedInUser();
+        var fields = new Dictionary<string, object?>
+        {
+            ["gender"] = call.Member<Gender>("gender"),
+            ["activeness"] = call.Member<ActivityGroup>("activeness"),
+            ["age"] = call.Integer("age", 0, MaxAge),
+            ["weight_kg"] = call.Measure("weight_kg", MaxWeightKg),
+            ["height_cm"] = call.Measure("height_cm", MaxHeightCm),
+            ["display_name"] = call.Name("display_name"),
+            ["terms"] = call.Integer("terms", -1, 1) == 1,
+        };
+        var stamps = call.Has(StampsField) ? call.Json(StampsField) : (JsonElement?)null;
+        await database.WriteAsync(db =>
+        {
+            var held = FindDocument(db, user, ProfileStamps) ?? [];
+            var set = fields.Where(field => field.Value is not null).Select(field => field.Key).ToList();
+            if (stamps is { } arriving)
             {
-                user = call.SignedInUser(),
-                gender = call.Member<Gender>("gender"),
-                activeness = call.Member<ActivityGroup>("activeness"),
-                age = call.Integer("age", 0, MaxAge),
-                weight = call.Measure("weight_kg", MaxWeightKg),
-                height = call.Measure("height_cm", MaxHeightCm),
-                name = call.Name("display_name"),
-                terms = call.Integer("terms", -1, 1) == 1,
-            });
+                var weighedAt = db.QueryFirstOrDefault<long?>(
+                    "SELECT max(created_at) FROM weigh_ins WHERE account_id = @user", new { user }) ?? 0;
+                set = set.FindAll(field => StampOf(arriving, field) is var at && at > StampOf(held, field)
+                    && (field != WeightField || at > weighedAt));
+                foreach (var field in set)
+                    held[field] = StampOf(arriving, field);
+                StoreDocument(db, user, ProfileStamps, held.ToJsonString());
+            }
+
+            if (set.Count == 0)
+                return 0;
+
+            var parameters = new DynamicParameters(fields.Where(field => set.Contains(field.Key)).ToDictionary());
+            parameters.Add("user", user);
+            return db.Execute(
+                $"UPDATE accounts SET {string.Join(", ", set.Select(field => $"{field} = @{field}"))} WHERE id = @user", parameters);
+        });
         return Reply.Ok();
     }
+
+    private static long StampOf(JsonElement stamps, string field) =>
+        stamps.TryGetProperty(field, out var at) && at.TryGetInt64(out var moment) ? moment : 0;
+
+    private static long StampOf(JsonObject stamps, string field) =>
+        stamps[field] is JsonValue at && at.TryGetValue<long>(out var moment) ? moment : 0;
 
     private async Task<Reply> SetOnboardedAsync(ApiCall call)
     {
@@ -208,9 +242,21 @@ internal sealed class ProfileApi(Database database, AccountStore accounts, TimeP
         if (madeAt > now + ClockSlack)
             throw new RefusedException("The weigh-in is dated later than now, by the server's clock; the computer's clock may be set wrong.");
 
-        await database.ExecuteAsync(
-            "INSERT INTO weigh_ins (account_id, weight_kg, created_at) VALUES (@user, @weight, @madeAt)",
-            new { user, weight, madeAt = madeAt.ToUnixTimeMilliseconds() });
+        // The account's weight is that of the latest weigh-in by when it was made, unless the profile set one later still.
+        var at = madeAt.ToUnixTimeMilliseconds();
+        await database.WriteAsync(db =>
+        {
+            db.Execute(
+                "INSERT INTO weigh_ins (account_id, weight_kg, created_at) VALUES (@user, @weight, @at)", new { user, weight, at });
+            var stamps = FindDocument(db, user, ProfileStamps) ?? [];
+            var latest = db.QueryFirstOrDefault<long>("SELECT max(created_at) FROM weigh_ins WHERE account_id = @user", new { user });
+            if (at < latest || at <= StampOf(stamps, WeightField))
+                return 0;
+
+            stamps[WeightField] = at;
+            StoreDocument(db, user, ProfileStamps, stamps.ToJsonString());
+            return db.Execute("UPDATE accounts SET weight_kg = @weight WHERE id = @user", new { user, weight });
+        });
         return Reply.Ok();
     }
 }

@@ -24,6 +24,9 @@ internal sealed class ApiCall(HttpContext http, IFormCollection form, SignIns si
         : userId is { Length: > 0 } && signIns.IsDeleted(http, userId) ? throw new RefusedException("This account was deleted.", Reply.DeletedStatus)
         : throw new RefusedException("Not signed in to this account.", Reply.SignedOutStatus, retry: true);
 
+    /// <summary>Whether the call carries the field, which some calls take only from newer apps.</summary>
+    public bool Has(string name) => form.ContainsKey(name);
+
     /// <summary>A field as it was sent; empty when it is missing.</summary>
     public string Text(string name, int maxLength = MaxLineLength)
     {

@@ -23,11 +23,16 @@ public sealed partial class AppController
 
         _pulling = true;
         var before = ShownState();
-        AchievementsManager.Instance.MergeAccountCopy(() =>
+        ServerAdapter.Instance.PullUserInformation(_userProfileData, () =>
         {
             if (Left())
                 return;
-            LoadUserAdditionalData(userId, LoadDays, Finish);
+            AchievementsManager.Instance.MergeAccountCopy(() =>
+            {
+                if (Left())
+                    return;
+                LoadUserAdditionalData(userId, LoadDays, Finish);
+            });
         });
 
         void LoadDays()
@@ -72,6 +77,7 @@ public sealed partial class AppController
             .Select(offset => DailyMenusManager.Instance.GetDailyMenuByDate(Scene.Today.AddDays(offset)))
             .Select(day => day is null ? "" : Utilities.SerializeToJson(new DailyMenu(day) { Stamps = null })));
         var state = AppStateCopy.Create(_userProfileData, ScoreManager.Instance.Score, ScoreManager.Instance.Level).GetAsJsonStr();
-        return $"{state}\n{days}\n{string.Join(',', Enum.GetValues<MealType>().SelectMany(MealsDatabase.Instance.GetUserMealsWithType))}";
+        var profile = $"{_userProfileData.DisplayName} {_userProfileData.Weight} {_userProfileData.Height} {_userProfileData.Age}";
+        return $"{profile}\n{state}\n{days}\n{string.Join(',', Enum.GetValues<MealType>().SelectMany(MealsDatabase.Instance.GetUserMealsWithType))}";
     }
 }

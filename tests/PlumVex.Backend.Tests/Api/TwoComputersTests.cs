@@ -124,6 +124,28 @@ public sealed class TwoComputersTests
     }
 
     [Fact]
+    public async Task A_profile_keeps_each_field_changed_last_and_the_weight_of_the_latest_weigh_in()
+    {
+        await using var backend = await TestBackend.StartAsync();
+        var a = await backend.SignUpAsync("ann@example.org");
+        var b = backend.NewCaller();
+        await b.LogInAsync("ann@example.org");
+        var now = backend.Time.GetUtcNow();
+        string At(int minutes) => now.AddMinutes(minutes).ToString("O", CultureInfo.InvariantCulture);
+        (string, string)[] Profile(string weight, string name) =>
+            [("gender", "Female"), ("activeness", "ModActivity"), ("age", "35"), ("weight_kg", weight), ("height_cm", "168"), ("display_name", name), ("terms", "1")];
+        long Moment(int minutes) => now.AddMinutes(minutes).ToUnixTimeMilliseconds();
+
+        await a.DataAsync("User/update", [.. Profile("70", "Ann"), ("stamps", $$"""{"weight_kg":{{Moment(-60)}},"display_name":{{Moment(-60)}}}""")]);
+        await a.DataAsync("ProgressMeter/update", ("weight", "67"), ("madeAt", At(-10)));
+        await b.DataAsync("ProgressMeter/update", ("weight", "69"), ("madeAt", At(-30)));
+        await b.DataAsync("User/update", [.. Profile("70", "Annie"), ("stamps", $$"""{"weight_kg":{{Moment(-60)}},"display_name":{{Moment(-5)}}}""")]);
+
+        var profile = await a.DataAsync("User");
+        Assert.Equal("67 Annie", $"{profile.Text("Weight KG")} {profile.Text("Display Name")}");
+    }
+
+    [Fact]
     public async Task A_computer_signed_in_to_an_account_deleted_on_another_is_told_so_and_its_address_has_no_account()
     {
         await using var backend = await TestBackend.StartAsync();

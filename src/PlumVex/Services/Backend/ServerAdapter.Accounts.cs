@@ -60,6 +60,7 @@ public sealed partial class ServerAdapter
             try
             {
                 profile = UserRecord.Read(reply).Store();
+                RebaseProfile(profile, reply.GetObject("data")?.GetText("stamps"));
             }
             catch (FormatException exception)
             {
@@ -72,19 +73,72 @@ public sealed partial class ServerAdapter
         }
     }
 
-    /// <summary>Waits in the outbox; a later profile takes the place of one that has not gone out.</summary>
+    /// <summary>
+    /// Waits in the outbox; a later profile takes the place of one that has not gone out. It goes with the moment at which each field
+    /// was last changed here, so that the account takes only what changed later here than there; a save that changed nothing sends
+    /// nothing.
+    /// </summary>
     public void UpdateUserInfo(UserProfileData profile, Action<JsonDictionary>? onSuccess = null)
     {
-        var request = CreateRequestFor(profile.UserId)
-            .AddField("gender", profile.Gender.ToString())
-            .AddField("activeness", profile.ActivityGroup.ToString())
-            .AddField("age", profile.Age)
-            .AddField("weight_kg", profile.Weight)
-            .AddField("height_cm", profile.Height)
-            .AddField("display_name", profile.DisplayName)
-            .AddField("terms", profile.AcceptedTerms ? 1 : -1);
+        var fields = ProfileFields(profile);
+        var request = CreateRequestFor(profile.UserId).AddFields(fields);
+        if (profile.UserId.Length > 0)
+        {
+            switch (ProfileStamps.Restamp(fields))
+            {
+                case "":
+                    onSuccess?.Invoke(new JsonDictionary { ["status"] = "ok" });
+                    return;
+                case { } stamps:
+                    request.AddField("stamps", stamps);
+                    break;
+            }
+        }
+
         SendChange(request, "User/update", "profile", onSuccess, nameof(UpdateUserInfo), "Your profile");
     }
+
+    /// <summary>
+    /// Brings the account's profile here under what changed here later: of each field, the one changed later, so that a weigh-in or
+    /// a new nickname made on another computer shows, and one made here that waits stays.
+    /// </summary>
+    public void PullUserInformation(UserProfileData profile, Action onDone)
+    {
+        var userId = profile.UserId;
+        SendRequest(CreateRequestFor(userId), "User", reply =>
+        {
+            UserRecord record;
+            try
+            {
+                record = UserRecord.Read(reply);
+            }
+            catch (FormatException exception)
+            {
+                PVLogger.LogException(exception);
+                onDone();
+                return;
+            }
+
+            if (userId == profile.UserId)
+                record.StoreOver(profile, ProfileStamps.Merge(ProfileFields(profile), ProfileFields(record.Store()), reply.GetObject("data")?.GetText("stamps")));
+            onDone();
+        }, _ => onDone(), nameof(PullUserInformation));
+    }
+
+    /// <summary>Takes the profile as it now stands, after the account's was stored, as what later saves are told from.</summary>
+    public static void RebaseProfile(UserProfileData profile, string? accountStamps) =>
+        ProfileStamps.Rebase(ProfileFields(profile), accountStamps);
+
+    private static List<KeyValuePair<string, string?>> ProfileFields(UserProfileData profile) =>
+    [
+        KeyValuePair.Create("gender", (string?)profile.Gender.ToString()),
+        KeyValuePair.Create("activeness", (string?)profile.ActivityGroup.ToString()),
+        KeyValuePair.Create("age", (string?)profile.Age.ToString(CultureInfo.InvariantCulture)),
+        KeyValuePair.Create("weight_kg", (string?)profile.Weight.ToString(CultureInfo.InvariantCulture)),
+        KeyValuePair.Create("height_cm", (string?)profile.Height.ToString(CultureInfo.InvariantCulture)),
+        KeyValuePair.Create("display_name", (string?)profile.DisplayName),
+        KeyValuePair.Create("terms", (string?)(profile.AcceptedTerms ? "1" : "-1")),
+    ];
 
     public void UpdateUserEmail(
         string userId, string email, string password,

@@ -46,5 +46,23 @@ internal sealed record UserRecord(
         return profile;
     }
 
+    /// <summary>Writes the merged fields, as the profile save sends them, over the profile.</summary>
+    public void StoreOver(UserProfileData profile, Dictionary<string, string?> fields)
+    {
+        if (Utilities.TryParseEnum(fields.GetValueOrDefault("gender"), ignoreCase: true, out Gender gender))
+            profile.Gender = gender;
+        if (Utilities.TryParseEnum(fields.GetValueOrDefault("activeness"), ignoreCase: true, out ActivityGroup activity))
+            profile.ActivityGroup = activity;
+        if (int.TryParse(fields.GetValueOrDefault("age"), CultureInfo.InvariantCulture, out var age))
+            profile.Age = age;
+        if (Utilities.TryParseDecimal(fields.GetValueOrDefault("weight_kg"), out var weight))
+            profile.Weight = weight;
+        if (Utilities.TryParseDecimal(fields.GetValueOrDefault("height_cm"), out var height))
+            profile.Height = height;
+        if (fields.GetValueOrDefault("display_name") is { Length: > 0 } name)
+            profile.DisplayName = name;
+        profile.AcceptedTerms = fields.GetValueOrDefault("terms") == "1";
+    }
+
     private static FormatException NoNumber(string key) => new($"The member \"{key}\" is no number in a text.");
 }
