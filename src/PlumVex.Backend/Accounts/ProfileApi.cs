@@ -22,6 +22,7 @@ internal sealed class ProfileApi(Database database, AccountStore accounts, TimeP
     private const string WeightField = "weight_kg";
     private const int MaxPayment = 1_000_000;
     private const int MaxAge = 150;
+    private const int MaxPantsSize = 200;
     private const double MaxWeightKg = 1000;
     private const double MaxHeightCm = 400;
 
@@ -53,6 +54,7 @@ internal sealed class ProfileApi(Database database, AccountStore accounts, TimeP
             ["Age"] = account.Age?.ToWire(),
             ["Weight KG"] = account.WeightKg?.ToWire(),
             ["Height CM"] = account.HeightCm?.ToWire(),
+            ["Pants Size"] = account.PantsSize?.ToString(CultureInfo.InvariantCulture),
             ["email"] = account.Email,
             ["terms"] = account.Terms ? "1" : "0",
             ["stamps"] = database.Find<string>(
@@ -78,6 +80,7 @@ internal sealed class ProfileApi(Database database, AccountStore accounts, TimeP
             ["height_cm"] = call.Measure("height_cm", MaxHeightCm),
             ["display_name"] = call.Name("display_name"),
             ["terms"] = call.Integer("terms", -1, 1) == 1,
+            ["pants_size"] = call.Has("pants_size") ? call.Integer("pants_size", 0, MaxPantsSize) : null,
         };
         var stamps = call.Has(StampsField) ? call.Json(StampsField) : (JsonElement?)null;
         await database.WriteAsync(db =>

@@ -220,6 +220,7 @@ public sealed partial class AppController
         _userProfileData.Age = received.Age;
         _userProfileData.Height = received.Height;
         _userProfileData.Weight = received.Weight;
+        _userProfileData.PantsSize = received.PantsSize;
         _userProfileData.Email = received.Email;
         _userProfileData.TempUser = false;
         _userProfileData.AcceptedTerms = received.AcceptedTerms;

@@ -21,7 +21,7 @@ public sealed class AccountTests
         {
             first.SignUp();
             var (profile, uid) = (first.Profile, first.Profile.UserId);
-            (profile.Weight, profile.NumOfPanicSuccesses, profile.DietPreferences) = (72.5f, 2, [DietPreference.Paleo]);
+            (profile.Weight, profile.NumOfPanicSuccesses, profile.DietPreferences, profile.PantsSize) = (72.5f, 2, [DietPreference.Paleo], 44);
             ScoreManager.Instance.AddScore(120, "a test's reason");
             Ask(first, ok => Server.UpdateUserInfo(profile, ok));
             var own = new UserMealInfo { Description = "Gran's stew", Comments = "Less salt", ImageUrls = [UploadPicture(first)] };
@@ -49,7 +49,7 @@ public sealed class AccountTests
         Assert.True(ImageManager.Instance.IsImageCached(ownMeal.ImageUrls[0]));
 
         static string Describe(UserProfileData profile) =>
-            $"{profile.DisplayName} {profile.Email} {profile.Weight} " + AppStateCopy.Create(profile, profile.Score, 0).GetAsJsonStr();
+            $"{profile.DisplayName} {profile.Email} {profile.Weight} {profile.PantsSize} " + AppStateCopy.Create(profile, profile.Score, 0).GetAsJsonStr();
     }
 
     [AvaloniaFact]

@@ -138,6 +138,7 @@ public sealed partial class ServerAdapter
         KeyValuePair.Create("height_cm", (string?)profile.Height.ToString(CultureInfo.InvariantCulture)),
         KeyValuePair.Create("display_name", (string?)profile.DisplayName),
         KeyValuePair.Create("terms", (string?)(profile.AcceptedTerms ? "1" : "-1")),
+        KeyValuePair.Create("pants_size", (string?)profile.PantsSize.ToString(CultureInfo.InvariantCulture)),
     ];
 
     public void UpdateUserEmail(

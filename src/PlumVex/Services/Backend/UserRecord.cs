@@ -4,7 +4,8 @@ namespace PlumVex.Services.Backend;
 
 /// <summary>The backend's record of a user, read in full before any of it is stored. Null members were not in the reply.</summary>
 internal sealed record UserRecord(
-    string? DisplayName, Gender? Gender, ActivityGroup? ActivityGroup, int? Age, float? Weight, float? Height, string? Email, bool Terms)
+    string? DisplayName, Gender? Gender, ActivityGroup? ActivityGroup, int? Age, float? Weight, float? Height, string? Email, bool Terms,
+    int? PantsSize)
 {
     /// <exception cref="FormatException">The record is missing or one of its members is unreadable.</exception>
     public static UserRecord Read(JsonDictionary reply)
@@ -18,7 +19,8 @@ internal sealed record UserRecord(
             Parsed("Weight KG", Real),
             Parsed("Height CM", Real),
             Text("email"),
-            Parsed("terms", Integer) == 1);
+            Parsed("terms", Integer) == 1,
+            Parsed("Pants Size", Integer));
 
         string? Text(string key) => data.GetValueOrDefault(key) is null ? null : data.Require<string>(key);
 
@@ -43,6 +45,8 @@ internal sealed record UserRecord(
         profile.Height = Height ?? profile.Height;
         profile.Email = Email ?? profile.Email;
         profile.AcceptedTerms = Terms;
+        if (PantsSize is { } size)
+            profile.PantsSize = size;
         return profile;
     }
 
@@ -62,6 +66,8 @@ internal sealed record UserRecord(
         if (fields.GetValueOrDefault("display_name") is { Length: > 0 } name)
             profile.DisplayName = name;
         profile.AcceptedTerms = fields.GetValueOrDefault("terms") == "1";
+        if (int.TryParse(fields.GetValueOrDefault("pants_size"), CultureInfo.InvariantCulture, out var pantsSize))
+            profile.PantsSize = pantsSize;
     }
 
     private static FormatException NoNumber(string key) => new($"The member \"{key}\" is no number in a text.");
