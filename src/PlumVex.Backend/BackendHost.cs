@@ -29,6 +29,7 @@ public sealed class BackendHost : IAsyncDisposable
             ["FoodDatabase:Address"] = Address + FoodDatabaseApi.Path,
             ["FoodDatabase:ConsumerKey"] = secrets.ConsumerKey,
             ["FoodDatabase:ConsumerSecret"] = secrets.ConsumerSecret,
+            [BundledSetting] = "true",
         };
         if (app.Services.GetRequiredService<DamagedFiles>().KeptAside is { Count: > 0 } kept)
             ClientSettings = new Dictionary<string, string?>(ClientSettings) { [DataProblemSetting] = DescribeKeptAside(kept) };
@@ -38,6 +39,9 @@ public sealed class BackendHost : IAsyncDisposable
     /// The name under which <see cref="ClientSettings"/> tells the app, in words for its user, that its data could not be read.
     /// </summary>
     public const string DataProblemSetting = "Backend:DataProblem";
+
+    /// <summary>The name under which <see cref="ClientSettings"/> tell the app that this backend is its own, inside its process.</summary>
+    public const string BundledSetting = "Backend:Bundled";
 
     /// <summary>The root address, without a closing slash.</summary>
     public string Address { get; }

@@ -36,6 +36,12 @@ public sealed record BackendOptions
     /// <summary>How many clients, accounts and recipients each limit counts at once. Only tests have a reason to lower it.</summary>
     internal int RateLimitKeys { get; init; } = 100_000;
 
+    /// <summary>
+    /// How many replies to changes, and how many bytes of them, are kept for each account so that a repeat is answered alike; far
+    /// more than an app sends in a week of outages. Only tests have a reason to lower them.
+    /// </summary>
+    internal (int Count, int Bytes) KeptChangesPerAccount { get; init; } = (1000, 2 * 1024 * 1024);
+
     internal string Folder => Path.Combine(Path.GetFullPath(Home), "backend");
 
     internal string SecretsFile => Path.Combine(Folder, "secrets.json");

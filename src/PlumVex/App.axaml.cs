@@ -19,5 +19,9 @@ public sealed class App : Application
         return window;
     }
 
-    public override void Initialize() => AvaloniaXamlLoader.Load(this);
+    public override void Initialize()
+    {
+        AvaloniaXamlLoader.Load(this);
+        ToolTipPlacement.Apply();
+    }
 }

@@ -130,7 +130,7 @@ public sealed class LoginJourneys : IDisposable
     }
 
     [AvaloniaFact]
-    public void On_a_computer_without_an_account_the_damaged_database_notice_holds_the_start_until_it_is_read()
+    public void On_a_computer_without_an_account_the_damaged_database_notice_holds_the_start_and_comes_back_until_it_is_read()
     {
         DamageDatabaseAndRestart();
         _app.Advance(10);
@@ -138,10 +138,26 @@ public sealed class LoginJourneys : IDisposable
         Assert.True(_app.Shows("Your data could not be opened"));
         Assert.False(_app.IsOpen<LoginScreen>());
 
+        // Quit under the notice: the damaged file is aside already, so only the app can still tell of it.
+        RestartWithTheBackend();
+        _app.Screenshot("damaged-database-after-a-quit");
+        Assert.True(_app.Shows("PlumVex has started afresh on this computer"));
+        Assert.False(_app.IsOpen<LoginScreen>());
+
         _app.Press(PhysicalKey.Enter);
         _app.Advance(3);
         Assert.False(_app.Shows("Your data could not be opened"));
         Assert.True(_app.IsOpen<LoginScreen>());
+        RestartWithTheBackend();
+        Assert.False(_app.Shows("Your data could not be opened"));
+    }
+
+    private void RestartWithTheBackend()
+    {
+        _app.Backend.Stop();
+        _app.Backend.Start();
+        _app.Restart();
+        _app.Advance(10);
     }
 
     [AvaloniaFact]

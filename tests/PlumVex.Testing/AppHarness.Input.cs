@@ -82,6 +82,14 @@ public sealed partial class AppHarness
         Conclude(settle);
     }
 
+    /// <summary>Types into whatever has the keyboard, without clicking anything first.</summary>
+    public void TypeKeys(string text)
+    {
+        Scene.Flush();
+        Window.KeyTextInput(text);
+        Settle();
+    }
+
     /// <summary>Replaces the text of the field with this name.</summary>
     public void Type(string field, string text, Control? within = null)
     {

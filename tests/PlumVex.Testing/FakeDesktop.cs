@@ -27,7 +27,17 @@ public sealed class FakeDesktop : IDesktop
         return true;
     }
 
-    public Task<byte[]?> PickImageFileAsync() => Task.FromResult(PickedFile);
+    /// <summary>How many file choosers have been opened.</summary>
+    public int ChoosersOpened { get; private set; }
+
+    /// <summary>While set, a chooser stays open until the test gives its answer here.</summary>
+    public TaskCompletionSource<byte[]?>? OpenChooser { get; set; }
+
+    public Task<byte[]?> PickImageFileAsync()
+    {
+        ChoosersOpened++;
+        return OpenChooser?.Task ?? Task.FromResult(PickedFile);
+    }
 
     public Task CopyToClipboardAsync(string text)
     {

@@ -120,15 +120,19 @@ internal sealed class AccountApi(AccountStore accounts, SignIns signIns, Passwor
         return Reply.Ok();
     }
 
+    // The account's applied changes go with it, so a deletion keeps its own id to answer a repeat alike, before the sign-in that it
+    // ended is asked for.
     private async Task<Reply> DeleteAsync(ApiCall call)
     {
-        await RemoveAsync(call, call.SignedInUser());
+        var changeId = call.ChangeId();
+        if (changeId is null || !accounts.WasDeletedBy(call.Text("uid"), changeId))
+            await RemoveAsync(call, call.SignedInUser(), changeId);
         return Reply.Ok();
     }
 
-    private async Task RemoveAsync(ApiCall call, string userId)
+    private async Task RemoveAsync(ApiCall call, string userId, string? changeId = null)
     {
-        await accounts.DeleteAsync(userId);
+        await accounts.DeleteAsync(userId, changeId);
         SignIns.DropCookie(call.Http, userId);
     }
 }

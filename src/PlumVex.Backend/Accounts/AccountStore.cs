@@ -58,7 +58,12 @@ internal sealed class AccountStore(Database database, UploadStore uploads, Maile
         return db.Execute("UPDATE accounts SET network_id = @NetworkId, terms = @terms WHERE id = @id", new { id, from.NetworkId, terms });
     });
 
-    public async Task DeleteAsync(string id)
+    /// <summary>
+    /// Deletes the account's rows, and only then its pictures, its letters in the outbox and its live connections, so that a deletion
+    /// that fails leaves everything.
+    /// </summary>
+    /// <param name="changeId">The id that the app gave the deletion, kept for a week so that a repeat is answered alike.</param>
+    public async Task DeleteAsync(string id, string? changeId = null)
     {
         var (pictures, letters) = await database.EraseAsync(db =>
         {
@@ -69,12 +74,27 @@ internal sealed class AccountStore(Database database, UploadStore uploads, Maile
             // A chat stays for those who are left in it, without the id in its key.
             db.Execute("DELETE FROM channels WHERE url NOT IN (SELECT channel_url FROM channel_members)");
             db.Execute("UPDATE channels SET distinct_key = NULL WHERE instr(distinct_key, @id) > 0", new { id });
+            if (changeId is not null)
+            {
+                db.Execute(
+                    """
+                    DELETE FROM account_deletions WHERE deleted_at < @since;
+                    INSERT OR IGNORE INTO account_deletions (account_id, change_id, deleted_at) VALUES (@id, @changeId, @now);
+                    """,
+                    new { id, changeId, now = time.Stamp(), since = time.Stamp() - (long)AppliedChanges.Kept.TotalMilliseconds });
+            }
+
             return (names, outbox);
         });
         pictures.ForEach(uploads.DeleteFile);
         mailer.DeleteFromOutbox(letters);
         signIns.NotifyRevoked(id);
     }
+
+    /// <summary>Whether the account was deleted by the change with this id within the last week.</summary>
+    public bool WasDeletedBy(string id, string changeId) => database.Find<bool>(
+        "SELECT 1 FROM account_deletions WHERE account_id = @id AND change_id = @changeId AND deleted_at >= @since",
+        new { id, changeId, since = time.Stamp() - (long)AppliedChanges.Kept.TotalMilliseconds });
 
     private string Create(SqliteConnection db)
     {

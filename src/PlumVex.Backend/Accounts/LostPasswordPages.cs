@@ -60,13 +60,13 @@ internal sealed class LostPasswordPages(
 
         // Counted by address and client together, so that requests made elsewhere never hold up the owner's.
         var client = RateLimits.AddressOf(http);
-        if (!_requests.TryAttempt($"{EmailAddress.Key(email)}\n{client}"))
+        if (!_requests.TryAttempt($"{EmailAddress.Mailbox(email)}\n{client}"))
             throw new RefusedException("Several links were asked for just now. Please try again in a few minutes.", retry: true);
         limits.Take(RateLimits.PasswordLinks, $"address {client}");
 
         // Past its bound an address gets no further letter, but the links that it was sent still work; whether it has an account
         // does not change the answer.
-        if (limits.TryTake((RateLimits.PasswordLinksToOneAddress, $"recipient {EmailAddress.Key(email)}")) is not null)
+        if (limits.TryTake((RateLimits.PasswordLinksToOneAddress, $"recipient {EmailAddress.Mailbox(email)}")) is not null)
         {
             await Page.SendNoticeAsync(
                 http,
@@ -77,21 +77,28 @@ internal sealed class LostPasswordPages(
             return;
         }
 
+        // Told by the same rule as every other letter: on its way only once a mail server took it. Without an account no letter is
+        // written, and the answer is the one that the usual letter would have had.
+        var outcome = mailer.HasServer ? MailDelivery.Sent : MailDelivery.Saved;
         if (accounts.FindByEmail(email) is { } account)
         {
             var token = Tokens.Create();
             await database.ExecuteAsync(
                 "INSERT OR REPLACE INTO password_resets (account_id, token_hash, expires_at) VALUES (@Id, @hash, @expiry)",
                 new { account.Id, hash = Tokens.Hash(token), expiry = time.Stamp() + (long)LinkLifetime.TotalMilliseconds });
-            await mailer.SendAsync(account.Email!, new Letter("Choose a new PlumVex password")
+            outcome = (await mailer.SendAsync(account.Email!, new Letter("Choose a new PlumVex password")
                 .Paragraph("Someone asked for a new password for your PlumVex account. The link works once, within an hour.")
                 .Button("Choose a new password", $"{site.Public}{ResetPath}?key={token}")
-                .Paragraph("If that was not you, ignore this message. Your password stays as it is."), account.Id);
+                .Paragraph("If that was not you, ignore this message. Your password stays as it is."), account.Id)).Outcome;
         }
 
-        var delivery = mailer.HasServer ? "is on its way to it"
-            : mailer.HasDesktop ? "is opening in your mail program. A copy is in the backend's outbox folder"
-            : "is waiting in this server's outbox. Ask the person who runs the server to pass it on";
+        var delivery = outcome switch
+        {
+            MailDelivery.Sent => "is on its way to it",
+            MailDelivery.Opened => "is ready to send in your mail program, and leaves when you press Send there. "
+                + "A copy is in the backend's outbox folder",
+            _ => "is waiting in this server's outbox. Ask the person who runs the server to pass it on",
+        };
         await Page.SendNoticeAsync(
             http, StatusCodes.Status200OK, "Look for your link", $"If {email} has an account, a message with a link {delivery}.");
     }

@@ -26,21 +26,18 @@ internal sealed class ProfileApi(Database database, AccountStore accounts, TimeP
     private const double MaxWeightKg = 1000;
     private const double MaxHeightCm = 400;
 
-    // Computers' clocks differ by a little; one further ahead than this is set wrong.
-    private static readonly TimeSpan ClockSlack = TimeSpan.FromMinutes(5);
-
     public void Map(IEndpointRouteBuilder routes)
     {
         routes.MapOperation("User", GetProfile);
-        routes.MapOperation("User/update", SetProfileAsync);
-        routes.MapOperation("User/registrationstatus", SetOnboardedAsync);
+        routes.MapChange("User/update", SetProfileAsync);
+        routes.MapChange("User/registrationstatus", SetOnboardedAsync);
         routes.MapOperation("User/getdata", call => GetDocument(call, AppState));
-        routes.MapOperation("User/setdata", SetAppStateAsync);
-        routes.MapOperation("User/points", PayPointsAsync);
+        routes.MapChange("User/setdata", SetAppStateAsync);
+        routes.MapChange("User/points", PayPointsAsync);
         routes.MapOperation("Achievements/getdata", call => GetDocument(call, Achievements));
-        routes.MapOperation("Achievements/setdata", SetAchievementsAsync);
+        routes.MapChange("Achievements/setdata", SetAchievementsAsync);
         routes.MapOperation("ProgressMeter", GetWeighIns);
-        routes.MapOperation("ProgressMeter/update", AddWeighInAsync);
+        routes.MapChange("ProgressMeter/update", AddWeighInAsync);
     }
 
     private Reply GetProfile(ApiCall call)
@@ -235,20 +232,28 @@ internal sealed class ProfileApi(Database database, AccountStore accounts, TimeP
             time));
     }
 
-    /// <summary>Stores a weigh-in at the moment that the user made it, which may be long before it arrives; without one, now.</summary>
+    /// <summary>
+    /// Stores a weigh-in at the moment that the user made it, which may be long before it arrives; without one, now. A computer's
+    /// clock may run fast or be set wrong, so a moment later than now is stored as now, and one before the account was made as the
+    /// moment it was made: the weight is kept either way.
+    /// </summary>
     private async Task<Reply> AddWeighInAsync(ApiCall call)
     {
         var user = call.SignedInUser();
         var weight = call.Measure("weight", MaxWeightKg);
-        var now = time.GetUtcNow();
-        var madeAt = call.MadeAt() ?? now;
-        if (madeAt > now + ClockSlack)
-            throw new RefusedException("The weigh-in is dated later than now, by the server's clock; the computer's clock may be set wrong.");
+        var now = time.Stamp();
+        var madeAt = Math.Min(call.MadeAt()?.ToUnixTimeMilliseconds() ?? now, now);
 
-        // The account's weight is that of the latest weigh-in by when it was made, unless the profile set one later still.
-        var at = madeAt.ToUnixTimeMilliseconds();
+        // Never before the account was made. The account's weight is that of the latest weigh-in by when it was made, unless the
+        // profile set one later still.
         await database.WriteAsync(db =>
         {
+            if (db.QueryFirstOrDefault<long?>("SELECT max(@madeAt, created_at) FROM accounts WHERE id = @user", new { madeAt, user })
+                is not { } at)
+            {
+                return 0;
+            }
+
             db.Execute(
                 "INSERT INTO weigh_ins (account_id, weight_kg, created_at) VALUES (@user, @weight, @at)", new { user, weight, at });
             var stamps = FindDocument(db, user, ProfileStamps) ?? [];

@@ -16,11 +16,22 @@ internal static class ApiRoutes
     private const int MaxFormBytes = 1024 * 1024;
     private const string JsonType = "application/json; charset=utf-8";
 
+    /// <summary>A read, or a call that the app never sends again by itself: a change id is ignored, and nothing is kept for it.</summary>
     public static void MapOperation(this IEndpointRouteBuilder routes, string path, Func<ApiCall, Reply> operation) =>
         routes.MapOperation(path, call => Task.FromResult(operation(call)));
 
+    /// <inheritdoc cref="MapOperation(IEndpointRouteBuilder, string, Func{ApiCall, Reply})"/>
     public static void MapOperation(
-        this IEndpointRouteBuilder routes, string path, Func<ApiCall, Task<Reply>> operation, int maxBytes = MaxFormBytes)
+        this IEndpointRouteBuilder routes, string path, Func<ApiCall, Task<Reply>> operation, int maxBytes = MaxFormBytes) =>
+        routes.Map(path, operation, Repeats.Ignored, maxBytes);
+
+    /// <summary>A change that the app may send again with the same id, applied once for it.</summary>
+    public static void MapChange(
+        this IEndpointRouteBuilder routes, string path, Func<ApiCall, Task<Reply>> operation, Repeats repeats = Repeats.InItsWrite) =>
+        routes.Map(path, operation, repeats, MaxFormBytes);
+
+    private static void Map(
+        this IEndpointRouteBuilder routes, string path, Func<ApiCall, Task<Reply>> operation, Repeats repeats, int maxBytes)
     {
         var secrets = routes.ServiceProvider.GetRequiredService<BackendSecrets>();
         var signIns = routes.ServiceProvider.GetRequiredService<SignIns>();
@@ -30,7 +41,7 @@ internal static class ApiRoutes
         routes.MapPost($"/api/{path}", async http =>
         {
             var reply = HasCredential(http.Request, secrets)
-                ? await RunAsync(http, signIns, changes, log, operation, maxBytes)
+                ? await RunAsync(http, signIns, changes, log, operation, repeats, maxBytes)
                 : Challenge(http.Response).ToUtf8();
             http.Response.ContentType = JsonType;
             await http.Response.Body.WriteAsync(reply, http.RequestAborted);
@@ -76,14 +87,16 @@ internal static class ApiRoutes
 
     // A refusal is still HTTP 200, because the app reads the body of no other reply.
     private static async Task<byte[]> RunAsync(
-        HttpContext http, SignIns signIns, AppliedChanges changes, ILogger log, Func<ApiCall, Task<Reply>> operation, int maxBytes)
+        HttpContext http, SignIns signIns, AppliedChanges changes, ILogger log, Func<ApiCall, Task<Reply>> operation, Repeats repeats,
+        int maxBytes)
     {
         try
         {
             var call = new ApiCall(http, await ReadFormAsync(http, maxBytes), signIns);
-            return call.ChangeId() is { } changeId
-                ? await changes.ApplyOnceAsync(call.SignedInUser(), changeId, () => operation(call))
-                : (await operation(call)).ToUtf8();
+            var changeId = repeats == Repeats.Ignored ? null : call.ChangeId();
+            return changeId is null ? (await operation(call)).ToUtf8()
+                : repeats == Repeats.InItsWrite ? await changes.ApplyOnceAsync(call.SignedInUser(), changeId, () => operation(call))
+                : await changes.ApplyOutsideOnceAsync(call.SignedInUser(), changeId, () => operation(call));
         }
         catch (RefusedException refusal)
         {

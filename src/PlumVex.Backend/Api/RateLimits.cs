@@ -103,39 +103,74 @@ internal sealed class RateLimits
     public sealed record Limit(string Name, int Default, TimeSpan Window, string Reason);
 
     /// <summary>
-    /// The counts of one limit. A full table frees only counts whose window has ended, never a live one, which would let a flood of
-    /// new keys start every count afresh; while it stays full, new keys are refused.
+    /// The counts of one limit, at most <c>maxKeys</c> of them. A full table first frees counts whose window has ended, and then the
+    /// oldest of those that count least and are not at the limit, so that a flood of new keys pushes out only itself: a key at its
+    /// limit stays counted, and a new one is always counted. Only a table of keys that are all at their limit refuses a new one.
     /// </summary>
-    private sealed class Table(int allowed, int maxKeys)
+    private sealed class Table
     {
-        private readonly Dictionary<string, (DateTimeOffset Ends, int Count)> _counts = [];
+        private readonly int _allowed;
+        private readonly int _maxKeys;
+        private readonly Dictionary<string, Entry> _counts = [];
+
+        // The keys of each count below the limit, the longest there first; those at the limit are in none, as nothing drops them.
+        private readonly LinkedList<string>[] _byCount;
         private DateTimeOffset _firstEnd = DateTimeOffset.MaxValue;
+
+        public Table(int allowed, int maxKeys)
+        {
+            _allowed = allowed;
+            _maxKeys = maxKeys;
+            _byCount = [.. Enumerable.Range(0, Math.Max(allowed, 1)).Select(_ => new LinkedList<string>())];
+        }
 
         /// <summary>Null when the key may be counted; true when the table is full, false when the key has used up its share.</summary>
         public bool? Refusal(string key, DateTimeOffset now)
         {
-            if (allowed == 0)
+            if (_allowed == 0)
                 return null;
-            if (_counts.TryGetValue(key, out var counted) && now < counted.Ends)
-                return counted.Count >= allowed ? false : null;
-            if (_counts.Count < maxKeys || counted.Ends != default)
+            if (_counts.TryGetValue(key, out var counted))
+                return now < counted.Ends && counted.Count >= _allowed ? false : null;
+            if (_counts.Count < _maxKeys)
                 return null;
 
             DropEnded(now);
-            return _counts.Count < maxKeys ? null : true;
+            return _counts.Count < _maxKeys || _byCount.Any(keys => keys.Count > 0) ? null : true;
         }
 
         public void Count(string key, DateTimeOffset now, TimeSpan window)
         {
-            if (allowed == 0)
+            if (_allowed == 0)
                 return;
 
-            var (ends, count) = _counts.GetValueOrDefault(key);
-            if (now >= ends)
-                (ends, count) = (now + window, 0);
-            _counts[key] = (ends, count + 1);
-            if (ends < _firstEnd)
-                _firstEnd = ends;
+            if (!_counts.TryGetValue(key, out var entry))
+            {
+                if (_counts.Count >= _maxKeys)
+                    DropLeast();
+                entry = new Entry(new LinkedListNode<string>(key));
+                _counts[key] = entry;
+            }
+
+            if (now >= entry.Ends)
+                (entry.Ends, entry.Count) = (now + window, 0);
+            entry.Count++;
+            Place(entry);
+            if (entry.Ends < _firstEnd)
+                _firstEnd = entry.Ends;
+        }
+
+        private void Place(Entry entry)
+        {
+            entry.Node.List?.Remove(entry.Node);
+            if (entry.Count < _allowed)
+                _byCount[entry.Count].AddLast(entry.Node);
+        }
+
+        private void DropLeast()
+        {
+            var keys = _byCount.First(keys => keys.Count > 0);
+            _counts.Remove(keys.First!.Value);
+            keys.RemoveFirst();
         }
 
         // Skipped until the earliest window has ended, so that a full table of live counts costs no search at each new key.
@@ -144,9 +179,22 @@ internal sealed class RateLimits
             if (now < _firstEnd)
                 return;
 
-            foreach (var (key, _) in _counts.Where(entry => entry.Value.Ends <= now).ToList())
+            foreach (var (key, entry) in _counts.Where(entry => entry.Value.Ends <= now).ToList())
+            {
+                entry.Node.List?.Remove(entry.Node);
                 _counts.Remove(key);
+            }
+
             _firstEnd = _counts.Count == 0 ? DateTimeOffset.MaxValue : _counts.Values.Min(entry => entry.Ends);
+        }
+
+        private sealed class Entry(LinkedListNode<string> node)
+        {
+            public LinkedListNode<string> Node { get; } = node;
+
+            public DateTimeOffset Ends { get; set; }
+
+            public int Count { get; set; }
         }
     }
 }

@@ -21,8 +21,6 @@ internal sealed class Mailer(BackendOptions options, Database database, ILogger<
 
     public bool HasServer => Setting("Host") is not null;
 
-    public bool HasDesktop => options.OpenMail is not null;
-
     /// <summary>Mail:Support, where contact forms and feedback go.</summary>
     public string? SupportMailbox => Setting("Support");
 

@@ -3,6 +3,7 @@ using Dapper;
 using PlumVex.Backend.Api;
 using PlumVex.Backend.Hosting;
 using PlumVex.Backend.Storage;
+using PlumVex.Community;
 
 namespace PlumVex.Backend.Meals;
 
@@ -12,7 +13,7 @@ internal sealed class UserMealApi(Database database, TimeProvider time) : IRoute
     public void Map(IEndpointRouteBuilder routes)
     {
         routes.MapOperation("User/getusermeals", List);
-        routes.MapOperation("User/setusermeal", SaveAsync);
+        routes.MapChange("User/setusermeal", SaveAsync);
     }
 
     private Reply List(ApiCall call) => ReplyWith(database.List<(long, string)>(
@@ -36,8 +37,8 @@ internal sealed class UserMealApi(Database database, TimeProvider time) : IRoute
         }
 
         // A name may be left out, but not given as spaces. A meal that is being switched off keeps whatever name it had.
-        if (meal.Text("Description") is { } name && string.IsNullOrWhiteSpace(name) && meal.Member("Enabled", JsonValueKind.False) is null)
-            throw new RefusedException("A meal's name must not be empty or only spaces.");
+        if (meal.Text("Description") is { } name && BlankText.IsBlank(name) && meal.Member("Enabled", JsonValueKind.False) is null)
+            throw new RefusedException("A meal's name must not be empty or blank.");
 
         var savedId = await database.WriteAsync(db => db.QuerySingle<long>(
             "INSERT INTO user_meals (id, account_id, json) VALUES (@id, @user, @json) ON CONFLICT DO UPDATE SET json = @json RETURNING id",

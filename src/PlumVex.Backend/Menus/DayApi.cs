@@ -13,7 +13,7 @@ internal sealed class DayApi(Database database) : IRoutes
 {
     public void Map(IEndpointRouteBuilder routes)
     {
-        routes.MapOperation("Meals/update", SaveAsync);
+        routes.MapChange("Meals/update", SaveAsync);
         routes.MapOperation("Meals/user", Get);
         routes.MapOperation("Meals/dailyactivity", GetRange);
     }

@@ -15,9 +15,11 @@ internal sealed class ExportApi(Database database, AccountStore accounts, Mailer
 {
     public void Map(IEndpointRouteBuilder routes)
     {
-        routes.MapOperation(
-            "Meals/exportmenu", call => SendAsync(call, account => MenuLetter(account, call.Json("data", JsonValueKind.Array))));
-        routes.MapOperation("Meals/exportshoppinglist", call => SendAsync(call, _ => GroceryLetter(call.Json("data"))));
+        routes.MapChange(
+            "Meals/exportmenu",
+            call => SendAsync(call, account => MenuLetter(account, call.Json("data", JsonValueKind.Array))),
+            Repeats.Outside);
+        routes.MapChange("Meals/exportshoppinglist", call => SendAsync(call, _ => GroceryLetter(call.Json("data"))), Repeats.Outside);
     }
 
     private async Task<Reply> SendAsync(ApiCall call, Func<Account, Letter> write)
@@ -25,7 +27,7 @@ internal sealed class ExportApi(Database database, AccountStore accounts, Mailer
         var account = accounts.Get(call.SignedInUser());
         var recipient = call.Email("email");
         var letter = write(account);
-        var recipientKey = EmailAddress.Key(recipient);
+        var recipientKey = EmailAddress.Mailbox(recipient);
         List<(RateLimits.Limit, string)> uses =
         [
             (RateLimits.Emails, $"address {RateLimits.AddressOf(call.Http)}"),
@@ -34,7 +36,7 @@ internal sealed class ExportApi(Database database, AccountStore accounts, Mailer
             // Anyone can give an account someone else's address, so each address is also bounded for all senders together.
             (RateLimits.EmailsToOneAddress, $"recipient {recipientKey}"),
         ];
-        if (account.Email is null || recipientKey != EmailAddress.Key(account.Email))
+        if (account.Email is null || recipientKey != EmailAddress.Mailbox(account.Email))
             uses.Add((RateLimits.EmailsToOthers, $"account {account.Id}"));
         limits.Take([.. uses]);
 

@@ -14,10 +14,10 @@ internal sealed class SavedMenuApi(Database database, TimeProvider time) : IRout
 
     public void Map(IEndpointRouteBuilder routes)
     {
-        routes.MapOperation("SavedWeeklyMenus/setstate", SaveAsync);
+        routes.MapChange("SavedWeeklyMenus/setstate", SaveAsync);
         routes.MapOperation("SavedWeeklyMenus/getstate", List);
         routes.MapOperation("SavedWeeklyMenus/getmenuid", Get);
-        routes.MapOperation("SavedWeeklyMenus/deletestate", DeleteAsync);
+        routes.MapChange("SavedWeeklyMenus/deletestate", DeleteAsync);
     }
 
     private async Task<Reply> SaveAsync(ApiCall call)

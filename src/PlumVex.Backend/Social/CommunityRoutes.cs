@@ -66,9 +66,9 @@ internal static class CommunityRoutes
     public static string CallerOf(HttpContext http) => http.Request.Headers[Protocol.UserHeader].ToString();
 
     /// <summary>A post's, a comment's or a message's text.</summary>
-    public static string CheckText(string? text) => text is { Length: > 0 and <= CommunityLimits.TextLength } && !string.IsNullOrWhiteSpace(text)
+    public static string CheckText(string? text) => text is { Length: > 0 and <= CommunityLimits.TextLength } && !BlankText.IsBlank(text)
         ? text
-        : throw new RefusedException($"A text has 1 to {CommunityLimits.TextLength} characters, not all of them spaces.");
+        : throw new RefusedException($"A text has 1 to {CommunityLimits.TextLength} characters, not all of them blank.");
 
     public static int ClampPage(int limit) => Math.Clamp(limit, 1, CommunityLimits.PageSize);
 

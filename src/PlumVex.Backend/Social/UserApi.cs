@@ -30,7 +30,7 @@ internal sealed class UserApi(Database database, AccountStore accounts) : IRoute
             new
             {
                 user,
-                name = change.Name?.ReplaceLineEndings(" ").Trim() is { Length: > 0 } name ? name : null,
+                name = change.Name?.ReplaceLineEndings(" ").Trim() is { } name && !BlankText.IsBlank(name) ? name : null,
                 length = CommunityLimits.NameLength,
                 avatar = change.AvatarUrl is null || MemberPictures.IsAcceptable(change.AvatarUrl) ? change.AvatarUrl : "",
             });

@@ -18,8 +18,8 @@ internal sealed class SupportApi(Database database, AccountStore accounts, Maile
     public void Map(IEndpointRouteBuilder routes)
     {
         routes.MapOperation("ContactUs", ListSubjects);
-        routes.MapOperation("ContactUs/submit", ContactAsync);
-        routes.MapOperation("Meals/feedback", FeedbackAsync);
+        routes.MapChange("ContactUs/submit", ContactAsync, Repeats.Outside);
+        routes.MapChange("Meals/feedback", FeedbackAsync, Repeats.Outside);
         routes.MapOperation("Video", GetVideo);
     }
 

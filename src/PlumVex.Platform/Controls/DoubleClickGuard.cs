@@ -10,7 +10,8 @@ namespace PlumVex.Platform.Controls;
 /// would open the same window again, dismiss the one that has just opened, or press whatever has come to lie under the pointer, such as
 /// the button that undoes what the first half did. A burst of quick presses on one spot counts as one: each dropped press keeps the
 /// burst going, and the first press's layer and button stay what later ones are held against. Moving the pointer off the spot, as a
-/// drag does, ends the burst.
+/// drag does, ends the burst. A button marked as a <see cref="OneClickToggle"/> takes a burst as one click even where nothing changed,
+/// since its second click would flip back what the first one did.
 /// </summary>
 internal sealed class DoubleClickGuard(TimeProvider time, Func<SceneObject?> topLayer)
 {
@@ -32,10 +33,11 @@ internal sealed class DoubleClickGuard(TimeProvider time, Func<SceneObject?> top
         _pressedLayer.TryGetTarget(out var pressedLayer);
         _pressedButton.TryGetTarget(out var pressedButton);
         var changedUnderPointer = layer != pressedLayer || (pressedButton is not null && button != pressedButton);
+        var toggledBack = button is not null && button == pressedButton && OneClickToggle.GetIsSet(button);
         var quick = _inBurst && Point.Distance(spot, _pressedSpot) < SameSpotDistance
             && time.GetElapsedTime(_pressedAt) < LongestDoubleClick;
         (_pressedAt, _pressedSpot, _inBurst) = (time.GetTimestamp(), spot, true);
-        if (quick && changedUnderPointer)
+        if (quick && (changedUnderPointer || toggledBack))
         {
             // Taking what lies under the pointer now as the reference would let the next press of the burst through, and undo the first.
             e.Handled = true;

@@ -10,6 +10,7 @@ public sealed partial class HomeScreen
     private const double DayHandOverSeconds = 0.75;
 
     private HomeScreenDailyMenusPanel? _dailyMenusPanel;
+    private bool? _showsDaysBeforePlan;
     private Routine? _menuChangedWithDelayRoutine;
 
     // The day of the selected card, which need not be today's.
@@ -22,9 +23,17 @@ public sealed partial class HomeScreen
         CreateDailyMenusPanel(SendMealPlanLocalNotifications);
     }
 
+    /// <summary>
+    /// Whether the plan starts later while days lived in the week before it, today among them, stay on the strip, as days lived
+    /// before a running plan's start do. The day cards and side panels then show, with the plan's days after the lived ones.
+    /// </summary>
+    private bool ShowsDaysBeforePlan => _showsDaysBeforePlan ??= State == MealPlanState.WaitingToStart
+        && Enumerable.Range(0, WeeklyMenu.NumOfDays + 1).Any(back =>
+            DailyMenusManager.Instance.GetDailyMenuByDate(Scene.Today.AddDays(-back)) is { } day && day.HasProgress());
+
     private void PrepareLeftPanel(Action onCompletion)
     {
-        if (State is MealPlanState.WaitingToStart or MealPlanState.Expired)
+        if (State is MealPlanState.WaitingToStart or MealPlanState.Expired && !ShowsDaysBeforePlan)
         {
             CreatePlanPanel();
             onCompletion();

@@ -10,7 +10,6 @@ public sealed partial class HomeScreen
 
     private MealPlanState _prevMealPlanState = MealPlanState.Undefined;
     private bool _mealPlanJustCompleted;
-    private DateTime _completedPlanStart;
 
     /// <summary>The day on which a plan that follows the running one starts.</summary>
     public DateTime NextPlanStart => PlanEnd.AddDays(1);
@@ -30,7 +29,9 @@ public sealed partial class HomeScreen
     /// </summary>
     public bool IsCurrentMealPlanJustCompleted() => _userProfileData.IsMealPlanDatesValid()
         && _prevMealPlanState == MealPlanState.InProgress && PlanEnd < Scene.Today
-        && (PlanEnd - PlanStart).Days == WeeklyMenu.NumOfDays - 1;
+        && IsWholeWeek(PlanStart, PlanEnd);
+
+    private static bool IsWholeWeek(DateTime start, DateTime end) => (end.Date - start.Date).Days == WeeklyMenu.NumOfDays - 1;
 
     public bool IsCurrentMealPlanJustStarted() => _userProfileData.IsMealPlanDatesValid()
         && PlanStart == Scene.Today && State == MealPlanState.InProgress && _prevMealPlanState == MealPlanState.WaitingToStart;
@@ -105,9 +106,8 @@ public sealed partial class HomeScreen
             return MealPlanState.InProgress;
 
         _mealPlanJustCompleted = IsCurrentMealPlanJustCompleted();
-        _completedPlanStart = PlanStart;
         if (_mealPlanJustCompleted)
-            _userProfileData.WeekToReviewStartDate = PlanStart;
+            _userProfileData.OweReview(PlanStart);
         if (!_userProfileData.IsPendingMealPlanDatesValid())
         {
             ClearPlanDates();
@@ -115,7 +115,13 @@ public sealed partial class HomeScreen
         }
 
         if (Scene.Today > _userProfileData.PendingMealPlanEndDate.Date)
+        {
+            // The next plan's week, too, passed while the app was shut; it is reviewed after the one before it.
+            if (_prevMealPlanState is MealPlanState.InProgress or MealPlanState.WaitingToStart && IsWholeWeek(
+                    _userProfileData.PendingMealPlanStartDate, _userProfileData.PendingMealPlanEndDate))
+                _userProfileData.OweReview(_userProfileData.PendingMealPlanStartDate);
             return MealPlanState.Expired;
+        }
 
         PromotePendingPlan();
         return Scene.Today < PlanStart ? MealPlanState.WaitingToStart : MealPlanState.InProgress;
@@ -126,6 +132,7 @@ public sealed partial class HomeScreen
         _userProfileData.MealPlanStartDate = _userProfileData.PendingMealPlanStartDate;
         _userProfileData.MealPlanEndDate = _userProfileData.PendingMealPlanEndDate;
         _userProfileData.PlanNextMenuWindowShown = false;
+        _userProfileData.SetAsideDays = [];
         ClearPendingDates();
     }
 
@@ -159,15 +166,9 @@ public sealed partial class HomeScreen
 
     private void HandleScreenReady()
     {
-        if (WeekToReview() is { } weekStart)
+        if (_userProfileData.WeeksToReview.Count > 0)
         {
-            // The review ends with a weigh-in, whose targets and portions the days to come take at once.
-            Controller.ShowWeeklyMenuSummaryWindow(weekStart).OnClose += () =>
-            {
-                _userProfileData.WeekToReviewStartDate = DateTime.MaxValue;
-                ShowNewTargets();
-                OfferRatingSoon("WeeklyMenuCompleted");
-            };
+            ReviewOwedWeeks();
             return;
         }
 
@@ -185,16 +186,25 @@ public sealed partial class HomeScreen
     }
 
     /// <summary>
-    /// The week whose review is due: the one that has just ended, or one whose review was cut short when the app closed, until
-    /// the review is done, whatever plan runs by then.
+    /// Reviews the weeks that have ended and wait for it, the oldest first, one after the other: those that ended while the app was
+    /// shut, and one whose review was cut short when the app closed, whatever plan runs by then. A week stays owed until its
+    /// review is done.
     /// </summary>
-    private DateTime? WeekToReview()
+    private void ReviewOwedWeeks()
     {
-        if (_mealPlanJustCompleted)
-            return _completedPlanStart;
+        if (_userProfileData.WeeksToReview is not [var weekStart, ..])
+        {
+            // The review ends with a weigh-in, whose targets and portions the days to come take at once.
+            ShowNewTargets();
+            OfferRatingSoon("WeeklyMenuCompleted");
+            return;
+        }
 
-        var owed = _userProfileData.WeekToReviewStartDate;
-        return Utilities.IsDateValid(owed) ? owed : null;
+        Controller.ShowWeeklyMenuSummaryWindow(weekStart).OnClose += () =>
+        {
+            _userProfileData.ReviewDone(weekStart);
+            ReviewOwedWeeks();
+        };
     }
 
     private void HandleOrdinaryDay()

@@ -76,7 +76,8 @@ public sealed partial class HomeScreen
 
     private void PrepareRightPanel(Action onCompletion)
     {
-        var following = State is not (MealPlanState.NeedConfirmation or MealPlanState.WaitingToStart or MealPlanState.Expired);
+        var following = State is not (MealPlanState.NeedConfirmation or MealPlanState.WaitingToStart or MealPlanState.Expired)
+            || ShowsDaysBeforePlan;
         _sidePanelVisibilityButton.IsVisible = following;
         _sidePanels.IsVisible = State != MealPlanState.NeedConfirmation;
         _confirmWeeklyMenuPanel.IsVisible = !_sidePanels.IsVisible;

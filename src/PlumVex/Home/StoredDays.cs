@@ -25,6 +25,23 @@ public static class StoredDays
         return week;
     }
 
+    /// <summary>
+    /// The running plan's own week: its stored days up to its end, and after an end that the next plan brought forward, the days of
+    /// its own that were set aside for it.
+    /// </summary>
+    public static WeeklyMenu GetCurrentPlanWeek(UserProfileData profile)
+    {
+        var week = GetWeek(profile.MealPlanStartDate);
+        foreach (var day in profile.SetAsideDays.Where(day => day.Date.Date > profile.MealPlanEndDate.Date))
+        {
+            var index = (day.Date.Date - week.StartDate).Days;
+            if (index is >= 0 and < WeeklyMenu.NumOfDays)
+                week.SetMenuForDay(index, day);
+        }
+
+        return week;
+    }
+
     /// <summary>The stored days within a week of today. Gaps between them become empty days, which are kept in memory only.</summary>
     public static List<DailyMenu> GetDaysAroundToday(UserProfileData profile)
     {

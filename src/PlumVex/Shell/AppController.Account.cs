@@ -87,7 +87,7 @@ public sealed partial class AppController
             ? score
             : (int?)null;
         state.Score = accountScore is { } total ? total + server.WaitingPoints(userId) : null;
-        AppStateCopy.Apply(state, _userProfileData, points => ScoreManager.Instance.Score = points);
+        AppStateCopy.Apply(state, _userProfileData, PointsPolicy.RestoreTotal);
         AppStateStamps.Rebase(AppStateCopy.Create(_userProfileData, ScoreManager.Instance.Score, ScoreManager.Instance.Level), merged);
     }
 

@@ -11,6 +11,7 @@ public sealed partial class AppController
     private const double UnloadPeriodSeconds = 10;
     private const string ChangeNotSavedTitle = "Not saved to your account";
     private const string ChangesNotStoredTitle = "Not saved on this computer";
+    private const string UnreadDataProblemKey = "UnreadDataProblem";
 
     private DateTime _lastPauseTime = DateTime.MinValue;
     private string? _unreadDataProblem;
@@ -96,7 +97,11 @@ public sealed partial class AppController
     private async Task TellOfDataProblem(Routine routine)
     {
         await routine.WaitFor(Task.WhenAny(Scene.SettingsReady));
-        _unreadDataProblem = Scene.Settings[ServerRequest.DataProblemSetting];
+
+        // The backend tells only at the start at which it set the damaged file aside, so the notice is kept until it has been read.
+        if (Scene.Settings[ServerRequest.DataProblemSetting] is { Length: > 0 } problem)
+            Scene.Preferences.SetString(UnreadDataProblemKey, problem);
+        _unreadDataProblem = Scene.Preferences.GetString(UnreadDataProblemKey);
         ShowDataProblem();
         if (_unreadDataProblem is not { Length: > 0 })
             SettleDataProblem();
@@ -131,6 +136,7 @@ public sealed partial class AppController
         _dataProblemWindow.OnClose += () =>
         {
             _unreadDataProblem = null;
+            Scene.Preferences.SetString(UnreadDataProblemKey, null);
             SettleDataProblem();
         };
     }

@@ -41,13 +41,14 @@ public sealed partial class AppController
 
     /// <summary>
     /// Makes the menu the current plan and drops any next plan. The coming days of the plans it replaces that it does not cover
-    /// are emptied; today and the days before it keep what was lived on them.
+    /// are emptied; the days before today keep what was lived on them, and today keeps what was eaten and drunk on it, while the
+    /// rest of today is the new menu's.
     /// </summary>
     public void UpdateCurrentMenuAfterEditing(WeeklyMenu weeklyMenu)
     {
         List<DateTime> left = [.. CurrentPlanDates(), .. NextPlanDates()];
         SetCurrentPlanDates(weeklyMenu);
-        PublishPlan(weeklyMenu);
+        PublishPlan(weeklyMenu, takesOverToday: true);
         EmptyDaysLeftBehind(left, weeklyMenu);
     }
 
@@ -81,20 +82,18 @@ public sealed partial class AppController
     }
 
     /// <summary>
-    /// Makes the menu the next plan. The current plan stays, up to the day before the next one when that starts within it; the
-    /// days that the next plan leaves are emptied.
+    /// Makes the menu the next plan. The current plan stays, up to the day before the next one when that starts within its week,
+    /// wherever that start moves, and keeps its own meals on the days in between; the other days that the next plan leaves are
+    /// emptied.
     /// </summary>
     public void UpdateNextMenuAfterEditing(WeeklyMenu weeklyMenu)
     {
         var left = NextPlanDates();
-        if (_userProfileData.IsMealPlanDatesValid() && _userProfileData.MealPlanStartDate < weeklyMenu.StartDate
-            && weeklyMenu.StartDate <= _userProfileData.MealPlanEndDate)
-            _userProfileData.MealPlanEndDate = weeklyMenu.StartDate.AddDays(-1);
-
+        var givenBack = ShareWeekWithNextPlan(weeklyMenu);
         _userProfileData.PendingMealPlanStartDate = weeklyMenu.StartDate;
         _userProfileData.PendingMealPlanEndDate = weeklyMenu.EndDate;
         PublishPlan(weeklyMenu);
-        EmptyDaysLeftBehind(left, weeklyMenu);
+        EmptyDaysLeftBehind(left.Except(givenBack), weeklyMenu);
     }
 
     private const string UpdateYourMenuMessage =
@@ -267,19 +266,27 @@ public sealed partial class AppController
         _userProfileData.MealPlanEndDate = week.EndDate;
         _userProfileData.PendingMealPlanStartDate = DateTime.MaxValue;
         _userProfileData.PendingMealPlanEndDate = DateTime.MaxValue;
+        _userProfileData.SetAsideDays = [];
     }
 
     /// <summary>
     /// Saves a week whose plan dates have been set, and tells the backend and the mailing list. A date up to today on which
-    /// something was lived keeps its day, which becomes the plan's; every other day of the week starts with nothing lived, since
-    /// what its menu was lived with happened on another date.
+    /// something was lived keeps its day, which becomes the plan's; with <paramref name="takesOverToday"/>, a new menu, only what
+    /// was lived today stays and the rest of today is the menu's. Every other day of the week starts with nothing lived, since what
+    /// its menu was lived with happened on another date.
     /// </summary>
-    private void PublishPlan(WeeklyMenu week, Action? onUploaded = null, Action? onFailure = null)
+    private void PublishPlan(WeeklyMenu week, Action? onUploaded = null, Action? onFailure = null, bool takesOverToday = false)
     {
         foreach (var day in week.Days.ToList())
         {
             var lived = day.Date.Date <= Scene.Today ? DailyMenusManager.Instance.GetDailyMenuByDate(day.Date) : null;
-            week.SetMenuForDay(day.DayIndex, lived is { } kept && kept.HasProgress() ? kept : day.CopyWithoutProgress());
+            var kept = lived is { } livedDay && livedDay.HasProgress() ? livedDay : null;
+            week.SetMenuForDay(day.DayIndex, kept switch
+            {
+                null => day.CopyWithoutProgress(),
+                _ when takesOverToday && day.Date.Date == Scene.Today => day.CopyOnLivedDay(kept),
+                _ => kept,
+            });
         }
 
         var profile = _userProfileData;

@@ -24,8 +24,11 @@ public sealed partial class AppController
     public NotificationWindow ShowSendErrorNotification() =>
         ShowNotificationWindow("Send Error", "We couldn't process your request. Please check your internet connection and try again.");
 
-    public void ShowWaitingWindow(WaitingWindow.WindowType windowType = WaitingWindow.WindowType.Spinner) =>
-        Open<WaitingWindow>().Init(windowType);
+    /// <param name="message">What the user waits for, said under the spinner.</param>
+    /// <param name="onCancel">When given, the user can end the wait with a Cancel button or Escape, and this is called.</param>
+    public void ShowWaitingWindow(
+        WaitingWindow.WindowType windowType = WaitingWindow.WindowType.Spinner, string? message = null, Action? onCancel = null) =>
+        Open<WaitingWindow>().Init(windowType, message, onCancel);
 
     /// <summary>Removes every waiting window, however many were opened.</summary>
     public void HideWaitingWindow()

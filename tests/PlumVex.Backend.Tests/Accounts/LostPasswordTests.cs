@@ -69,6 +69,26 @@ public sealed class LostPasswordTests
         Assert.Contains("Several links", (await AskAsync(backend, "203.0.113.9")).Page);
     }
 
+    [Theory]
+    [InlineData("mail server", Ann, "a message with a link is on its way to it.")]
+    [InlineData("mail program", Ann, "a message with a link is ready to send in your mail program")]
+    [InlineData("neither", Ann, "a message with a link is waiting in this server&#39;s outbox")]
+    [InlineData("neither", "nobody@example.org", "a message with a link is waiting in this server&#39;s outbox")]
+    public async Task The_page_tells_what_became_of_the_letter(string way, string email, string told)
+    {
+        using var server = new PlumVex.Backend.Tests.Mail.LoopbackMailServer();
+        await Wait.UntilAsync(() => server.IsListening);
+        await using var backend = await TestBackend.StartAsync(way == "mail server"
+            ? [("Mail:Host", "127.0.0.1"), ("Mail:Port", $"{server.Port}"), ("Mail:User", "plum"), ("Mail:Password", "stamp")]
+            : []);
+        backend.HasMailProgram = way == "mail program";
+        await backend.SignUpAsync(Ann);
+
+        using var reply = await backend.NewCaller().Http.PostAsync("/wp-login.php?action=lostpassword", Caller.Form(("email", email)));
+
+        Assert.Contains(told, await reply.Content.ReadAsStringAsync());
+    }
+
     private static async Task<(HttpStatusCode Status, string Page)> AskAsync(TestBackend backend, string from)
     {
         var browser = backend.NewCaller().Http;

@@ -54,17 +54,39 @@ public sealed class ChangeTests
     {
         await using var backend = await TestBackend.StartAsync();
         var ann = await backend.SignUpAsync("ann@example.org");
+        backend.Time.Advance(TimeSpan.FromDays(3));
         await ann.DataAsync("ProgressMeter/update", ("weight", "67"));
-        await ann.DataAsync("ProgressMeter/update", ("weight", "66.5"), ("madeAt", "2025-03-07T08:15:00.0000000+00:00"));
-        await ann.DataAsync("ProgressMeter/update", ("weight", "66"), ("madeAt", "2025-03-10T09:04:00.0000000+00:00"));
+        await ann.DataAsync("ProgressMeter/update", ("weight", "66.5"), ("madeAt", "2025-03-11T08:15:00.0000000+00:00"));
+        await ann.DataAsync("ProgressMeter/update", ("weight", "66"), ("madeAt", "2025-03-13T09:00:00.0000000+00:00"));
 
         var second = backend.NewCaller();
         await second.LogInAsync("ann@example.org");
         var weighIns = await second.DataAsync("ProgressMeter");
 
         Assert.Equal(
-            ["2025-03-07 08:15:00 66.5", "2025-03-10 09:00:00 67", "2025-03-10 09:04:00 66"],
+            ["2025-03-11 08:15:00 66.5", "2025-03-13 09:00:00 67", "2025-03-13 09:00:00 66"],
             Enumerable.Range(0, 3).Select(index => $"{weighIns[$"{index}"].Text("date")} {weighIns[$"{index}"].Text("weight")}"));
+    }
+
+    [Theory]
+    [InlineData("0001-01-01T00:00:00.0000000+00:00", "2025-03-10 09:00:00")]
+    [InlineData("1900-01-01T00:00:00.0000000+00:00", "2025-03-10 09:00:00")]
+    [InlineData("1970-01-01T00:00:00.0000000+00:00", "2025-03-10 09:00:00")]
+    [InlineData("2025-03-10T08:59:59.0000000+00:00", "2025-03-10 09:00:00")]
+    [InlineData("2025-03-10T21:30:00.0000000+00:00", "2025-03-10 21:30:00")]
+    [InlineData("2025-03-11T09:10:00.0000000+00:00", "2025-03-11 09:00:00")]
+    [InlineData("9999-12-31T23:59:59.9999999+00:00", "2025-03-11 09:00:00")]
+    public async Task A_weigh_in_dated_before_the_account_or_after_now_is_kept_at_the_nearest_moment_that_can_be_true(
+        string madeAt, string stored)
+    {
+        await using var backend = await TestBackend.StartAsync();
+        var ann = await backend.SignUpAsync("ann@example.org");
+        backend.Time.Advance(TimeSpan.FromDays(1));
+
+        await ann.DataAsync("ProgressMeter/update", ("weight", "66.5"), ("madeAt", madeAt), ("changeId", ChangeId));
+
+        var weighIn = (await ann.DataAsync("ProgressMeter"))["0"];
+        Assert.Equal((stored, "66.5"), (weighIn.Text("date"), weighIn.Text("weight")));
     }
 
     public static TheoryData<string, bool> Refusals => new()
@@ -72,7 +94,6 @@ public sealed class ChangeTests
         { "full disk", true },
         { "too many sign-ins", true },
         { "bad weight", false },
-        { "weigh-in from the future", false },
         { "weigh-in at no readable time", false },
         { "change id in capitals", false },
         { "someone else's own meal", false },
@@ -89,7 +110,6 @@ public sealed class ChangeTests
         var ann = await backend.SignUpAsync("ann@example.org");
         var bob = await backend.SignUpAsync("bob@example.org");
         var bobsMeal = (await bob.DataAsync("User/setusermeal", ("data", Samples.OwnMeal)))[0]!["UserMealID"]!.ToString();
-        var inSixMinutes = backend.Time.GetUtcNow().AddMinutes(6).ToString("O", CultureInfo.InvariantCulture);
         var full = refusal == "full disk" ? await FillTheDiskAsync(ann) : null;
         if (refusal == "too many sign-ins")
             (await backend.NewCaller().LogInAsync("ann@example.org")).AssertOk();
@@ -100,7 +120,6 @@ public sealed class ChangeTests
             "full disk" => full!,
             "too many sign-ins" => await backend.NewCaller().LogInAsync("ann@example.org"),
             "bad weight" => await ann.CallAsync("ProgressMeter/update", ("weight", "-1"), ("changeId", ChangeId)),
-            "weigh-in from the future" => await ann.CallAsync("ProgressMeter/update", ("weight", "66"), ("madeAt", inSixMinutes)),
             "weigh-in at no readable time" => await ann.CallAsync("ProgressMeter/update", ("weight", "66"), ("madeAt", "10/03/2025")),
             "change id in capitals" => await ann.CallAsync("ProgressMeter/update", ("weight", "66"), ("changeId", ChangeId.ToUpperInvariant())),
             "someone else's own meal" => await ann.CallAsync("User/setusermeal", ("data", Samples.OwnMeal), ("usermealid", bobsMeal)),

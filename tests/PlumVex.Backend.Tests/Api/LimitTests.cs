@@ -94,8 +94,28 @@ public sealed class LimitTests
         await mallory.DataAsync("Meals/exportmenu", ("data", Samples.Week()), ("email", "victim@example.org"));
     }
 
+    [Theory]
+    [InlineData("mailbox+1@example.test", "enough menus and grocery lists today")]
+    [InlineData("mailbox@example.test.", "enough menus and grocery lists today")]
+    [InlineData("\"mailbox\"@example.test", "enough menus and grocery lists today")]
+    [InlineData(" MailBox+Plums@Example.Test. ", "enough menus and grocery lists today")]
+    [InlineData("victim@[127.0.0.1]", "\"email\" must be an e-mail address")]
+    [InlineData("victim@127.0.0.1", "\"email\" must be an e-mail address")]
+    [InlineData("victim@[IPv6:::1]", "\"email\" must be an e-mail address")]
+    public async Task Every_spelling_of_a_mailbox_shares_its_cap_and_no_letter_goes_to_a_bare_IP(string spelling, string refusal)
+    {
+        await using var backend = await TestBackend.StartAsync(("Limits:EmailsToOneAddressPerDay", "1"));
+        var ann = await backend.SignUpAsync("ann@example.org");
+        await ann.DataAsync("Meals/exportshoppinglist", ("data", Groceries), ("email", "mailbox@example.test"));
+
+        var reply = await ann.CallAsync("Meals/exportshoppinglist", ("data", Groceries), ("email", spelling));
+
+        Assert.Contains(refusal, reply.AssertRefused().Text("reason"));
+        Assert.Single(backend.OpenedMail);
+    }
+
     [Fact]
-    public async Task A_flood_of_new_addresses_starts_no_count_afresh_and_an_IPv6_client_counts_by_its_64()
+    public async Task A_flood_of_new_addresses_pushes_out_only_itself_and_an_IPv6_client_counts_by_its_64()
     {
         await using var backend = await TestBackend.StartAsync(
             options => options with { RateLimitKeys = 20 },
@@ -108,15 +128,29 @@ public sealed class LimitTests
             await From(backend.NewCaller(), address).BecomeTemporaryAsync();
         Assert.Contains("Too many accounts", (await NewGuestAsync(backend, "2001:db8:1:2:abcd::7")).AssertRefused().Text("reason"));
 
-        var flood = await Task.WhenAll(Enumerable.Range(0, 40).Select(network => NewGuestAsync(backend, $"2001:db8:9:{network:x}::1")));
-        // Beside Ann's address and account and the /64, the table has room for 17 more.
-        Assert.Equal(17, flood.Count(reply => reply.Text("status") == "ok"));
-        Assert.Contains("very busy", flood.First(reply => reply.Text("status") != "ok").Text("reason"));
+        // Twice as many new networks as the table holds, each of which makes an account: each one counted is still served.
+        foreach (var network in Enumerable.Range(0, 40))
+            (await NewGuestAsync(backend, $"2001:db8:9:{network:x}::1")).AssertOk();
+
         Assert.Contains("Too many accounts", (await NewGuestAsync(backend, "2001:db8:1:2::1")).AssertRefused().Text("reason"));
         (await ann.CallAsync("Meals/exportshoppinglist", ("data", Groceries), ("email", "dad@example.org"))).AssertRefused();
+        (await NewGuestAsync(backend, "2001:db8:7::1")).AssertOk();
+        (await backend.NewCaller().LogInAsync("ann@example.org")).AssertOk();
 
         backend.Time.Advance(TimeSpan.FromHours(1));
         (await NewGuestAsync(backend, "2001:db8:1:2::1")).AssertOk();
+    }
+
+    [Fact]
+    public async Task A_table_full_of_clients_at_their_limit_refuses_a_new_one_as_busy()
+    {
+        await using var backend = await TestBackend.StartAsync(
+            options => options with { RateLimitKeys = 5 }, TestBackend.BehindProxy, ("Limits:AccountsPerHour", "1"));
+        foreach (var network in Enumerable.Range(0, 5))
+            (await NewGuestAsync(backend, $"2001:db8:9:{network:x}::1")).AssertOk();
+
+        Assert.Contains("very busy", (await NewGuestAsync(backend, "2001:db8:7::1")).AssertRefused().Text("reason"));
+        backend.Time.Advance(TimeSpan.FromHours(1));
         (await NewGuestAsync(backend, "2001:db8:7::1")).AssertOk();
     }
 

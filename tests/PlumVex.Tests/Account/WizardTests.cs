@@ -5,6 +5,7 @@ using PlumVex.Account.Wizard.Steps;
 using PlumVex.Home;
 using PlumVex.Planner;
 using PlumVex.Platform.Video;
+using PlumVex.Shell.Widgets;
 using PlumVex.Shell.Widgets.Pickers;
 
 namespace PlumVex.Tests.Account;
@@ -68,6 +69,26 @@ public sealed class WizardTests : IDisposable
 
         _app.Click("Skip");
         Assert.Single(_app.FindAll<MenuPlannerView>());
+    }
+
+    [AvaloniaTheory]
+    [InlineData("Male")]
+    [InlineData("Female")]
+    public void Every_drawing_of_the_activity_step_shows_the_chosen_gender(string gender)
+    {
+        _app.Profile.ActivityGroup = ActivityGroup.NoActivity;
+        Open();
+        _app.Click(gender);
+        Next(times: 4);
+        var word = gender.ToLowerInvariant();
+        foreach (var level in Enum.GetValues<ActivityGroup>())
+        {
+            var drawings = _app.FindAll<Art>(_app.Find<BMIActivitySelectionPanel>()).Select(art => art.Source ?? "").ToList();
+            Assert.All(drawings, name => Assert.True(
+                name.Split('-').Contains(word), $"{level} shows \"{name}\" to a user who chose {word}"));
+            _app.Screenshot($"wizard-activity-{word}-{(int)level}");
+            _app.Press(PhysicalKey.ArrowDown);
+        }
     }
 
     [AvaloniaFact]

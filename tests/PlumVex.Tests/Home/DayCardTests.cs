@@ -1,6 +1,9 @@
+using System.Reflection;
 using Avalonia;
 using Avalonia.Controls;
 using Avalonia.Input;
+using Avalonia.Media;
+using PlumVex.Assets.Theme;
 using PlumVex.Home.Days;
 using PlumVex.Home.SidePanels;
 using PlumVex.Meals.Gallery;
@@ -34,6 +37,24 @@ public sealed class DayCardTests : HomeTest
         Assert.Contains("Monday 3/9", CardTexts);
         Assert.Contains("I ate this", CardTexts);
     }
+
+    // Where a tooltip opens is seen in the real window: a headless one places pop-ups on a screen of its own.
+    [AvaloniaFact]
+    public void The_tooltips_of_a_meal_open_in_the_app_s_colours()
+    {
+        App.StartPlan();
+        var owner = App.Find<Button>("Replace meal");
+        ToolTip.SetIsOpen(owner, true);
+        App.Settle();
+        var tip = (ToolTip)owner.GetValue(OpenToolTip)!;
+        Assert.Equal(
+            (Palette.DeepPlum.Color, Palette.White.Color, PlacementMode.Custom),
+            (((ISolidColorBrush)tip.Background!).Color, ((ISolidColorBrush)tip.Foreground!).Color, ToolTip.GetPlacement(owner)));
+    }
+
+    // The toolkit keeps the tooltip that a control has opened to itself.
+    private static AvaloniaProperty OpenToolTip =>
+        (AvaloniaProperty)typeof(ToolTip).GetField("ToolTipProperty", BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null)!;
 
     [AvaloniaFact]
     public void A_long_title_takes_a_second_line_and_stays_within_its_row()

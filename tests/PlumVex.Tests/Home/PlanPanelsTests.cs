@@ -71,14 +71,14 @@ public sealed class PlanPanelsTests : IDisposable
         Assert.True(_app.Find("Email address").IsFocused);
         _app.Backend.Start();
         _app.Click("Continue");
-        Assert.True(_app.Shows("You're all set"));
+        Assert.True(_app.Shows("Ready to send"));
     }
 
     [AvaloniaTheory]
-    [InlineData(true, "The grocery list for ann@example.org is ready to send in your mail program. It leaves when you press Send "
-        + "there. The letter is saved as {letter}.")]
-    [InlineData(false, "The grocery list for ann@example.org was saved in {outbox}, but not sent")]
-    public void A_grocery_list_that_no_mail_server_took_is_not_said_to_be_on_its_way(bool hasMailProgram, string told)
+    [InlineData(true, "Ready to send", "The grocery list for ann@example.org is ready to send in your mail program. It leaves when you "
+        + "press Send there. The letter is saved as {letter}.")]
+    [InlineData(false, "Saved, not sent", "The grocery list for ann@example.org was saved in {outbox}, but not sent")]
+    public void A_grocery_list_that_no_mail_server_took_is_not_said_to_be_on_its_way(bool hasMailProgram, string title, string told)
     {
         AwaitConfirmation();
         _app.Backend.HasMailProgram = hasMailProgram;
@@ -91,6 +91,8 @@ public sealed class PlanPanelsTests : IDisposable
         var letter = _app.Backend.OpenedMail[0];
         Assert.True(_app.Shows(told.Replace("{letter}", letter).Replace("{outbox}", Path.GetDirectoryName(letter))));
         Assert.False(_app.Shows("on its way") || _app.Shows("sent to"));
+        Assert.True(_app.Shows(title));
+        Assert.False(_app.Shows("You're all set"));
     }
 
     [AvaloniaFact]

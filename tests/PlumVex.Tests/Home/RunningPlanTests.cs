@@ -1,8 +1,10 @@
+using Avalonia.Automation;
 using Avalonia.Input;
 using PlumVex.Home.Days;
 using PlumVex.Home.Plans;
 using PlumVex.Meals.Groceries;
 using PlumVex.Planner.Calendar;
+using PlumVex.Planner.Details;
 using PlumVex.Planner.WeekSummary;
 
 namespace PlumVex.Tests.Home;
@@ -43,6 +45,89 @@ public sealed class RunningPlanTests : HomeTest
     }
 
     [AvaloniaFact]
+    public void A_next_plan_moved_later_after_it_cut_the_running_week_short_gives_the_running_plan_back_its_own_days()
+    {
+        App.StartPlan(daysAgo: 2);
+        EatBreakfast();
+        App.Click("Calories");
+        App.Click("_updateWeightButton", Screen);
+        App.Wheel(App.Find("Kilograms"), -14);
+        App.Click("Update");
+        App.Advance(3);
+        var running = new[] { 1, 2, 3, 4 }.ToDictionary(day => day, day => MealIds(FileAt(day)));
+        App.Click("New Menu");
+        App.Click("Skip");
+        App.Click("I'm Sure");
+        App.Advance(16);
+        App.Click("Start now");
+        App.CollectRewards();
+        App.Click("Confirm my menu");
+        App.CollectRewards();
+        App.Click($"{Scene.Today.AddDays(1).Day}", App.Find<HomeScreenConfirmWeeklyMenuPanel>());
+        App.Click("Set start date");
+        App.Click("Continue");
+        App.Click("Done");
+        App.CollectRewards();
+        var next = new[] { 1, 2, 3 }.ToDictionary(day => day, day => MealIds(FileAt(day)));
+        Assert.Equal(Scene.Today, App.Profile.MealPlanEndDate.Date);
+
+        App.Click("Plan");
+        App.Click("View next week");
+        App.Click("Change start date");
+        App.Click($"{Scene.Today.AddDays(3).Day}", App.Find<CalendarWindow>());
+        App.Click("Save changes");
+
+        Assert.Equal(
+            (Scene.Today.AddDays(2), Scene.Today.AddDays(3)), (App.Profile.MealPlanEndDate.Date, App.Profile.PendingMealPlanStartDate.Date));
+        foreach (var day in new[] { 1, 2 })
+        {
+            Assert.Equal(running[day], MealIds(FileAt(day)));
+            Assert.Equal(running[day], MealIds(StoredOnTheBackend(Scene.Today.AddDays(day))));
+        }
+
+        Assert.Equal(next[1], MealIds(FileAt(3)));
+        Assert.Equal(next[1], MealIds(StoredOnTheBackend(Scene.Today.AddDays(3))));
+        Assert.True(FileAt(0).GetMealsList()[0].Eaten);
+
+        for (var day = 1; day <= 3; day++)
+        {
+            App.Jump(TimeSpan.FromDays(1));
+            App.Restart();
+            App.Advance(3);
+            App.CollectRewards();
+            App.Screenshot($"home-running-plan-day-{day}-after-the-next-moved");
+            Assert.True(App.IsOpen<HomeScreenDailyMenusPanel>());
+            Assert.False(App.Shows("YOUR PLAN STARTS IN"));
+            Assert.Equal(MealIds(FileAt(0)), day < 3 ? running[day] : next[1]);
+            Assert.Equal(day < 3 ? Scene.Today.AddDays(-2 - day) : Scene.Today, App.Profile.MealPlanStartDate.Date);
+        }
+    }
+
+    [AvaloniaFact]
+    public void A_plan_cut_short_by_the_next_one_lists_only_the_dates_it_runs_and_moved_takes_its_own_week_along()
+    {
+        var plan = App.StartPlan(daysAgo: 2);
+        var own = MealIds(plan.GetMenuForDay(6)!);
+        App.Controller.UpdateNextMenuAfterEditing(WeekFrom(3));
+        App.Profile.PlanNextMenuWindowShown = true;
+        App.OpenHomeScreen();
+
+        App.Click("Plan");
+        App.Click("_currentMealPlanSettingsButton");
+        App.Screenshot("this-weeks-menu-cut-short");
+        Assert.True(App.Shows("My Menu for Mar 8 - Mar 12"));
+        var tabs = App.FindAll<DayToggleInfo>().Where(tab => tab.IsEffectivelyVisible).Select(AutomationProperties.GetName);
+        Assert.Equal(["Sunday, March 8", "Monday, March 9", "Tuesday, March 10", "Wednesday, March 11", "Thursday, March 12"], tabs);
+
+        App.Click("Change start date");
+        App.Click($"{Scene.Today.AddDays(1).Day}", App.Find<CalendarWindow>());
+        Assert.True(App.Shows("My Menu for Mar 11 - Mar 17"));
+        App.Click("Save changes");
+        Assert.Equal((Scene.Today.AddDays(1), Scene.Today.AddDays(7)), (App.Profile.MealPlanStartDate, App.Profile.MealPlanEndDate));
+        Assert.Equal(own, MealIds(FileAt(7)));
+    }
+
+    [AvaloniaFact]
     public void A_menu_confirmed_to_start_inside_the_running_week_leaves_the_days_until_then_open_and_takes_over_on_its_start()
     {
         App.StartPlan(daysAgo: 2);
@@ -78,6 +163,43 @@ public sealed class RunningPlanTests : HomeTest
         Assert.True(FileAt(-1).GetMealsList()[1].Eaten);
         App.Click("Plan");
         Assert.True(App.Shows("DAY 1"));
+    }
+
+    [AvaloniaFact]
+    public void A_new_menu_confirmed_from_today_after_breakfast_keeps_breakfast_eaten_and_makes_the_rest_of_today_its_first_day()
+    {
+        App.StartPlan(daysAgo: 2);
+        EatBreakfast();
+        var (breakfast, score) = (FileAt(0).GetMealsList()[0].MealId, App.Profile.Score);
+        var menu = App.Profile.LastGeneratedWeeklyMenu = WeekFrom(3);
+        App.Profile.MealPlanState = MealPlanState.NeedConfirmation;
+        App.OpenHomeScreen();
+
+        App.Click("Confirm my menu");
+        App.Click($"{Scene.Today.Day}", App.Find<HomeScreenConfirmWeeklyMenuPanel>());
+        App.Click("Set start date");
+        App.Click("Continue");
+        App.Click("Done");
+        App.CollectRewards();
+
+        Assert.Equal((MealPlanState.InProgress, Scene.Today), (App.Profile.MealPlanState, App.Profile.MealPlanStartDate.Date));
+        List<string?> today = [breakfast, .. MealIds(menu.GetMenuForDay(0)!).Skip(1)];
+        foreach (var day in new[] { FileAt(0), StoredOnTheBackend(Scene.Today) })
+        {
+            Assert.Equal(today, MealIds(day));
+            Assert.Equal([true, false, false, false, false], day.GetMealsList().Select(entry => entry.Eaten));
+        }
+
+        Assert.Equal(MealIds(menu.GetMenuForDay(1)!), MealIds(FileAt(1)));
+        Assert.Equal(MealIds(menu.GetMenuForDay(1)!), MealIds(StoredOnTheBackend(Scene.Today.AddDays(1))));
+        App.Screenshot("home-new-menu-from-today-after-breakfast");
+        Assert.Contains("Eaten", CardTexts);
+        Assert.Contains(menu.GetMenuForDay(0)!.GetMealsList()[2].GetMealInfo()!.ShortDescription, CardTexts);
+        App.Click("_removeCaloriesButton", Rows[0]);
+        EatBreakfast();
+        App.Click("I ate this", Rows[2]);
+        App.CollectRewards();
+        Assert.Equal(score + 50, App.Profile.Score);
     }
 
     [AvaloniaFact]
@@ -154,6 +276,31 @@ public sealed class RunningPlanTests : HomeTest
         App.Click("_removeCaloriesButton", Rows[0]);
         EatBreakfast();
         Assert.Equal(score + 50, App.Profile.Score);
+    }
+
+    [AvaloniaFact]
+    public void A_plan_that_began_today_moved_to_tomorrow_leaves_todays_eaten_card_on_the_strip()
+    {
+        App.StartPlan();
+        EatBreakfast();
+        MoveStartTo(Scene.Today.AddDays(1));
+        App.Advance(2);
+
+        Assert.Equal(MealPlanState.WaitingToStart, App.Profile.MealPlanState);
+        App.Screenshot("home-lived-day-before-a-plan");
+        Assert.False(App.Shows("YOUR PLAN STARTS IN"));
+        Assert.Contains("Today", CardTexts);
+        Assert.Contains("Eaten", CardTexts);
+        App.Click("Calories");
+        Assert.Contains($"{FileAt(0).CalculateConsumedCalories():N0}", TextOf("_caloriesConsumedText"), StringComparison.Ordinal);
+        App.Click("_removeCaloriesButton", Rows[0]);
+        Assert.False(FileAt(0).GetMealsList()[0].Eaten);
+        Assert.False(StoredOnTheBackend(Scene.Today).GetMealsList()[0].Eaten);
+
+        App.Click("Plan");
+        Assert.True(App.Shows("IN 1 DAY"));
+        App.Press(PhysicalKey.ArrowRight);
+        Assert.Contains("Wednesday 3/11", CardTexts);
     }
 
     [AvaloniaFact]
@@ -354,6 +501,58 @@ public sealed class RunningPlanTests : HomeTest
         App.Controller.CloseAllViews();
         App.Controller.ShowGroceryListScreen();
         App.Advance(2);
+    }
+
+    [AvaloniaTheory]
+    [InlineData(16, false)]
+    [InlineData(16, true)]
+    [InlineData(10, false)]
+    public void Two_weeks_that_ended_while_the_app_was_shut_are_each_reviewed_the_oldest_first(int daysShut, bool quitInBetween)
+    {
+        var first = App.StartPlan().StartDate;
+        var second = first.AddDays(7);
+        App.Controller.UpdateNextMenuAfterEditing(WeekFrom(7));
+        App.Controller.CloseAllViews();
+        App.Jump(TimeSpan.FromDays(daysShut));
+        App.Restart();
+        App.Advance(3);
+
+        ReviewWeek("First week");
+        if (quitInBetween)
+        {
+            App.Restart();
+            App.Advance(3);
+        }
+
+        if (daysShut > 14)
+        {
+            App.Screenshot("review-of-the-second-unseen-week");
+            ReviewWeek("Second week");
+        }
+
+        Assert.False(App.IsOpen<WeeklyMenuSummaryWindow>());
+        App.Restart();
+        App.Advance(3);
+        Assert.False(App.IsOpen<WeeklyMenuSummaryWindow>());
+        Assert.Equal(daysShut > 14, App.IsOpen<HomeScreenMealPlanExpiredPanel>());
+
+        App.Controller.ShowMenuHistoryWindow(selectionMode: false);
+        App.Advance(1);
+        Assert.True(App.Shows($"March {first.Day} - {first.Day + 6}, 2026"));
+        Assert.Equal(daysShut > 14, App.Shows($"March {second.Day} - {second.Day + 6}, 2026"));
+    }
+
+    private void ReviewWeek(string name)
+    {
+        Assert.True(App.IsOpen<WeeklyMenuSummaryWindow>());
+        App.Click("4 stars");
+        for (var step = 0; step < 4; step++)
+            App.Click("Next");
+        App.Type("Menu name", name);
+        App.Type("Notes", "Fine.");
+        App.Click("Save menu");
+        App.Click("Done");
+        App.Advance(4);
     }
 
     [AvaloniaFact]

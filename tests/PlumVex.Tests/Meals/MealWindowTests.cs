@@ -95,6 +95,8 @@ public sealed class MealWindowTests : MealTestBase
 
         App.Backend.Start();
         App.Click("Send");
+        App.Screenshot("meals-feedback-thanks");
+        Assert.Equal((true, 25), (App.Shows("Thank You!"), App.Profile.Score));
         App.Click("OK");
         App.Advance(2);
         Assert.Equal((25, false), (App.Profile.Score, App.IsOpen<MealFeedbackWindow>()));
@@ -113,8 +115,8 @@ public sealed class MealWindowTests : MealTestBase
         Assert.Equal(("Lentil stew\n\nIngredients:\n1. Lentils\n", pictures[1]), (TextOf("Description"), App.Find<CachedPicture>().Url));
 
         App.Click("Suggest");
-        App.Click("OK");
-        App.Advance(2);
+        Assert.True(App.Shows("Thank You!"));
+        App.Restart();
         Assert.Equal(25, App.Profile.Score);
     }
 

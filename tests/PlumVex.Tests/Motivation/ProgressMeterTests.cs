@@ -44,6 +44,23 @@ public sealed class ProgressMeterTests : IDisposable
     }
 
     [AvaloniaFact]
+    public void Two_weigh_ins_of_one_day_are_shown_in_the_order_they_were_made_with_the_date_once()
+    {
+        _app.Jump(TimeSpan.FromDays(1));
+        Weigh(84.0f);
+        _app.Jump(TimeSpan.FromHours(10));
+        Weigh(83.2f);
+        OpenMeter();
+        _app.Screenshot("progress-one-day-twice");
+
+        var texts = AppHarness.TextsIn(_app.Find<WeightGraph>()).ToList();
+        var day = $"{Scene.Today:d}";
+        Assert.Single(texts, day);
+        Assert.Equal([$"{84.0:F1}", day, $"{83.2:F1}", $"{Scene.Now:t}"], texts[^4..]);
+        Assert.Contains("100", texts);
+    }
+
+    [AvaloniaFact]
     public void Three_years_scroll_in_each_unit_system_with_only_the_points_in_view_built()
     {
         for (var month = 1; month <= 36; month++)

@@ -167,37 +167,47 @@ public sealed class MenuPlannerTests : IDisposable
     }
 
     [AvaloniaFact]
-    public void Clicks_during_a_flight_are_ignored_but_a_key_is_kept_for_the_card_that_follows()
+    public void Presses_during_a_flight_are_each_acted_on_in_order_when_it_ends()
     {
         OpenSwiping();
         _app.Click("Like", settle: false);
         _app.Click("Like", settle: false);
-        _app.Press(PhysicalKey.ArrowRight);
-        _app.Settle();
-        Assert.Equal(2, Deck.LikedMeals.Count());
+        _app.Press(PhysicalKey.ArrowRight, settle: false);
+        _app.Advance(5);
+        Assert.Equal(3, Deck.LikedMeals.Count());
 
         _app.Press(PhysicalKey.ArrowRight, settle: false);
         _app.Frame(0.3);
-        _app.Press(PhysicalKey.Backspace);
-        _app.Settle();
-        _app.Press(PhysicalKey.ArrowLeft);
-        Assert.Equal((2, 1), (Deck.LikedMeals.Count(), Deck.DislikedMeals.Count()));
+        _app.Press(PhysicalKey.Backspace, settle: false);
+        _app.Frame(0.3);
+        _app.Press(PhysicalKey.ArrowLeft, settle: false);
+        _app.Advance(5);
+        Assert.Equal((3, 1), (Deck.LikedMeals.Count(), Deck.DislikedMeals.Count()));
     }
 
     [AvaloniaTheory]
-    [InlineData(PhysicalKey.ArrowRight)]
-    [InlineData(PhysicalKey.ArrowLeft)]
-    public void Ten_arrow_keys_at_a_steady_pace_rate_ten_meals(PhysicalKey key)
+    [InlineData("Like", 1.0)]
+    [InlineData("Like", 0.5)]
+    [InlineData("Dislike", 0.3)]
+    [InlineData("ArrowRight", 0.6)]
+    [InlineData("ArrowLeft", 0.6)]
+    [InlineData("ArrowRight", 0.3)]
+    public void Ten_presses_at_a_steady_pace_rate_ten_meals(string press, double secondsApart)
     {
         OpenSwiping();
-        for (var press = 0; press < 10; press++)
+        for (var count = 0; count < 10; count++)
         {
-            _app.Press(key, settle: false);
-            _app.Advance(0.6);
+            if (press.StartsWith("Arrow", StringComparison.Ordinal))
+                _app.Press(press == "ArrowRight" ? PhysicalKey.ArrowRight : PhysicalKey.ArrowLeft, settle: false);
+            else
+                _app.Click(press, settle: false);
+            _app.Advance(secondsApart);
         }
 
-        _app.Settle();
-        Assert.Equal(10, Deck.LikedMeals.Count() + Deck.DislikedMeals.Count());
+        _app.Advance(12);
+        var liked = press is "Like" or "ArrowRight" ? 10 : 0;
+        Assert.Equal((liked, 10 - liked), (Deck.LikedMeals.Count(), Deck.DislikedMeals.Count()));
+        Assert.True(_app.Shows($"{liked} of 28"));
     }
 
     [AvaloniaFact]

@@ -125,7 +125,8 @@ public sealed class WeeklyMenuDetailsTests : IDisposable
         _app.Type("Email address", "mum@example.org");
         _app.Backend.Stop();
         _app.Click("Send");
-        Assert.True(_app.Shows("We couldn't send the weekly menu."));
+        _app.Advance(3);
+        Assert.True(_app.Shows("we can't tell whether the weekly menu was sent"));
         _app.Click("OK");
         _app.Backend.Start();
         _app.Press(PhysicalKey.Enter);

@@ -142,6 +142,61 @@ public sealed class FeedTests : IDisposable
     }
 
     [AvaloniaFact]
+    public void A_feed_out_of_reach_says_so_keeps_what_it_showed_and_fills_itself_once_the_backend_answers()
+    {
+        _bob.Post("Soup again");
+        _app.StartPlan();
+        _app.Backend.Stop();
+        _app.Restart();
+        _app.Click("Feed");
+        _app.Advance(5);
+        _app.Screenshot("social-feed-out-of-reach");
+        Assert.True(_app.Shows("The feed cannot be reached just now"));
+        Assert.False(_app.Shows("No posts to show"));
+
+        _app.Backend.Start();
+        _app.Advance(15);
+        Assert.True(_app.Shows("Soup again"));
+        Assert.False(_app.Shows("cannot be reached"));
+
+        _bob.Post("Bread and cheese");
+        _app.Backend.Stop();
+        _app.Click("Show new posts");
+        _app.Advance(5);
+        Assert.True(_app.Shows("Soup again") && _app.Shows("The feed cannot be reached just now"));
+        _app.Screenshot("social-feed-out-of-reach-with-posts");
+
+        _app.Backend.Start();
+        _app.Advance(15);
+        Assert.True(_app.Shows("Bread and cheese"));
+        Assert.False(_app.Shows("cannot be reached"));
+    }
+
+    [AvaloniaFact]
+    public void After_a_photo_is_chosen_typing_goes_to_the_message_and_only_one_chooser_opens()
+    {
+        OpenFeed();
+        _app.Click("New post");
+        _app.Desktop.OpenChooser = new();
+        for (var click = 0; click < 3; click++)
+        {
+            _app.Click("Choose from gallery", settle: false);
+            _app.Frame();
+        }
+
+        Assert.Equal(1, _app.Desktop.ChoosersOpened);
+
+        _app.Desktop.OpenChooser.SetResult(SamplePictures.Photo(400, 300));
+        _app.Settle();
+        _app.Press(PhysicalKey.Space);
+        _app.TypeKeys("Lentil soup");
+        Assert.Equal(1, _app.Desktop.ChoosersOpened);
+        Assert.Equal("Lentil soup", _app.Find<TextBox>("Your message").Text?.Trim());
+        Assert.True(_app.Find<Button>("_postButton").IsEnabled);
+        _app.Screenshot("social-new-post-after-photo");
+    }
+
+    [AvaloniaFact]
     public void A_post_with_an_unreadable_action_offers_no_meal()
     {
         OpenFeed();

@@ -1,4 +1,5 @@
 using Avalonia.Input;
+using PlumVex.Backend;
 using PlumVex.Home;
 using PlumVex.Services.Analytics;
 using PlumVex.Social.Invitations;
@@ -26,6 +27,20 @@ public sealed class InvitationTests
         Assert.True(app.Shows("Copied!"));
         app.Click("Maybe later");
         Assert.False(app.IsOpen<InviteFriendsWindow>());
+    }
+
+    [AvaloniaTheory]
+    [InlineData("true", "Your PlumVex runs on this computer alone")]
+    [InlineData("false", "Your shared server runs on this computer")]
+    public void The_invitation_says_whether_the_backend_is_shared(string bundled, string told)
+    {
+        using var app = new AppHarness(settings: new() { [BackendHost.BundledSetting] = bundled });
+        app.SignUp();
+        app.StartPlan();
+        app.Click("Invite friends");
+        app.Screenshot($"social-invite-bundled-{bundled}");
+        Assert.True(app.Shows(told));
+        Assert.False(app.Shows(bundled == "true" ? "shared server runs" : "alone"));
     }
 
     [AvaloniaFact]

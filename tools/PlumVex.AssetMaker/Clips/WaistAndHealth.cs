@@ -67,7 +67,7 @@ internal sealed class WaistAndHealth(Studio studio) : Clip
 
     private static void DrawHabits(Studio studio, SKCanvas canvas)
     {
-        studio.Draw(canvas, "activity-1", ArtX - 70, ArtY - 70, 320);
+        studio.Draw(canvas, "activity-1-female", ArtX - 70, ArtY - 70, 320);
         studio.Draw(canvas, "diet-general", ArtX + 120, ArtY + 120, 220);
     }
 

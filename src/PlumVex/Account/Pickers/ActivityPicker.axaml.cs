@@ -5,9 +5,10 @@ public sealed partial class ActivityPicker : SceneObject
 {
     public ActivityGroup ActivityGroup => (ActivityGroup)_pickerLayoutGroup.SelectedIndex;
 
+    /// <param name="gender">Whose figure the drawings show.</param>
     /// <param name="activityGroup">The level to start on.</param>
     /// <param name="illustrate">Gets the name of the selected level's drawing, now and after every change.</param>
-    public void Show(ActivityGroup activityGroup, Action<string> illustrate)
+    public void Show(Gender gender, ActivityGroup activityGroup, Action<string> illustrate)
     {
         _pickerLayoutGroup.ItemCount = Enum.GetValues<ActivityGroup>().Length;
         _pickerLayoutGroup.ItemText = index => ActivityGroupNames.GetName((ActivityGroup)index);
@@ -17,8 +18,11 @@ public sealed partial class ActivityPicker : SceneObject
 
         void DescribeSelection()
         {
-            illustrate($"activity-{_pickerLayoutGroup.SelectedIndex}");
+            illustrate(ArtName(gender, _pickerLayoutGroup.SelectedIndex));
             _descriptions.ActivateObject(_pickerLayoutGroup.SelectedIndex);
         }
     }
+
+    public static string ArtName(Gender gender, int activityGroup) =>
+        $"activity-{activityGroup}-{(gender == Gender.Female ? "female" : "male")}";
 }

@@ -1,3 +1,4 @@
+using PlumVex.Community;
 namespace PlumVex.Account.Profile;
 
 /// <summary>Edits the body data, the diet, the name and the picture. Nothing reaches the profile before Save.</summary>
@@ -99,7 +100,7 @@ public sealed partial class MyProfileWindow : ModalWindow
         _unitsToggler.SetUnits(units);
 
         var hasChanges = GetChangedSettings().Count > 0;
-        _saveButton.IsEnabled = hasChanges && !string.IsNullOrWhiteSpace(_current.DisplayName);
+        _saveButton.IsEnabled = hasChanges && !BlankText.IsBlank(_current.DisplayName);
         _resetButton.IsVisible = hasChanges;
     }
 

@@ -1,4 +1,5 @@
 using PlumVex.Account.Profile;
+using PlumVex.Community;
 
 namespace PlumVex.Account.Settings;
 
@@ -16,7 +17,7 @@ public sealed partial class SettingsWindowProfilePanel : SettingsWindowPanel
         AnalyticsManager.Instance.LogEvent("settingsWindowProfilePanelOpened");
         base.Start();
         _nicknameText.Text = _nickname = Profile.DisplayName;
-        _nicknameInputField.OnTextChanged(text => (_nickname, _updateNicknameButton.IsEnabled) = (text, !string.IsNullOrWhiteSpace(text)));
+        _nicknameInputField.OnTextChanged(text => (_nickname, _updateNicknameButton.IsEnabled) = (text, !BlankText.IsBlank(text)));
         OnClick(_updateNicknameButton, HandleUpdateNicknameButtonClick);
         _pictureEditor.ChangeClicked += () => AnalyticsManager.Instance.LogEvent("settingsWindowChangeProfileImageButtonClicked");
         _pictureEditor.Picked += UploadPicture;

@@ -5,7 +5,12 @@ namespace PlumVex.Home.Plans;
 /// <summary>Leads from a newly generated menu to a plan: confirm it, choose its start, have the grocery list e-mailed.</summary>
 public sealed partial class HomeScreenConfirmWeeklyMenuPanel : SceneObject
 {
+    private const string AllSent = "You're all set";
+
     private UserProfileData _userProfileData = null!;
+
+    // Of the letters sent at this step, the one that got least far, which the title tells of.
+    private MailOutcome _leastSent = new(MailDelivery.Sent);
     private Control _mealsAreaBlockingLayer = null!;
     private PanelInfo[] _panels = [];
 
@@ -141,18 +146,26 @@ public sealed partial class HomeScreenConfirmWeeklyMenuPanel : SceneObject
         var onFailure = IfAlive<JsonDictionary?>(refusal =>
         {
             StopForAnotherTry();
-            MailKind.WeeklyMenu.ShowFailure(refusal);
+            MailKind.WeeklyMenu.ShowSendingFailure(refusal);
         });
         ServerAdapter.Instance.SendWeeklyMenuToCustomer(
             _userProfileData.UserId, Menu, Recipient, IfAlive<JsonDictionary>(reply => HandleMenuSent(MailOutcome.From(reply))), onFailure);
     }
 
-    private void TellWhereTheListIs(MailOutcome outcome) => _emailSuccessText.Text =
-        $"{MailKind.GroceryList.Describe(outcome, Recipient)} You can also open it from the menu at any time.";
+    private void TellWhereTheListIs(MailOutcome outcome)
+    {
+        _leastSent = outcome;
+        _emailSuccessTitle.Text = outcome.Title(AllSent);
+        _emailSuccessText.Text = $"{MailKind.GroceryList.Describe(outcome, Recipient)} You can also open it from the menu at any time.";
+    }
 
     private void HandleMenuSent(MailOutcome outcome)
     {
         _emailSuccessText.Text += $" {MailKind.WeeklyMenu.Describe(outcome, Recipient)}";
+
+        if (outcome.Delivery > _leastSent.Delivery)
+            _leastSent = outcome;
+        _emailSuccessTitle.Text = _leastSent.Title(AllSent);
 
         AnalyticsManager.Instance.LogEvent("homeScreenConfirmWeeklyMenuPanelWeeklyMenuSent");
         HandleGroceryListAndWeeklyMenuSendCompletion(success: true);

@@ -11,8 +11,12 @@ public sealed partial class HomeScreenMealPlanStatusPanel : HomeScreenBaseSidePa
         var daysSinceStart = (Scene.Today - Profile.MealPlanStartDate.Date).Days;
         var dayNumber = daysSinceStart % WeeklyMenu.NumOfDays + 1;
         _todayText.Text = Scene.Now.ToString("D", CultureInfo.CurrentCulture);
-        _dayCounterText.Text = $"DAY {dayNumber}";
-        _weekGauge.Value = (double)dayNumber / WeeklyMenu.NumOfDays;
+
+        // Days lived before a plan that starts later show beside a count of the days until it does.
+        var daysToStart = -daysSinceStart;
+        _dayCounterText.Text = daysToStart > 0 ? $"IN {daysToStart} {(daysToStart == 1 ? "DAY" : "DAYS")}" : $"DAY {dayNumber}";
+        _dayCounterCaption.Text = daysToStart > 0 ? "until your week starts" : "of your week";
+        _weekGauge.Value = daysToStart > 0 ? 0 : (double)dayNumber / WeeklyMenu.NumOfDays;
 
         var (firstDay, nextIsReady) = (daysSinceStart < 1, HomeScreen.IsFutureMealPlanExist());
         _tipsPanel.IsVisible = firstDay;
@@ -36,7 +40,8 @@ public sealed partial class HomeScreenMealPlanStatusPanel : HomeScreenBaseSidePa
     private void HandleCurrentMealPlanSettingsButtonClick()
     {
         LogAnalyticsButtonClick("currentMealPlanSettings");
-        var window = AppController.Instance.ShowWeeklyMenuDetailsWindow(StoredDays.GetWeek(Profile.MealPlanStartDate));
+        var window = AppController.Instance.ShowWeeklyMenuDetailsWindow(StoredDays.GetCurrentPlanWeek(Profile));
+        window.DaysRun = (Profile.MealPlanEndDate.Date - Profile.MealPlanStartDate.Date).Days + 1;
         window.SetEditButtonStatus(false);
         window.MinAllowedStartDate = Scene.Today;
 

@@ -2,16 +2,20 @@ using PlumVex.Motivation.Points;
 
 namespace PlumVex.Meals.Actions;
 
-/// <summary>A form that sends us something about a meal and pays points for it. After a failure it keeps what was typed.</summary>
+/// <summary>
+/// A form that sends us something about a meal and pays points for it as soon as the backend has it; the thanks and the points pop-up
+/// only tell. After a failure it keeps what was typed.
+/// </summary>
 public abstract class MealContributionWindow : ModalWindow
 {
     protected void HandleSent(string eventId, string? mealId, string thanks)
     {
         EndWaiting(eventId, mealId);
+        PointsPolicy.PayForContribution();
         AppController.Instance.ShowNotificationWindow("Thank You!", thanks).OnClose += () =>
         {
             Destroy();
-            PointsPolicy.PayForContribution();
+            PointsPolicy.ShowContributionPoints();
         };
     }
 

@@ -1,3 +1,4 @@
+using PlumVex.Community;
 using PlumVex.Meals.Foods;
 
 namespace PlumVex.Meals.Editing;
@@ -90,7 +91,7 @@ public sealed partial class AddMealScreen : ViewController
         _noFoodsPanel.IsVisible = !_showInstructions && _foodsListPanel.IsEmpty();
     }
 
-    private void UpdateDoneButton() => _doneButton.IsEnabled = _dataChanged && !string.IsNullOrWhiteSpace(_descriptionInputField.Text);
+    private void UpdateDoneButton() => _doneButton.IsEnabled = _dataChanged && !BlankText.IsBlank(_descriptionInputField.Text);
 
     private void MarkChanged()
     {

@@ -99,6 +99,34 @@ public sealed partial class DailyMenu
         return copy;
     }
 
+    /// <summary>
+    /// This day's menu on a date on which part of another menu was already lived: a slot in which a meal was eaten keeps what was
+    /// eaten in place of its own meals, and the water, the photo and the done mark stay. A slot whose meal was paid for and then
+    /// unmarked takes its new meal as paid, so that it earns nothing twice. It shares no entries.
+    /// </summary>
+    public DailyMenu CopyOnLivedDay(DailyMenu lived)
+    {
+        var copy = CopyWithoutProgress();
+        (copy.DoneForToday, copy.WaterGoalInGlasses, copy.WaterIntakeInGlasses) =
+            (lived.DoneForToday, lived.WaterGoalInGlasses, lived.WaterIntakeInGlasses);
+        (copy.UserPhotoUrl, copy.UserPhotoDateTaken) = (lived.UserPhotoUrl, lived.UserPhotoDateTaken);
+        foreach (var (mealType, snackType) in Slots)
+        {
+            var (entries, livedEntries) = (copy.GetMealsList(mealType, snackType)!, lived.GetMealsList(mealType, snackType)!);
+            if (livedEntries.Exists(entry => entry.Eaten))
+            {
+                entries.Clear();
+                entries.AddRange(livedEntries.Where(entry => entry.Eaten).Select(entry => new MealData(entry)));
+            }
+            else if (livedEntries.Exists(entry => entry.AlreadyMarkedAsEaten) && entries is [var first, ..])
+            {
+                first.AlreadyMarkedAsEaten = true;
+            }
+        }
+
+        return copy;
+    }
+
     /// <summary>Leaves one empty entry in every slot.</summary>
     public void SetEmptyMeals()
     {

@@ -31,6 +31,7 @@ public sealed partial class UserProfileData
     public const string PendingMealPlanStartDateKey = "PendingMealPlanStartDate";
     public const string PendingMealPlanEndDateKey = "PendingMealPlanEndDate";
     public const string WeekToReviewStartDateKey = "WeekToReviewStartDate";
+    public const string LaterWeekToReviewStartDateKey = "LaterWeekToReviewStartDate";
     public const string MealPlanStateKey = "MealPlanState";
     public const string ScoreKey = "Score";
     public const string ProfileImageUrlKey = "ProfileImageUrl";

@@ -215,11 +215,36 @@ public sealed partial class UserProfileData
         set => _store.SetInt(PanicModeBonusPointsKey, value);
     }
 
-    /// <summary>The first day of the week that has ended and waits for its review; no valid day when none does.</summary>
+    /// <summary>The first day of the oldest week that has ended and waits for its review; no valid day when none does.</summary>
     public DateTime WeekToReviewStartDate
     {
         get => GetDay(WeekToReviewStartDateKey);
         set => SetDay(WeekToReviewStartDateKey, value);
+    }
+
+    /// <summary>The first day of a second week that ended before the first one's review was done; no valid day when none did.</summary>
+    public DateTime LaterWeekToReviewStartDate
+    {
+        get => GetDay(LaterWeekToReviewStartDateKey);
+        set => SetDay(LaterWeekToReviewStartDateKey, value);
+    }
+
+    /// <summary>The first days of the weeks that have ended and wait for their review, the oldest first.</summary>
+    public List<DateTime> WeeksToReview =>
+        [.. new[] { WeekToReviewStartDate, LaterWeekToReviewStartDate }.Where(Utilities.IsDateValid).Distinct().Order()];
+
+    /// <summary>Adds a week that has ended to those that wait for their review.</summary>
+    public void OweReview(DateTime weekStart) => SetWeeksToReview([.. WeeksToReview, weekStart.Date]);
+
+    /// <summary>Takes a reviewed week off those that wait for their review.</summary>
+    public void ReviewDone(DateTime weekStart) => SetWeeksToReview([.. WeeksToReview.Where(start => start != weekStart.Date)]);
+
+    // A plan and the one that follows it are all that can end unseen, so two places are enough; the latest weeks win.
+    private void SetWeeksToReview(List<DateTime> weeks)
+    {
+        var owed = weeks.Distinct().Order().TakeLast(2).ToList();
+        WeekToReviewStartDate = owed.Count > 0 ? owed[0] : DateTime.MaxValue;
+        LaterWeekToReviewStartDate = owed.Count > 1 ? owed[1] : DateTime.MaxValue;
     }
 
     public bool WeeklyMenuSummaryShown

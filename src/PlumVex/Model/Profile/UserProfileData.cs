@@ -93,6 +93,7 @@ public sealed partial class UserProfileData
         PendingMealPlanStartDate = DateTime.MaxValue;
         PendingMealPlanEndDate = DateTime.MaxValue;
         WeekToReviewStartDate = DateTime.MaxValue;
+        LaterWeekToReviewStartDate = DateTime.MaxValue;
         MealPlanState = DefaultMealPlanState;
         Score = DefaultScore;
         ProfileImageUrl = "";

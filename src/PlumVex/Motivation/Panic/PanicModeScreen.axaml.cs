@@ -1,4 +1,5 @@
 using PlumVex.Motivation.Panic.Panels;
+using PlumVex.Motivation.Points;
 using PlumVex.Platform.Audio;
 
 namespace PlumVex.Motivation.Panic;
@@ -89,13 +90,16 @@ public sealed partial class PanicModeScreen : ViewController
 
     public int GetBonusPoints() => _userProfileData.PanicModeBonusPoints;
 
-    public void SetBonusPoints(int points)
+    /// <summary>What kind words earn into the period's bonus, for one panel. The bonus grows only by the points policy's amounts.</summary>
+    public KindWordsPoints ForKindWords() => PointsPolicy.ForKindWords(AddBonusPoints);
+
+    private void SetBonusPoints(int points)
     {
         _userProfileData.PanicModeBonusPoints = points;
         _overlay.SetBonusPoints(points);
     }
 
-    public void AddBonusPoints(int pointsToAdd) => SetBonusPoints(GetBonusPoints() + pointsToAdd);
+    private void AddBonusPoints(int pointsToAdd) => SetBonusPoints(GetBonusPoints() + pointsToAdd);
 
     public void SetBkgStatus(bool enabled, bool animate)
     {

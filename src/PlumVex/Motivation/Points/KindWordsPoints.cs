@@ -1,3 +1,4 @@
+using PlumVex.Community;
 namespace PlumVex.Motivation.Points;
 
 /// <summary>
@@ -12,7 +13,7 @@ public sealed class KindWordsPoints
     internal KindWordsPoints(Action<int> addToBonus) => _addToBonus = addToBonus;
 
     /// <summary>Whether a message of one's own can be shared: blank text is refused, as everywhere.</summary>
-    public static bool CanShare(string? text) => !string.IsNullOrWhiteSpace(text);
+    public static bool CanShare(string? text) => !BlankText.IsBlank(text);
 
     /// <summary>A message has come fully on show.</summary>
     public void MessageShown() => _likeable = true;

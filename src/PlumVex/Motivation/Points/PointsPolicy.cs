@@ -58,12 +58,11 @@ public static class PointsPolicy
         AppController.Instance.ShowPointsRewardPanel(MealMarkedAsEaten);
     }
 
-    /// <summary>Pays for a contribution and shows the points.</summary>
-    public static PointsRewardPanel PayForContribution()
-    {
-        Score.AddScore(ContributionSent, "contribution " + Outbox.Stamp.New().Id);
-        return AppController.Instance.ShowPointsRewardPanel(ContributionSent);
-    }
+    /// <summary>Pays for a contribution, the moment that the backend has it.</summary>
+    public static void PayForContribution() => Score.AddScore(ContributionSent, "contribution " + Outbox.Stamp.New().Id);
+
+    /// <summary>Shows what a contribution earned, once its thanks have been read.</summary>
+    public static PointsRewardPanel ShowContributionPoints() => AppController.Instance.ShowPointsRewardPanel(ContributionSent);
 
     /// <summary>The bonus of a level that the user has reached, collected in its window. A level not reached pays nothing.</summary>
     public static void PayForLevelReached(int level)
@@ -87,6 +86,9 @@ public static class PointsPolicy
     /// <summary>Pays what a panic period gathered, once the user says that the craving has passed.</summary>
     public static void PayForCravingCrushed(UserProfileData profile) =>
         Score.AddScore(profile.PanicModeBonusPoints, "craving crushed " + Outbox.Stamp.New().Id);
+
+    /// <summary>The account's total as the backend keeps it, brought onto this computer. It pays nothing and tells nobody.</summary>
+    public static void RestoreTotal(int score) => Score.Score = score;
 
     /// <summary>What the kind words of one panic panel earn into the period's bonus.</summary>
     public static KindWordsPoints ForKindWords(Action<int> addToBonus) => new(addToBonus);

@@ -12,6 +12,7 @@ public sealed partial class WeightGraph : SceneObject
 
     private readonly List<(TextBlock Weight, TextBlock Date)> _dataPointLabels = [];
     private IReadOnlyList<GraphDataPoint> _points = [];
+    private MeasurementUnits _units;
     private WeightAxis _axis = null!;
     private double _pointDistance;
 
@@ -20,9 +21,20 @@ public sealed partial class WeightGraph : SceneObject
     /// <summary>Shows the points, scrolled to the latest. Too few to fill the width are spread over it.</summary>
     public void Draw(IReadOnlyList<GraphDataPoint> points, MeasurementUnits units)
     {
+        (_points, _units) = (points, units);
         UpdateLayout();
-        _points = points;
-        _axis = WeightAxis.For(units, points.Max(point => point.WeightInKg));
+        Redraw();
+    }
+
+    // Everything is placed by the size of the series' area, so a graph that is drawn before its first layout, or resized, is drawn
+    // again once that size is known.
+    private void Redraw()
+    {
+        var points = _points;
+        if (points.Count == 0 || Series.Width <= 0 || Series.Height <= 0)
+            return;
+
+        _axis = WeightAxis.For(_units, points.Max(point => point.WeightInKg));
         _pointDistance = Math.Max(MinPointDistance, Series.Width / points.Count);
         _labels.Width = Math.Floor(_pointDistance * points.Count);
         ShowValueAxis();
@@ -33,11 +45,15 @@ public sealed partial class WeightGraph : SceneObject
         ShowPointsInView();
     }
 
-    protected override void Awake() => _graphScrollRect.PropertyChanged += (_, change) =>
+    protected override void Awake()
     {
-        if (change.Property == ScrollViewer.OffsetProperty && _points.Count > 0)
-            ShowPointsInView();
-    };
+        _graphScrollRect.PropertyChanged += (_, change) =>
+        {
+            if (change.Property == ScrollViewer.OffsetProperty && _points.Count > 0 && _axis is not null)
+                ShowPointsInView();
+        };
+        _graphSeriesRect.SizeChanged += (_, _) => Redraw();
+    }
 
     private double GetHeightShare(double value) => (_axis.Max - value) / (_axis.Max - _axis.Min);
 

@@ -20,21 +20,31 @@ public static class WeightHistory
             }
         }
 
-        return [.. entries.OrderBy(entry => entry.Date)];
+        // Two weigh-ins of one second keep the order in which the backend took them.
+        return [.. entries.OrderBy(entry => entry.Date).ThenBy(entry => long.TryParse(entry.Id, out var id) ? id : 0)];
     }
 
-    /// <summary>One point for each bucket from <paramref name="from"/> to the end of the day of <paramref name="to"/>.</summary>
+    /// <summary>
+    /// One point for each bucket from <paramref name="from"/> to the end of the day of <paramref name="to"/>. By the day, every
+    /// weigh-in is a point, in the order they were made: the first of a day is labelled with its date and the others with their time.
+    /// Longer buckets count days, and take the last weigh-in of each.
+    /// </summary>
     public static List<GraphDataPoint> GetPoints(
         IReadOnlyList<ProgressMeterDailyInfo> history, DateTime from, DateTime to, DateRangeType bucket)
     {
         var stride = bucket switch { DateRangeType.Week => 7, DateRangeType.Month => 30, DateRangeType.Year => 365, _ => 1 };
-        return
-        [
-            .. FillGaps(history)
-                .Where(day => day.Date.Date >= from.Date && day.Date.Date <= to.Date)
-                .Where((_, index) => index % stride == 0)
-                .Select(day => new GraphDataPoint(day.Date, day.WeightInKg, GetLabel(day.Date, bucket))),
-        ];
+        var days = FillGaps(history).Where(day => day.Date.Date >= from.Date && day.Date.Date <= to.Date);
+        if (bucket != DateRangeType.Day)
+            days = days.GroupBy(day => day.Date.Date).Select(weighIns => weighIns.Last());
+
+        var points = new List<GraphDataPoint>();
+        foreach (var day in days.Where((_, index) => index % stride == 0))
+        {
+            var sameDay = points is [.., var previous] && previous.Date.Date == day.Date.Date;
+            points.Add(new GraphDataPoint(day.Date, day.WeightInKg, sameDay ? $"{day.Date:t}" : GetLabel(day.Date, bucket)));
+        }
+
+        return points;
     }
 
     // A day without a weigh-in keeps the weight of the one before.

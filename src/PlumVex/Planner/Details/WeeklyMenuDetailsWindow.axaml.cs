@@ -20,6 +20,21 @@ public sealed partial class WeeklyMenuDetailsWindow : ModalWindow
     /// <summary>The first day that the calendar offers; today while it is unset.</summary>
     public DateTime MinAllowedStartDate { get; set; } = DateTime.MaxValue;
 
+    /// <summary>
+    /// How many of the week's days, from its first, the plan runs on its present dates; fewer than seven when the next plan cut it
+    /// short. Only those are listed. On new dates the plan runs its whole week.
+    /// </summary>
+    public int DaysRun
+    {
+        get;
+        set
+        {
+            field = Math.Clamp(value, 1, WeeklyMenu.NumOfDays);
+            if (_weeklyMenu is not null)
+                ShowDates();
+        }
+    } = WeeklyMenu.NumOfDays;
+
     private static AppController Controller => AppController.Instance;
 
     private bool HasChanged => _weeklyMenuEdited || _weeklyMenu.StartDate != _origWeeklyMenu.StartDate;
@@ -93,9 +108,13 @@ public sealed partial class WeeklyMenuDetailsWindow : ModalWindow
 
     private void ShowDates()
     {
-        Title = $"My Menu for {_weeklyMenu.StartDate:MMM d} - {_weeklyMenu.EndDate:MMM d}";
+        var days = _weeklyMenu.StartDate == _origWeeklyMenu.StartDate ? DaysRun : WeeklyMenu.NumOfDays;
+        Title = $"My Menu for {_weeklyMenu.StartDate:MMM d} - {_weeklyMenu.StartDate.AddDays(days - 1):MMM d}";
         foreach (var (dayIndex, toggle) in _dayToggles.Children.OfType<DayToggleInfo>().Index())
+        {
             toggle.SetDate(_weeklyMenu.StartDate.AddDays(dayIndex));
+            toggle.IsVisible = dayIndex < days;
+        }
     }
 
     private void ShowFromFirstDay()

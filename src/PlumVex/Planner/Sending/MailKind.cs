@@ -19,4 +19,22 @@ public sealed record MailKind(string What, string FailureMessage)
     public void ShowFailure(JsonDictionary? refusal = null) => AppController.Instance.ShowNotificationWindow(
         "Sending Error",
         refusal?.GetText("reason") is { Length: > 0 } reason ? $"We couldn't send {What}. {reason}" : FailureMessage);
+
+    /// <summary>
+    /// For a letter that the backend was asked to send: with no reply to any of the tries, one of them may have reached it, so the
+    /// user is not told that it was not sent.
+    /// </summary>
+    public void ShowSendingFailure(JsonDictionary? refusal)
+    {
+        if (refusal is not null)
+        {
+            ShowFailure(refusal);
+            return;
+        }
+
+        AppController.Instance.ShowNotificationWindow(
+            "No answer from the server",
+            $"We couldn't hear back from the server, so we can't tell whether {What} was sent. "
+            + "Please check your internet connection and try again.");
+    }
 }

@@ -10,7 +10,8 @@ internal static class PlanGroceries
     public static void AdoptAndSend(
         Lifetime owner, UserProfileData profile, WeeklyMenu menu, DateTime startDate, string recipient, Action<MailOutcome?> onCompletion)
     {
-        GroceryListManager.Instance.GenerateGroceryListForWeeklyMenu(profile, menu, startDate, Send, () => Fail(null));
+        GroceryListManager.Instance.GenerateGroceryListForWeeklyMenu(
+            profile, menu, startDate, Send, () => Fail(() => MailKind.GroceryList.ShowFailure()));
 
         void Send(GroceryList list)
         {
@@ -19,15 +20,16 @@ internal static class PlanGroceries
 
             GroceryListManager.Instance.SetGroceryList(list);
             ServerAdapter.Instance.SendGroceryList(
-                profile.UserId, list, recipient, profile.MeasurementUnits, reply => Finish(MailOutcome.From(reply)), Fail);
+                profile.UserId, list, recipient, profile.MeasurementUnits, reply => Finish(MailOutcome.From(reply)),
+                refusal => Fail(() => MailKind.GroceryList.ShowSendingFailure(refusal)));
         }
 
-        void Fail(JsonDictionary? refusal)
+        void Fail(Action tell)
         {
             if (owner.HasEnded)
                 return;
 
-            MailKind.GroceryList.ShowFailure(refusal);
+            tell();
             onCompletion(null);
         }
 

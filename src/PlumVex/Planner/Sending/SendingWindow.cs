@@ -15,6 +15,9 @@ public abstract class SendingWindow : ModalWindow
 
     protected virtual MailKind Kind => MailKind.GroceryList;
 
+    // The id of the letter being sent, kept until the backend answers, so that trying again after no answer sends it only once.
+    private (string Address, string Id)? _letter;
+
     private static AppController Controller => AppController.Instance;
 
     protected override void Start()
@@ -34,7 +37,8 @@ public abstract class SendingWindow : ModalWindow
     protected void SendMenu(WeeklyMenu weeklyMenu)
     {
         Controller.ShowWaitingWindow();
-        ServerAdapter.Instance.SendWeeklyMenuToCustomer(Profile.UserId, weeklyMenu, Form.Address, ReportSent, ReportFailure);
+        ServerAdapter.Instance.SendWeeklyMenuToCustomer(
+            Profile.UserId, weeklyMenu, Form.Address, ReportSent, ReportSendingFailure, LetterId());
     }
 
     protected void SendList(GroceryList groceryList)
@@ -47,22 +51,36 @@ public abstract class SendingWindow : ModalWindow
     {
         Controller.ShowWaitingWindow();
         GroceryListManager.Instance.GenerateGroceryListForWeeklyMenu(
-            Profile, weeklyMenu, weeklyMenu.StartDate, PostList, () => ReportFailure(null));
+            Profile, weeklyMenu, weeklyMenu.StartDate, PostList, () =>
+            {
+                Controller.HideWaitingWindow();
+                Kind.ShowFailure();
+            });
     }
 
     private void PostList(GroceryList groceryList) => ServerAdapter.Instance.SendGroceryList(
-        Profile.UserId, groceryList, Form.Address, Profile.MeasurementUnits, ReportSent, ReportFailure);
+        Profile.UserId, groceryList, Form.Address, Profile.MeasurementUnits, ReportSent, ReportSendingFailure, LetterId());
+
+    private string LetterId()
+    {
+        if (_letter is not { } letter || letter.Address != Form.Address)
+            _letter = (Form.Address, Outbox.Stamp.New().Id);
+        return _letter.Value.Id;
+    }
 
     private void ReportSent(JsonDictionary reply)
     {
+        _letter = null;
         Controller.HideWaitingWindow();
         var outcome = MailOutcome.From(reply);
         Controller.ShowNotificationWindow(outcome.Title(SuccessTitle), Kind.Describe(outcome, Form.Address)).OnClose += Close;
     }
 
-    private void ReportFailure(JsonDictionary? refusal)
+    private void ReportSendingFailure(JsonDictionary? refusal)
     {
+        if (refusal is not null)
+            _letter = null;
         Controller.HideWaitingWindow();
-        Kind.ShowFailure(refusal);
+        Kind.ShowSendingFailure(refusal);
     }
 }

@@ -44,15 +44,18 @@ public sealed partial class MenuPlannerScreen
             return;
 
         e.Handled = true;
+        Scene.Log.Guard(action);
+    }
 
-        // A card in the hand goes where the mouse takes it. A quick reader answers while the card is still on its way, and the last
-        // key pressed then waits for the card that follows instead of being lost.
-        if (IsHeld)
-            return;
-        if (CardState == MealDetailsPanelState.Idle)
-            Scene.Log.Guard(action);
-        else
-            _waitingKey = action;
+    // A card in the hand goes where the mouse takes it. A quick hand answers while the card is still on its way: each press then
+    // waits its turn for the cards that follow, in the order given, instead of being lost.
+    private bool ActOrWait(Action press)
+    {
+        if (IsIdle && (_waitingPresses.Count == 0 || _takingWaitingPress))
+            return true;
+        if (!IsHeld && _planningPanel.IsEffectivelyVisible)
+            _waitingPresses.Enqueue(press);
+        return false;
     }
 
     private static void PunchButton(Button button)
@@ -81,7 +84,7 @@ public sealed partial class MenuPlannerScreen
 
     private void HandleLikeButtonClick()
     {
-        if (!IsIdle)
+        if (!ActOrWait(HandleLikeButtonClick))
             return;
 
         PunchButton(_likeButton);
@@ -90,7 +93,7 @@ public sealed partial class MenuPlannerScreen
 
     private void HandleDislikeButtonClick()
     {
-        if (!IsIdle)
+        if (!ActOrWait(HandleDislikeButtonClick))
             return;
 
         PunchButton(_dislikeButton);
@@ -99,7 +102,7 @@ public sealed partial class MenuPlannerScreen
 
     private void HandleUndoButtonClick()
     {
-        if (!IsIdle || _deck.LastActionType == MealDeck.ActionType.Undefined)
+        if (!ActOrWait(HandleUndoButtonClick) || _deck.LastActionType == MealDeck.ActionType.Undefined)
             return;
 
         PunchButton(_undoButton);
@@ -109,7 +112,7 @@ public sealed partial class MenuPlannerScreen
     // An arrow key is a swipe in that direction.
     private void HandleArrowKey(bool liked)
     {
-        if (!IsIdle)
+        if (!ActOrWait(() => HandleArrowKey(liked)))
             return;
 
         PunchButton(liked ? _likeButton : _dislikeButton);

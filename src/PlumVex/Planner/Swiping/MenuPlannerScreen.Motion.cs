@@ -19,7 +19,8 @@ public sealed partial class MenuPlannerScreen
     private static readonly Vector LidLift = new(26, -44);
 
     private Routine? _cheer;
-    private Action? _waitingKey;
+    private readonly Queue<Action> _waitingPresses = [];
+    private bool _takingWaitingPress;
 
     /// <summary>The slower flight that a button starts.</summary>
     private void SendCard(bool liked)
@@ -79,8 +80,8 @@ public sealed partial class MenuPlannerScreen
         _card.HideBadges(animate: false);
         FadeButtonGroups(1, QuickSeconds);
 
-        // A key pressed during the flight was meant for this card: it takes it at once, seen whole, so that a steady hand keeps pace.
-        if (_waitingKey is not null)
+        // A press made during the flight was meant for this card: it takes it at once, seen whole, so that a steady hand keeps pace.
+        if (_waitingPresses.Count > 0)
         {
             _card.Opacity = 1;
             ComeToRest();
@@ -91,12 +92,16 @@ public sealed partial class MenuPlannerScreen
         Delay(SettleSeconds, ComeToRest);
     }
 
+    // The presses that waited are taken one by one; one that starts a flight leaves the rest for the cards that follow.
     private void ComeToRest()
     {
         CardState = MealDetailsPanelState.Idle;
-        (var key, _waitingKey) = (_waitingKey, null);
-        if (key is not null)
-            Scene.Log.Guard(key);
+        _takingWaitingPress = true;
+        while (IsIdle && _waitingPresses.TryDequeue(out var press))
+            Scene.Log.Guard(press);
+        _takingWaitingPress = false;
+        if (!_planningPanel.IsEffectivelyVisible)
+            _waitingPresses.Clear();
     }
 
     private void SpringCardBack()

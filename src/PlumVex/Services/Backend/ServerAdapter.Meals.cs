@@ -64,17 +64,20 @@ public sealed partial class ServerAdapter
         SendRequest(request, "Meals/shoppinglist", onSuccess, onFailure, nameof(GetGroceryList));
     }
 
-    /// <summary>Has the list e-mailed in the given units. The caller's list is not changed.</summary>
+    /// <summary>
+    /// Has the list e-mailed in the given units, once for <paramref name="letterId"/> (see <see cref="SendLetter"/>). The caller's list
+    /// is not changed.
+    /// </summary>
     public void SendGroceryList(
         string userId, GroceryList groceryList, string recepientEmail, MeasurementUnits units,
-        Action<JsonDictionary>? onSuccess = null, Action<JsonDictionary?>? onFailure = null)
+        Action<JsonDictionary>? onSuccess = null, Action<JsonDictionary?>? onFailure = null, string? letterId = null)
     {
         var copy = new GroceryList(groceryList);
         if (units == MeasurementUnits.Metric)
             copy.ConvertToMetricUnits();
 
         var request = CreateRequestFor(userId).AddField("data", copy.GetListAsJsonStr()).AddField("email", recepientEmail);
-        SendRequest(request, "Meals/exportshoppinglist", onSuccess, onFailure, nameof(SendGroceryList));
+        SendLetter(request, "Meals/exportshoppinglist", letterId, onSuccess, onFailure, nameof(SendGroceryList));
     }
 
     public void GetVideoById(

@@ -46,13 +46,13 @@ public sealed partial class ServerAdapter
         string userId, Action<JsonDictionary>? onSuccess = null, Action<JsonDictionary?>? onFailure = null) =>
         SendRequest(CreateRequestFor(userId), "Meals/dailyactivity", onSuccess, onFailure, nameof(GetAvailableDailyMenusRange));
 
-    /// <summary>Has the menu e-mailed.</summary>
+    /// <summary>Has the menu e-mailed, once for <paramref name="letterId"/> (see <see cref="SendLetter"/>).</summary>
     public void SendWeeklyMenuToCustomer(
         string userId, WeeklyMenu weeklyMenu, string recepientEmail,
-        Action<JsonDictionary>? onSuccess = null, Action<JsonDictionary?>? onFailure = null)
+        Action<JsonDictionary>? onSuccess = null, Action<JsonDictionary?>? onFailure = null, string? letterId = null)
     {
         var request = CreateRequestFor(userId).AddField("data", weeklyMenu.GetMenuAsJsonStr()).AddField("email", recepientEmail);
-        SendRequest(request, "Meals/exportmenu", onSuccess, onFailure, nameof(SendWeeklyMenuToCustomer));
+        SendLetter(request, "Meals/exportmenu", letterId, onSuccess, onFailure, nameof(SendWeeklyMenuToCustomer));
     }
 
     public void SaveWeeklyMenuInHistory(

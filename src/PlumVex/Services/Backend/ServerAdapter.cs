@@ -16,6 +16,8 @@ public sealed partial class ServerAdapter : Manager
     private const string DeletedStatus = "deleted";
     private const string NoAccountStatus = "noaccount";
     private const int MaxLoggedReplyLength = 4000;
+    private const int LetterTries = 3;
+    private const double LetterRepeatSeconds = 1;
 
     private int _signOuts;
     private Outbox? _outbox;
@@ -158,6 +160,38 @@ public sealed partial class ServerAdapter : Manager
                 PVLogger.LogFormat("----- Failed getting response for API {0}", apiName);
                 onCompletion(null);
             });
+    }
+
+    /// <summary>
+    /// Sends a request that has the backend write a letter, with a change id: <paramref name="letterId"/>, or a new one. A try that
+    /// brought no readable reply may have reached the backend all the same, so it is made again with the same id, which the backend
+    /// answers with its first reply: the letter leaves once, and the caller learns what truly became of it. The failure callback
+    /// gets null only when no try brought a reply.
+    /// </summary>
+    private void SendLetter(
+        ServerRequest request, string path, string? letterId, Action<JsonDictionary>? onSuccess, Action<JsonDictionary?>? onFailure,
+        string apiName)
+    {
+        var fields = request.AddField(Outbox.Change.IdField, letterId ?? Outbox.Stamp.New().Id).TextFields
+            .Select(field => KeyValuePair.Create(field.Key, (string?)field.Value))
+            .ToList();
+        var signOutsBefore = _signOuts;
+        Try(request, LetterTries);
+
+        void Try(ServerRequest attempt, int triesLeft) => SendRequest(attempt, path, onSuccess, onFailure: reply =>
+        {
+            if (reply is not null || triesLeft <= 1 || _signOuts != signOutsBefore)
+            {
+                onFailure?.Invoke(reply);
+                return;
+            }
+
+            StartRoutine(async routine =>
+            {
+                await routine.Seconds(LetterRepeatSeconds);
+                Try(ServerRequest.CreateRequest().AddFields(fields), triesLeft - 1);
+            });
+        }, apiName);
     }
 
     private void SendRequestForRecord<T>(ServerRequest request, string path, Action<T>? onSuccess, Action? onFailure, string apiName) =>

@@ -22,6 +22,12 @@ public sealed class ServerRequest
     /// <summary>Set by the bundled backend when it could not read its data: words for the user, naming the cause.</summary>
     public const string DataProblemSetting = "Backend:DataProblem";
 
+    /// <summary>Set by a backend that runs inside this app, and so serves nobody else.</summary>
+    public const string BundledSetting = "Backend:Bundled";
+
+    /// <summary>Whether the backend runs inside this app. One that the settings name is shared, wherever it runs.</summary>
+    public static bool IsBundled => Scene.Current.Settings[BundledSetting] == "true";
+
     /// <summary>The backend's root, without a closing slash. A bundled backend's is known once the settings are ready.</summary>
     public static string RootAddress => Scene.Current.Settings["Backend:Address"]?.TrimEnd('/') ?? "";
 

@@ -22,13 +22,27 @@ public static class PicturePicker
         }
     }
 
+    // The chooser that is open, with the scene that opened it. A second request while one is open is dropped: each would open a
+    // chooser of its own, and the user would find them stacked up.
+    private static (Scene Scene, Task<byte[]?> Choice)? _open;
+
     /// <summary>
     /// Hands over the chosen picture, scaled down to fit; it is then the caller's. The user is told when the file is no
-    /// picture.
+    /// picture. Nothing happens while a chooser is open already.
     /// </summary>
-    public static void Pick(Lifetime owner, int maxWidth, int maxHeight, Action<Texture> onPicked) => owner.StartRoutine(async routine =>
+    public static void Pick(Lifetime owner, int maxWidth, int maxHeight, Action<Texture> onPicked)
     {
-        if (await routine.WaitFor(Scene.Current.Desktop.PickImageFileAsync()) is not { } file)
+        if (_open is { } open && open.Scene == Scene.Current && !open.Choice.IsCompleted)
+            return;
+
+        var choice = Scene.Current.Desktop.PickImageFileAsync();
+        _open = (Scene.Current, choice);
+        owner.StartRoutine(async routine => await Decode(routine, choice, maxWidth, maxHeight, onPicked));
+    }
+
+    private static async Task Decode(Routine routine, Task<byte[]?> choice, int maxWidth, int maxHeight, Action<Texture> onPicked)
+    {
+        if (await routine.WaitFor(choice) is not { } file)
             return;
 
         if (await routine.InBackground(() => ImageManager.DecodeToFit(file, maxWidth, maxHeight)) is { } picture)
@@ -36,5 +50,5 @@ public static class PicturePicker
         else
             AppController.Instance.ShowNotificationWindow(
                 "We can't use that file", "Please choose a JPEG, PNG or WebP picture of an ordinary size.");
-    });
+    }
 }

@@ -131,7 +131,7 @@ public sealed partial class BuddiesMainWindowChatPanel : SceneObject
 
     // Not while the history loads, which might bring the same message once more.
     private void UpdateSendButtonStatus() =>
-        _sendButton.IsEnabled = _groupChannel is not null && !_waitingCircle.IsVisible && !string.IsNullOrWhiteSpace(Draft);
+        _sendButton.IsEnabled = _groupChannel is not null && !_waitingCircle.IsVisible && !BlankText.IsBlank(Draft);
 
     private void HandleSendButtonClick()
     {

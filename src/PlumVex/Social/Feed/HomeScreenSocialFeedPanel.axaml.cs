@@ -10,9 +10,15 @@ public sealed partial class HomeScreenSocialFeedPanel : HomeScreenBaseSidePanel
     private const double LoadOlderBelowShare = 0.4;
     private const double PauseAfterFailureSeconds = 5;
     private const double ScrollToStartSeconds = 0.5;
+    private const double RetrySeconds = 10;
 
+    private bool _loadingFirstPage;
     private bool _loadingOlderPosts;
     private bool _loadingNewerPosts;
+
+    // The last request found the feed out of reach; until one gets through, the panel asks again now and then.
+    private bool _outOfReach;
+    private Routine? _retry;
 
     /// <summary>No posting, no commenting and no meal buttons.</summary>
     public bool ViewOnlyMode { get; set; }
@@ -28,8 +34,8 @@ public sealed partial class HomeScreenSocialFeedPanel : HomeScreenBaseSidePanel
         _newPostButton.IsVisible = !ViewOnlyMode;
         OnClick(_newPostButton, HandleNewPostButtonClick);
         OnClick(_scrollToStartButton, HandleScrollToStartButtonClick);
-        OnClick(_refreshButton, LoadNewPosts);
-        _feedScrollRect.PulledPastStart += LoadNewPosts;
+        OnClick(_refreshButton, () => LoadNewPosts());
+        _feedScrollRect.PulledPastStart += () => LoadNewPosts();
         _posts.SizeChanged += (_, _) => LoadOlderPosts();
         _posts.ItemNeeded += (item, post, kind) => item.Init(post, kind, allowDeleting: SocialManager.IsOwn(post), ViewOnlyMode);
 
@@ -45,8 +51,13 @@ public sealed partial class HomeScreenSocialFeedPanel : HomeScreenBaseSidePanel
 
     private void LoadFirstPage()
     {
-        (_waitingCircle.IsVisible, _emptyState.IsVisible) = (true, false);
-        Manager.Init(IfAlive(ShowFirstPage), IfAlive(EndWaiting));
+        if (_loadingFirstPage)
+            return;
+
+        _loadingFirstPage = true;
+        _waitingCircle.IsVisible = !_outOfReach;
+        ShowEmptyState();
+        Manager.Init(IfAlive(ShowFirstPage), IfAlive(() => EndFirstPage(reached: false)));
     }
 
     private void ShowFirstPage()
@@ -59,10 +70,31 @@ public sealed partial class HomeScreenSocialFeedPanel : HomeScreenBaseSidePanel
             AddItemToScrollRect(post, toTop: false);
         }
 
-        EndWaiting();
+        EndFirstPage(reached: true);
     }
 
-    private void EndWaiting() => (_waitingCircle.IsVisible, _emptyState.IsVisible) = (false, _posts.Count == 0);
+    private void EndFirstPage(bool reached)
+    {
+        (_loadingFirstPage, _waitingCircle.IsVisible) = (false, false);
+        SetReached(reached);
+    }
+
+    private void SetReached(bool reached)
+    {
+        _outOfReach = !reached;
+        _outOfReachNote.IsVisible = _outOfReach && _posts.Count > 0;
+        ShowEmptyState();
+        if (_outOfReach && _retry is not { IsRunning: true })
+            _retry = Delay(RetrySeconds, () => LoadNewPosts(quietly: true));
+    }
+
+    private void ShowEmptyState()
+    {
+        _emptyState.IsVisible = _posts.Count == 0 && !_waitingCircle.IsVisible;
+        (_emptyState.Title, _emptyState.Message) = _outOfReach
+            ? ("The feed cannot be reached just now", "It fills itself again once it answers.")
+            : ("No posts to show", "Look for new ones with the button above, or share a meal of your own.");
+    }
 
     private void HandleScrollRectChanged(object? sender, AvaloniaPropertyChangedEventArgs change)
     {
@@ -95,9 +127,9 @@ public sealed partial class HomeScreenSocialFeedPanel : HomeScreenBaseSidePanel
         }));
     }
 
-    private void LoadNewPosts()
+    private void LoadNewPosts(bool quietly = false)
     {
-        if (_loadingNewerPosts || _waitingCircle.IsVisible)
+        if (_loadingNewerPosts || _loadingFirstPage)
             return;
 
         if (!Manager.IsInitialized())
@@ -106,12 +138,15 @@ public sealed partial class HomeScreenSocialFeedPanel : HomeScreenBaseSidePanel
             return;
         }
 
-        _loadingNewerPosts = _loadNewPostsWaitingCircle.IsVisible = true;
+        _loadingNewerPosts = true;
+        _loadNewPostsWaitingCircle.IsVisible = !quietly;
         Manager.LoadNewPosts(IfAlive<List<FeedPost>?>(posts =>
         {
             posts?.ForEach(post => AddItemToScrollRect(post, toTop: true));
             _loadingNewerPosts = _loadNewPostsWaitingCircle.IsVisible = false;
-            HandleScrollToStartButtonClick();
+            SetReached(posts is not null);
+            if (!quietly || posts is { Count: > 0 })
+                HandleScrollToStartButtonClick();
         }));
     }
 

@@ -32,6 +32,10 @@ public sealed partial class InviteFriendsWindow : ModalWindow
         base.Start();
         OnClick(_laterButton, Close);
         _localLinkText.IsVisible = _client is { IsLinkLocal: true };
+        _localLinkText.Text = ServerRequest.IsBundled
+            ? "Your PlumVex runs on this computer alone, so the link opens only here. Friends can join you on a shared server."
+            : "Your shared server runs on this computer, so the link opens only here. Friends on other computers can join once the "
+                + "server has an address that they can reach.";
         foreach (var panel in _channelPanelsList.Children.Cast<InviteFriendsWindowChannelPanel>())
         {
             var channelId = _inviteChannelTypeToId[panel.GetInviteChannelType()];

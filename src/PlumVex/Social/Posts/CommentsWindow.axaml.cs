@@ -49,7 +49,7 @@ public sealed partial class CommentsWindow : ModalWindow
 
     private void ScrollToEnd() => _commentsScrollRect.ScrollTo(double.PositiveInfinity, 0);
 
-    private void UpdatePostButtonStatus() => _postButton.IsEnabled = !string.IsNullOrWhiteSpace(_commentInputField.Text);
+    private void UpdatePostButtonStatus() => _postButton.IsEnabled = !BlankText.IsBlank(_commentInputField.Text);
 
     private void HandlePostButtonClick()
     {

@@ -27,11 +27,21 @@ public sealed partial class NewPostWindow : ModalWindow
     protected override void OnDestroy() => ReleasePhotoTexture();
 
     private void UpdatePostButtonStatus() =>
-        _postButton.IsEnabled = !string.IsNullOrWhiteSpace(_messageInputField.Text) && _photoTexture is not null;
+        _postButton.IsEnabled = !BlankText.IsBlank(_messageInputField.Text) && _photoTexture is not null;
 
-    private void HandleTakePhotoButtonClick() => PicturePicker.Pick(Lifetime, MaxPhotoSize, MaxPhotoSize, OnCameraShotComplete);
+    // The message has the keyboard while the chooser is open and after it closes, so that typing never presses a photo button
+    // again.
+    private void HandleTakePhotoButtonClick()
+    {
+        _messageInputField.Focus();
+        PicturePicker.Pick(Lifetime, MaxPhotoSize, MaxPhotoSize, OnCameraShotComplete);
+    }
 
-    private void HandleChooseFromGalleryButtonClick() => PicturePicker.Pick(Lifetime, MaxPhotoSize, MaxPhotoSize, OnImagePicked);
+    private void HandleChooseFromGalleryButtonClick()
+    {
+        _messageInputField.Focus();
+        PicturePicker.Pick(Lifetime, MaxPhotoSize, MaxPhotoSize, OnImagePicked);
+    }
 
     private void OnCameraShotComplete(Texture texture) => OnImagePicked(texture);
 
@@ -40,6 +50,7 @@ public sealed partial class NewPostWindow : ModalWindow
         ReleasePhotoTexture();
         SetPhotoTexture(texture);
         UpdatePostButtonStatus();
+        _messageInputField.Focus();
     }
 
     private void SetPhotoTexture(Texture texture) => _photoRawImage.Show(_photoTexture = texture);

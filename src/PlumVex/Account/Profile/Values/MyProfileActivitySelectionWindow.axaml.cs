@@ -13,7 +13,7 @@ public sealed partial class MyProfileActivitySelectionWindow : MyProfileValueWin
     {
         _activityGroup = activityGroup;
         ShowFigure(gender);
-        _activityPicker.Show(activityGroup, art => Emblem = art);
+        _activityPicker.Show(gender, activityGroup, art => Emblem = art);
     }
 
     public ActivityGroup GetActivityLevel() => IsReady ? _activityPicker.ActivityGroup : _activityGroup;

@@ -2,10 +2,12 @@ namespace PlumVex.Account.Wizard.Steps;
 
 public sealed partial class BMIActivitySelectionPanel : BMIStepPanel
 {
+    private Gender _gender;
     private ActivityGroup _activityGroup;
 
     public void Init(Gender gender, ActivityGroup activityGroup)
     {
+        _gender = gender;
         _activityGroup = activityGroup;
         _figure.Show(gender);
     }
@@ -16,6 +18,6 @@ public sealed partial class BMIActivitySelectionPanel : BMIStepPanel
     {
         AnalyticsManager.Instance.LogEvent("bmiCalculatorActivitySelectionScreenOpened");
         base.Start();
-        _activityPicker.Show(_activityGroup, art => _activityImage.Source = art);
+        _activityPicker.Show(_gender, _activityGroup, art => _activityImage.Source = art);
     }
 }

@@ -14,7 +14,7 @@ public sealed partial class PanicModeScreenSocialFeedbackPanel : PanicModeScreen
     private Routine? _messageRoutine;
     private KindWordsPoints? _points;
 
-    private KindWordsPoints Points => _points ??= PointsPolicy.ForKindWords(points => Screen.AddBonusPoints(points));
+    private KindWordsPoints Points => _points ??= Screen.ForKindWords();
 
     private string UserName => Profile.DisplayName is { Length: > 0 } name ? name : "Friend";
 
