@@ -256,7 +256,10 @@ internal sealed class ProfileApi(Database database, AccountStore accounts, TimeP
 
             db.Execute(
                 "INSERT INTO weigh_ins (account_id, weight_kg, created_at) VALUES (@user, @weight, @at)", new { user, weight, at });
-            var stamps = FindDocument(db, user, ProfileStamps) ?? [];
+            // An account whose profile only older apps have saved keeps the weight that they set with each weigh-in, as before.
+            if (FindDocument(db, user, ProfileStamps) is not { } stamps)
+                return 0;
+
             var latest = db.QueryFirstOrDefault<long>("SELECT max(created_at) FROM weigh_ins WHERE account_id = @user", new { user });
             if (at < latest || at <= StampOf(stamps, WeightField))
                 return 0;
