@@ -46,7 +46,7 @@ public sealed class DailyMenusManager : Manager
             if (asReceived)
                 DayStamps.Rebase(dailyMenu);
             else
-                DayStamps.Restamp(dailyMenu);
+                Restamp(dailyMenu);
         }
 
         if (!cacheOnly && Utilities.WriteBinaryFile(GetDailyMenuFilePathForDate(date), dailyMenu))
@@ -57,6 +57,20 @@ public sealed class DailyMenusManager : Manager
         if (date > LastMenuDate.Date)
             LastMenuDate = date;
         _dailyMenusCache[date] = dailyMenu;
+    }
+
+    /// <summary>
+    /// Stamps now what differs on the day from what this computer holds for its date. A copy, such as a day of a plan given back, is
+    /// told from the day that it replaces, not from the day it was copied from; on a date that holds nothing, all of it is new.
+    /// </summary>
+    public void Restamp(DailyMenu day)
+    {
+        var date = day.Date.Date;
+        var current = _dailyMenusCache.GetValueOrDefault(date)
+            ?? (File.Exists(GetDailyMenuFilePathForDate(date)) ? GetDailyMenuByDate(date) : null);
+        if (!ReferenceEquals(current, day))
+            day.Stamps = current?.Stamps is { } stamps ? new(stamps) : null;
+        DayStamps.Restamp(day);
     }
 
     public void SaveWeeklyMenu(WeeklyMenu weeklyMenu)

@@ -10,7 +10,7 @@ public sealed partial class ServerAdapter
     /// </summary>
     public void UpdateDailyMenu(string userId, DailyMenu dailyMenu, Action<JsonDictionary>? onSuccess = null)
     {
-        DayStamps.Restamp(dailyMenu);
+        DailyMenusManager.Instance.Restamp(dailyMenu);
         var date = Utilities.GetDayStr(dailyMenu.Date);
         var request = CreateRequestFor(userId).AddField("meals", dailyMenu.GetAsJsonStr()).AddField("date", date);
         var about = "Your day of " + dailyMenu.Date.ToString("d MMMM", CultureInfo.InvariantCulture);
