@@ -294,8 +294,9 @@ public sealed partial class AppController
         PVLogger.LogFormat("MealPlanStartDate={0}, MealPlanEndDate={1} ", profile.MealPlanStartDate, profile.MealPlanEndDate);
         PVLogger.LogFormat(
             "PendingMealPlanStartDate={0}, PendingMealPlanEndDate={1} ", profile.PendingMealPlanStartDate, profile.PendingMealPlanEndDate);
+        // Stored first, so that the days go out with the stamps that their files hold.
+        DailyMenusManager.Instance.SaveWeeklyMenu(week);
         UpdateWeeklyMenuOnServer(week, onUploaded, onFailure);
         UpdateUserAdditionalData();
-        DailyMenusManager.Instance.SaveWeeklyMenu(week);
     }
 }
