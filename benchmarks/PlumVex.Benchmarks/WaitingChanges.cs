@@ -1,8 +1,13 @@
+using System.Diagnostics;
+using PlumVex.Model.Menus;
 using PlumVex.Services.Backend;
 
 namespace PlumVex.Benchmarks;
 
-/// <summary>What one change costs the UI thread as it goes into the outbox, with a few and with many waiting before it.</summary>
+/// <summary>
+/// What one change costs the UI thread as it goes into the outbox, with a few and with many waiting before it, and what a click that
+/// saves a day costs it in all, in wall time, so that a wait for the disk shows.
+/// </summary>
 internal static class WaitingChanges
 {
     private const int Samples = 200;
@@ -14,6 +19,29 @@ internal static class WaitingChanges
     {
         yield return MeasureWith(5, 0.3);
         yield return MeasureWith(200, 1);
+        yield return MeasureDaySaved();
+    }
+
+    private static Reading MeasureDaySaved()
+    {
+        using var scene = new TestScene();
+        var outbox = new Outbox(scene.Scene.Lifetime, (_, answer) => answer(new Outbox.Reply(Outcome: Outbox.Outcome.Unreachable)));
+        var day = new DailyMenu { Date = Scene.Today };
+        day.SetEmptyMeals();
+
+        var costs = new List<double>();
+        for (var i = 0; i < Samples; i++)
+        {
+            day.WaterIntakeInGlasses = i % 8;
+            var watch = Stopwatch.StartNew();
+            var fields = new[] { KeyValuePair.Create("uid", "u"), KeyValuePair.Create("meals", day.GetAsJsonStr()) };
+            outbox.Add("u", "Meals/update", "UpdateDailyMenu", "day", fields);
+            DailyMenusManager.Instance.SaveDailyMenu(day);
+            costs.Add(watch.Elapsed.TotalMilliseconds);
+            scene.FinishBackgroundWork();
+        }
+
+        return new Reading("a day saved and into the outbox, wall", Reading.Median(costs), 1, "ms");
     }
 
     private static Reading MeasureWith(int waiting, double budget)

@@ -2,7 +2,8 @@ namespace PlumVex.Nutrition;
 
 public static class DietPreferenceNames
 {
-    public static string GetName(DietPreference preference) => preference switch
+    // A value from a stored file may be none of the diets; it has no name.
+    public static string GetName(DietPreference preference) => !Enum.IsDefined(preference) ? "" : preference switch
     {
         DietPreference.General => "General Diet",
         DietPreference.Vegetarian => "Vegetarian",
@@ -12,6 +13,5 @@ public static class DietPreferenceNames
         DietPreference.SugarFree => "Sugar Free",
         DietPreference.Paleo => "Paleo",
         DietPreference.Keto => "Keto",
-        _ => "",
     };
 }

@@ -31,7 +31,7 @@ public sealed partial class Scene : IDisposable
         Log = new PlatformLog(Home.LogFolder, Time, Post);
         Clock = new FrameClock(Time, RequestStep);
         Resources = new ResourceLibrary(options.Content);
-        Preferences = new PreferenceStore(Home.PreferencesFile, Log, AtEndOfStep);
+        Preferences = new PreferenceStore(Home.PreferencesFile, Log, AtEndOfStep, Writes);
         Device = new DeviceInfo(Home, Log);
         Http = new HttpService(new CookieJar(Home.CookiesFile, Log), Time);
     }
@@ -68,6 +68,9 @@ public sealed partial class Scene : IDisposable
     public FrameClock Clock { get; }
     public ResourceLibrary Resources { get; }
     public PreferenceStore Preferences { get; }
+
+    /// <summary>Where files are written, in order and off the UI thread.</summary>
+    public WriteQueue Writes { get; } = new();
     public DeviceInfo Device { get; }
     public HttpService Http { get; }
 
@@ -79,8 +82,8 @@ public sealed partial class Scene : IDisposable
     /// <summary>Raised just before the scene ends, while everything still works: the moment to write what is pending.</summary>
     public Signal<Action> Quitting { get; } = new();
 
-    /// <summary>Whether a routine is waiting for work on another thread.</summary>
-    public bool HasBackgroundWork => Volatile.Read(ref _backgroundWork) > 0;
+    /// <summary>Whether a routine is waiting for work on another thread, or a file is being written.</summary>
+    public bool HasBackgroundWork => Volatile.Read(ref _backgroundWork) > 0 || Writes.IsBusy;
 
     public bool HasQueuedWork => !_posted.IsEmpty || _endOfStep.Count > 0 || _beforeFrame.Count > 0;
 
@@ -132,6 +135,9 @@ public sealed partial class Scene : IDisposable
         Quitting.Raise(handler => handler());
         Log.Guard(Lifetime.End);
         Preferences.Save();
+
+        // What is pending reaches the disk before the process may end.
+        Writes.Finish();
         Http.Dispose();
         Log.Dispose();
     }

@@ -58,6 +58,39 @@ public sealed partial class AppHarness : TestScene
         Settle();
     }
 
+    /// <summary>
+    /// Ends the app as a kill does and starts it again: the files stay as they are now, with what was queued for the disk lost, and
+    /// nothing that the app does at its end reaches them. <paramref name="atKill"/> may then change them, as a kill at another moment
+    /// would have left them.
+    /// </summary>
+    public void Kill(Action? atKill = null)
+    {
+        var left = Directory.CreateTempSubdirectory("plumvex-killed-").FullName;
+        try
+        {
+            Scene.Writes.RunNow(() => CopyFolder(Home.Root, left));
+            Quit();
+            foreach (var entry in new DirectoryInfo(Home.Root).EnumerateFileSystemInfos().Where(entry => entry.Name != "logs"))
+            {
+                if (entry is DirectoryInfo folder)
+                    folder.Delete(recursive: true);
+                else
+                    entry.Delete();
+            }
+
+            CopyFolder(left, Home.Root);
+        }
+        finally
+        {
+            Directory.Delete(left, recursive: true);
+        }
+
+        atKill?.Invoke();
+        base.Restart();
+        Window = Launch();
+        Settle();
+    }
+
     public override void Frame(double seconds = FrameSeconds)
     {
         base.Frame(seconds);
@@ -109,6 +142,22 @@ public sealed partial class AppHarness : TestScene
         (window.Width, window.Height) = UICanvas.ReferenceSize * WorkingScale;
         window.Show();
         return window;
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var folder in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+        {
+            if (Path.GetRelativePath(from, folder).Split(Path.DirectorySeparatorChar)[0] != "logs")
+                Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, folder)));
+        }
+
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var relative = Path.GetRelativePath(from, file);
+            if (relative.Split(Path.DirectorySeparatorChar)[0] != "logs")
+                File.Copy(file, Path.Combine(to, relative), overwrite: true);
+        }
     }
 
     private void Quit()

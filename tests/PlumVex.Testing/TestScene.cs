@@ -71,6 +71,22 @@ public class TestScene : IDisposable
         }
     }
 
+    /// <summary>
+    /// Holds every write to the disk that is queued from now on, as a busy disk would, until the result is disposed; the writes then
+    /// run, in their order.
+    /// </summary>
+    public IDisposable HoldWrites()
+    {
+        var gate = new ManualResetEventSlim();
+        Scene.Writes.Run(() => gate.Wait(Patience));
+        return new Release(() =>
+        {
+            gate.Set();
+            Scene.Writes.Finish();
+            gate.Dispose();
+        });
+    }
+
     /// <summary>Lets time pass frame by frame, skipping stretches in which nothing waits. Requests take no fake time.</summary>
     public void Advance(double seconds)
     {
@@ -134,5 +150,10 @@ public class TestScene : IDisposable
                 Exceptions.Add(stackTrace);
         });
         return scene;
+    }
+
+    private sealed class Release(Action release) : IDisposable
+    {
+        public void Dispose() => release();
     }
 }

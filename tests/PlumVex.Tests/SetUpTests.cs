@@ -12,7 +12,8 @@ public sealed partial class SetUpTests
 
         var installed = PackageList().Match(run).Groups[1].Value.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         Assert.Contains("libx11-6", installed);
-        Assert.All(installed.Except(["xdotool"]), package => Assert.Contains(package, readme, StringComparison.Ordinal));
+        // Only the checks of the real window use these; the app needs neither.
+        Assert.All(installed.Except(["xdotool", "sqlite3"]), package => Assert.Contains(package, readme, StringComparison.Ordinal));
     }
 
     [GeneratedRegex(@"for package in ([^;]+);")]

@@ -33,7 +33,7 @@ internal static class DietRules
             DietPreference.SugarFree => FreeOf(FoodTags.Sugar) && total.SugarShare <= MaxSugarShare,
             DietPreference.LowCholesterol =>
                 total.Cholesterol <= MaxCholesterolPer100Calories * total.Calories / 100 && total.SaturatedFatShare <= MaxSaturatedFatShare,
-            _ => false,
+            DietPreference.Keto => false, // Decided above, from the shares alone.
         };
 
         return Enum.GetValues<DietPreference>().Where(Fits).ToHashSet();

@@ -2,17 +2,21 @@ using System.Text.Json.Nodes;
 
 namespace PlumVex.Platform.Storage;
 
-/// <summary>Small values that survive restarts. All changes of one step reach the disk together, at its end.</summary>
+/// <summary>
+/// Small values that survive restarts. All changes of one step are written together, at its end, and reach the disk off the UI thread.
+/// </summary>
 public sealed class PreferenceStore
 {
     private readonly string _path;
     private readonly PlatformLog _log;
     private readonly Action<Action> _atEndOfStep;
+    private readonly WriteQueue _writes;
     private readonly JsonObject _values;
     private bool _changed;
 
-    internal PreferenceStore(string path, PlatformLog log, Action<Action> atEndOfStep)
+    internal PreferenceStore(string path, PlatformLog log, Action<Action> atEndOfStep, WriteQueue writes)
     {
+        _writes = writes;
         _path = path;
         _log = log;
         _atEndOfStep = atEndOfStep;
@@ -39,7 +43,8 @@ public sealed class PreferenceStore
             return;
 
         _changed = false;
-        StoredFile.TryChange(_path, path => AtomicFile.WriteText(path, _values.ToJsonString(), ownerOnly: true), _log);
+        var (path, text, log) = (_path, _values.ToJsonString(), _log);
+        _writes.Run(() => StoredFile.TryChange(path, file => AtomicFile.WriteText(file, text, ownerOnly: true), log));
     }
 
     private static JsonObject? Parse(string path) =>

@@ -5,11 +5,14 @@ public static class StoredDays
 {
     private const int StripDaysEachWay = 7;
 
-    /// <summary>Writes the day's file and has the day wait in the outbox until the backend has it.</summary>
+    /// <summary>
+    /// Has the day wait in the outbox until the backend has it, and writes the day's file. The outbox comes first: after a kill in
+    /// between, the start brings the file up to what waits.
+    /// </summary>
     public static void SaveAndSend(UserProfileData profile, DailyMenu day)
     {
-        DailyMenusManager.Instance.SaveDailyMenu(day);
         ServerAdapter.Instance.UpdateDailyMenu(profile.UserId, day);
+        DailyMenusManager.Instance.SaveDailyMenu(day);
     }
 
     /// <summary>A copy of the stored week from <paramref name="startDate"/>. A day that is not stored stays empty.</summary>

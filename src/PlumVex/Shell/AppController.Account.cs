@@ -13,6 +13,9 @@ public sealed partial class AppController
     private const string UnsentChangesWarning =
         "Some of your changes haven't reached your account yet, because it can't be reached. If you log out now, they are lost.";
 
+    private const string RefusedChangesWarning =
+        "Some of your changes are kept on this computer only, because your account refused them. If you log out now, they are lost.";
+
     /// <summary>Brings everything that this device needs after a login, and reports one <see cref="SyncResult"/>.</summary>
     public void SyncUserData(string userId, Action<string>? onCompleted)
     {
@@ -92,8 +95,9 @@ public sealed partial class AppController
     }
 
     /// <summary>
-    /// Runs <paramref name="logOut"/> once the changes that wait for the backend have reached it. When they cannot, the user is asked
-    /// first whether to log out anyway and lose them. A guest's account ends with the logout, so there is nothing to send.
+    /// Runs <paramref name="logOut"/> once the changes that wait for the backend have reached it. When one has not been taken, also
+    /// one that the backend refused for good, the user is asked first whether to log out anyway and lose it. A guest's account ends
+    /// with the logout, so there is nothing to send.
     /// </summary>
     public void SendWaitingChangesBeforeLogout(Action logOut)
     {
@@ -109,7 +113,7 @@ public sealed partial class AppController
         // The backend may have answered each change and still not taken one.
         void LogOut()
         {
-            if (ServerAdapter.Instance.WaitingChangesCount > 0)
+            if (ServerAdapter.Instance.HasChangesNotOnAccount)
             {
                 Ask();
                 return;
@@ -122,7 +126,8 @@ public sealed partial class AppController
         void Ask()
         {
             HideWaitingWindow();
-            ShowMessageBox().AskWithSafeSecondAnswer("Changes not saved yet", UnsentChangesWarning, "Log out", "Stay", logOut);
+            var warning = ServerAdapter.Instance.WaitingChangesCount == 0 ? RefusedChangesWarning : UnsentChangesWarning;
+            ShowMessageBox().AskWithSafeSecondAnswer("Changes not saved yet", warning, "Log out", "Stay", logOut);
         }
     }
 

@@ -14,7 +14,9 @@ public sealed partial class AppController
 
     private readonly List<FeedbackWindowsQueueData> _feedbackWindowsQueue = [];
     private bool _handleFeedbackWindows;
-    private bool _alreadyRegisteredToAchievementEvents;
+
+    // Owns the queue's subscriptions to unlocks and level-ups, from the first home screen of an account to its logout.
+    private Lifetime? _rewardEvents;
     private Routine? _feedbackWindowsRoutine;
 
     // A reward speaks over the home screen only: never over another screen, nor over a window that the user is answering.
@@ -49,20 +51,19 @@ public sealed partial class AppController
 
     private void RegisterToAchievementEvents()
     {
-        if (_alreadyRegisteredToAchievementEvents)
+        if (_rewardEvents is { HasEnded: false })
             return;
 
-        _alreadyRegisteredToAchievementEvents = true;
-        EventsManager.AchievementUnlockedEvent.Add(HandleAchievementUnlockedEvent);
-        EventsManager.LevelUpEvent.Add(HandleLevelUpEvent);
+        _rewardEvents = Lifetime.CreateChild();
+        _rewardEvents.Listen(EventsManager.AchievementUnlockedEvent, HandleAchievementUnlockedEvent);
+        _rewardEvents.Listen(EventsManager.LevelUpEvent, HandleLevelUpEvent);
     }
 
     /// <summary>Leaves nothing of the departing account's rewards for the next one.</summary>
     private void DropRewards()
     {
-        EventsManager.AchievementUnlockedEvent.Remove(HandleAchievementUnlockedEvent);
-        EventsManager.LevelUpEvent.Remove(HandleLevelUpEvent);
-        _alreadyRegisteredToAchievementEvents = _handleFeedbackWindows = false;
+        _rewardEvents?.End();
+        _handleFeedbackWindows = false;
         _feedbackWindowsQueue.Clear();
         _feedbackWindowsRoutine?.Stop();
         foreach (var window in UICanvas.Children.OfType<FeedbackWindow>())

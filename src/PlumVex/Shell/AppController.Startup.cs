@@ -53,6 +53,7 @@ public sealed partial class AppController
         Listen(ServerAdapter.Instance.ChangeNotSaved, words => ShowNotificationWindow(ChangeNotSavedTitle, words));
         Listen(ServerAdapter.Instance.WaitingChangesNotStored, words => ShowNotificationWindow(ChangesNotStoredTitle, words));
         ServerAdapter.Instance.ResumeWaitingChanges(_userProfileData.UserId);
+        DailyMenusManager.Instance.CatchUpWithWaitingChanges(ServerAdapter.Instance.GetWaitingDays(_userProfileData.UserId));
         ShowFirstScreen();
 
         Listen(EventsManager.WeightUpdatedEvent, HandleWeightUpdatedEvent);

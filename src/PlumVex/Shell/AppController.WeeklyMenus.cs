@@ -8,7 +8,10 @@ public sealed partial class AppController
     private static readonly NutrientType[] KetoNutrients =
         [NutrientType.Calories, NutrientType.Fat, NutrientType.Protein, NutrientType.Carbs];
 
-    /// <summary>Starts calorie counting: a week of empty days from today becomes the current plan.</summary>
+    /// <summary>
+    /// Starts calorie counting: a week of empty days from today becomes the current plan. It fails only when the catalogue cannot
+    /// be had; the week succeeds once it is safe on this computer, and reaches the backend when that can be reached.
+    /// </summary>
     public void SetEmptyMenuForUser(Action? onSuccess = null, Action? onFailure = null) =>
         MealsDatabase.Instance.Load(_userProfileData, onFailure: onFailure, onSuccess: () =>
         {
@@ -28,15 +31,19 @@ public sealed partial class AppController
             _userProfileData.FirstTimeInMenuPlanner = false;
             _userProfileData.MealPlanState = MealPlanState.InProgress;
             SetCurrentPlanDates(week);
-            PublishPlan(week, onSuccess, onFailure);
+            PublishPlan(week, onSuccess);
         });
 
-    /// <summary>Uploads the seven days and reports one outcome, after the last has answered.</summary>
-    public void UpdateWeeklyMenuOnServer(WeeklyMenu weeklyMenu, Action? onSuccess = null, Action? onFailure = null)
+    /// <summary>
+    /// Hands the seven days to the outbox, which keeps them on this computer and sends them when the backend can be reached.
+    /// <paramref name="onSaved"/> runs once all seven are kept there; the outbox itself tells the user of a day that the backend
+    /// later refuses.
+    /// </summary>
+    public void UpdateWeeklyMenuOnServer(WeeklyMenu weeklyMenu, Action? onSaved = null)
     {
-        var answers = new OutcomeCounter(weeklyMenu.Days.Count, onSuccess, onFailure);
+        var saved = new OutcomeCounter(weeklyMenu.Days.Count, onSaved, onFailure: null);
         foreach (var day in weeklyMenu.Days)
-            ServerAdapter.Instance.UpdateDailyMenu(_userProfileData.UserId, day, _ => answers.Count(true));
+            ServerAdapter.Instance.UpdateDailyMenu(_userProfileData.UserId, day, _ => saved.Count(true));
     }
 
     /// <summary>
@@ -133,8 +140,8 @@ public sealed partial class AppController
                 continue;
 
             day.RecommendedNutritionalValues = target;
-            store.SaveDailyMenu(day);
             ServerAdapter.Instance.UpdateDailyMenu(_userProfileData.UserId, day);
+            store.SaveDailyMenu(day);
         }
     }
 
@@ -189,8 +196,8 @@ public sealed partial class AppController
             if (!changed)
                 continue;
 
-            store.SaveDailyMenu(day);
             ServerAdapter.Instance.UpdateDailyMenu(_userProfileData.UserId, day);
+            store.SaveDailyMenu(day);
         }
     }
 
@@ -241,8 +248,8 @@ public sealed partial class AppController
                 RecommendedNutritionalValues = new NutritionalValues(stale.RecommendedNutritionalValues),
             };
             empty.SetEmptyMeals();
-            store.SaveDailyMenu(empty);
             ServerAdapter.Instance.UpdateDailyMenu(_userProfileData.UserId, empty);
+            store.SaveDailyMenu(empty);
         }
     }
 
@@ -270,12 +277,12 @@ public sealed partial class AppController
     }
 
     /// <summary>
-    /// Saves a week whose plan dates have been set, and tells the backend and the mailing list. A date up to today on which
-    /// something was lived keeps its day, which becomes the plan's; with <paramref name="takesOverToday"/>, a new menu, only what
-    /// was lived today stays and the rest of today is the menu's. Every other day of the week starts with nothing lived, since what
-    /// its menu was lived with happened on another date.
+    /// Saves a week whose plan dates have been set, and tells the backend and the mailing list; <paramref name="onSaved"/> runs as
+    /// <see cref="UpdateWeeklyMenuOnServer"/> says. A date up to today on which something was lived keeps its day, which becomes
+    /// the plan's; with <paramref name="takesOverToday"/>, a new menu, only what was lived today stays and the rest of today is the
+    /// menu's. Every other day of the week starts with nothing lived, since what its menu was lived with happened on another date.
     /// </summary>
-    private void PublishPlan(WeeklyMenu week, Action? onUploaded = null, Action? onFailure = null, bool takesOverToday = false)
+    private void PublishPlan(WeeklyMenu week, Action? onSaved = null, bool takesOverToday = false)
     {
         foreach (var day in week.Days.ToList())
         {
@@ -294,9 +301,7 @@ public sealed partial class AppController
         PVLogger.LogFormat("MealPlanStartDate={0}, MealPlanEndDate={1} ", profile.MealPlanStartDate, profile.MealPlanEndDate);
         PVLogger.LogFormat(
             "PendingMealPlanStartDate={0}, PendingMealPlanEndDate={1} ", profile.PendingMealPlanStartDate, profile.PendingMealPlanEndDate);
-        // Stored first, so that the days go out with the stamps that their files hold.
-        DailyMenusManager.Instance.SaveWeeklyMenu(week);
-        UpdateWeeklyMenuOnServer(week, onUploaded, onFailure);
+        UpdateWeeklyMenuOnServer(week, onSaved);
         UpdateUserAdditionalData();
     }
 }

@@ -88,12 +88,11 @@ public static class EventsManager
     public static void RaiseLocalNotificationsStatusChangedEvent(bool enabled) =>
         Raise(LocalNotificationsStatusChangedEvent, handler => handler(enabled));
 
-    /// <summary>Drops the subscribers that belong to the account that is leaving.</summary>
-    public static void Reset()
-    {
-        MealMarkedAsEatenEvent.Clear();
-        AchievementUnlockedEvent.Clear();
-    }
+    /// <summary>
+    /// Drops the subscribers that belong to the account that is leaving. Unlocks have one subscriber, the reward queue, whose own
+    /// lifetime has ended with the logout before this runs.
+    /// </summary>
+    public static void Reset() => MealMarkedAsEatenEvent.Clear();
 
     private static void Raise<THandler>(Signal<THandler> signal, Action<THandler> invoke)
         where THandler : Delegate => signal.Raise(invoke);

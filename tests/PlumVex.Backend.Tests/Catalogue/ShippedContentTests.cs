@@ -23,16 +23,14 @@ public sealed class ShippedContentTests
     }
 
     [Fact]
-    public void Every_diet_that_the_planner_allows_has_enough_meals_of_each_type()
+    public void Every_mix_of_diets_that_the_planner_allows_has_enough_meals_of_each_type()
     {
-        // A meal that fits a mix of diets fits every part of it, so the two strictest mixes stand for all 47.
-        DietPreference[][] choices =
-        [
-            [General],
-            [Keto],
-            [Vegetarian, NonDairy, LowCholesterol, GlutenFree, SugarFree],
-            [Paleo, NonDairy, LowCholesterol, GlutenFree, SugarFree],
-        ];
+        // Every set of special diets that go together, and General, which is what choosing none gives.
+        var special = Enum.GetValues<DietPreference>().Where(diet => diet != General).ToArray();
+        var choices = Enumerable.Range(1, (1 << special.Length) - 1)
+            .Select(bits => special.Where((_, index) => (bits >> index & 1) == 1).ToArray())
+            .Where(DietCompatibility.AllGoTogether)
+            .Append([General]);
 
         Assert.All(choices, diets => Assert.All(Enum.GetValues<MealType>(), type => Assert.InRange(
             Shipped.Dishes.Count(dish => dish.Type == type && dish.Diets.IsSupersetOf(diets)),

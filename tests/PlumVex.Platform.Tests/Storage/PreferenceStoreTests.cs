@@ -3,12 +3,19 @@ namespace PlumVex.Platform.Tests.Storage;
 public sealed class PreferenceStoreTests
 {
     [AvaloniaFact]
-    public void A_change_is_on_disk_by_the_end_of_its_step()
+    public void The_changes_of_a_step_are_written_at_its_end_and_reach_the_disk_also_when_the_app_ends_at_once()
     {
         using var test = new TestScene();
         test.Scene.Preferences.SetFloat("Weight", 72.5f);
         test.Scene.Flush();
+        test.FinishBackgroundWork();
         Assert.Contains("72.5", File.ReadAllText(test.Home.PreferencesFile));
+
+        test.Scene.Preferences.SetFloat("Weight", 71f);
+        test.Scene.Flush();
+        test.Restart();
+
+        Assert.Equal(71f, test.Scene.Preferences.GetFloat("Weight"));
     }
 
     [AvaloniaTheory]

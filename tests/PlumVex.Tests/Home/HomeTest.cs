@@ -30,9 +30,13 @@ public abstract class HomeTest : IDisposable
     protected static DailyMenu DayAt(int daysFromToday) =>
         DailyMenusManager.Instance.GetDailyMenuByDate(Scene.Today.AddDays(daysFromToday))!;
 
-    /// <summary>The day as its file has it.</summary>
-    protected static DailyMenu FileAt(int daysFromToday) =>
-        Utilities.ReadBinaryFile<DailyMenu>(DailyMenusManager.Instance.GetDailyMenuFilePathForDate(Scene.Today.AddDays(daysFromToday)))!;
+    /// <summary>The day as its file has it, once the writes that were queued have reached it.</summary>
+    protected static DailyMenu FileAt(int daysFromToday)
+    {
+        Scene.Current.Writes.Finish();
+        var file = DailyMenusManager.Instance.GetDailyMenuFilePathForDate(Scene.Today.AddDays(daysFromToday));
+        return Utilities.ReadBinaryFile<DailyMenu>(file)!;
+    }
 
     protected string TextOf(string label) => AppHarness.TextsIn(App.Find<TextBlock>(label)).Single();
 }

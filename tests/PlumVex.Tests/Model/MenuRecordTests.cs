@@ -109,6 +109,7 @@ public sealed class MenuRecordTests
         var store = DailyMenusManager.Instance;
         for (var day = 0; day < 4; day++)
             store.SaveDailyMenu(CreateDay(Scene.Today.AddDays(day)));
+        app.FinishBackgroundWork();
         var bytes = File.ReadAllBytes(PathOf(0));
         File.WriteAllBytes(PathOf(1), bytes[..^9]);
         File.WriteAllText(PathOf(2), "garbage");
@@ -130,6 +131,7 @@ public sealed class MenuRecordTests
         var day = CreateDay(Scene.Now);
 
         DailyMenusManager.Instance.SaveDailyMenu(day);
+        app.FinishBackgroundWork();
 
         Assert.Same(day, DailyMenusManager.Instance.GetTodayMenu());
         Assert.Contains(app.LogLines, line => line.StartsWith("Could not change", StringComparison.Ordinal));

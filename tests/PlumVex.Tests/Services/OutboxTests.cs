@@ -234,15 +234,71 @@ public sealed class OutboxTests : IDisposable
         Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(FileOfUser())!));
     }
 
+    // Each change is a letter, which is its key, and a number. A kill may leave the journal unemptied after the file's last write, or
+    // a change of account may leave a write of the file unfollowed.
+    [AvaloniaTheory]
+    [InlineData("A2", "A1 A2", "A2")]
+    [InlineData("", "A1 A2", "A2")]
+    [InlineData("A1", "A1 A2", "A2")]
+    [InlineData("B1 A2", "A1 B1 A2", "B1 A2")]
+    [InlineData("B1", "A1 B1 A2 B2 A3", "B2 A3")]
+    [InlineData("A3", "A1 B1 A2 A3", "A3")]
+    [InlineData("B1", "A1 B1 C1", "B1 C1")]
+    public void After_a_kill_what_waits_is_sent_in_the_order_made_and_never_an_older_change_in_place_of_a_newer(
+        string file, string journal, string sent)
+    {
+        var changes = new Dictionary<string, Change>();
+        Change Of(string what) => changes.TryGetValue(what, out var made) ? made : changes[what] = new Change
+        {
+            Path = "op",
+            ApiName = "Op",
+            Key = what[..1],
+            Fields = [KeyValuePair.Create("what", what)],
+            Id = Stamp.New().Id,
+        };
+        Directory.CreateDirectory(Path.GetDirectoryName(FileOfUser())!);
+        File.WriteAllText(FileOfUser(), "[" + string.Join(',', Split(file).Select(what => Of(what).Json)) + "]");
+        File.WriteAllLines(Path.ChangeExtension(FileOfUser(), ".jsonl"), Split(journal).Select(what => Of(what).Json));
+
+        _outbox.Open(User);
+        _scene.Advance(5);
+
+        Assert.Equal(sent, string.Join(' ', Sent));
+
+        static string[] Split(string list) => list.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+    }
+
     [AvaloniaFact]
     public void Dropping_another_account_never_skips_a_write_of_the_open_one()
     {
         Answer = (_, _) => new Reply(Outcome.Unreachable);
-        Make("A");
-        _outbox.Drop("someone else");
+
+        // The open account's write waits for a busy disk, so that the other account's files are dropped before it runs.
+        using (_scene.HoldWrites())
+        {
+            Make("A");
+            _outbox.Drop("someone else");
+        }
+
         _scene.Advance(1);
 
         Assert.Contains("\"A\"", File.ReadAllText(FileOfUser()), StringComparison.Ordinal);
+    }
+
+    [AvaloniaFact]
+    public void The_journal_is_closed_when_the_app_ends_also_while_changes_wait()
+    {
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "Open files are listed by the Linux kernel.");
+        Answer = (_, _) => new Reply(Outcome.Unreachable);
+        Make("A");
+        _scene.Advance(1);
+        var journal = Path.ChangeExtension(FileOfUser(), ".jsonl");
+        Assert.Contains(journal, OpenFiles());
+
+        _scene.Restart();
+        Assert.DoesNotContain(journal, OpenFiles());
+
+        static IEnumerable<string?> OpenFiles() => Directory.GetFiles("/proc/self/fd").Select(fd => new FileInfo(fd).LinkTarget);
     }
 
     private static string What(Change change) => change.Fields[0].Value;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using PlumVex.Home;
 using PlumVex.Home.Days;
+using PlumVex.Shell.Windows;
 using static PlumVex.Testing.FlakyProxy;
 
 namespace PlumVex.Tests.Services;
@@ -98,19 +99,33 @@ public sealed class WaitingChangesTests : IDisposable
         Assert.Equal((0, 1L), (ServerAdapter.Instance.WaitingChangesCount, WeighInsOnBackend));
     }
 
-    [AvaloniaFact]
-    public void Logging_out_while_a_change_keeps_failing_asks_before_giving_it_up()
+    [AvaloniaTheory]
+    [InlineData("keeps failing", "because it can't be reached")]
+    [InlineData("is refused for good", "because your account refused them")]
+    public void Logging_out_while_a_change_is_not_on_the_account_asks_before_giving_it_up(string fate, string why)
     {
-        _proxy.Decide = request => request.Path.EndsWith("/ProgressMeter/update", StringComparison.Ordinal) ? Fault.BadGateway : Fault.None;
+        const string WeighIns = "/ProgressMeter/update";
+        if (fate == "keeps failing")
+            _proxy.Decide = request => request.Path.EndsWith(WeighIns, StringComparison.Ordinal) ? Fault.BadGateway : Fault.None;
+        else
+            _proxy.Answer = request => request.Path.EndsWith(WeighIns, StringComparison.Ordinal)
+                ? (200, """{"status":"error","reason":"No."}""")
+                : null;
         WeighIn();
         _app.Advance(5);
+        if (_app.Shows("could not be saved to your account"))
+            _app.Click("OK");
+        _app.CollectRewards();
         _app.OpenSettings("System");
         _app.Click("Log out");
         _app.Advance(2);
 
         Assert.True(_app.Shows("Changes not saved yet"));
+        Assert.Contains(AppHarness.TextsIn(_app.Find<MessageBox>()), text => text.Contains(why, StringComparison.Ordinal));
         _app.Click("Stay");
-        Assert.Equal(1, ServerAdapter.Instance.WaitingChangesCount);
+        Assert.NotEmpty(_app.Profile.UserId);
+        var waiting = Directory.GetFiles(Path.Combine(_app.Home.DataFolder, "outbox"), "*.json").Single();
+        Assert.Contains("ProgressMeter", File.ReadAllText(waiting));
     }
 
     [AvaloniaTheory]
@@ -143,6 +158,40 @@ public sealed class WaitingChangesTests : IDisposable
         _app.Advance(5);
         Assert.False(_app.Shows("could not be saved to your account"));
         Assert.Contains("That is not something we can store.", File.ReadAllText(Directory.GetFiles(Path.Combine(_app.Home.DataFolder, "outbox"), "*.json").Single()));
+    }
+
+    [AvaloniaTheory]
+    [InlineData("an HTTP error", "the server answered 502 Bad Gateway")]
+    [InlineData("a busy backend", "The server is busy")]
+    public void A_change_that_keeps_failing_for_a_day_is_told_in_words_once_and_still_tried_until_it_is_taken(string fault, string why)
+    {
+        var failing = true;
+        _proxy.Decide = request => failing && fault == "an HTTP error" && IsWeighIn(request) ? Fault.BadGateway : Fault.None;
+        _proxy.Answer = request => failing && fault == "a busy backend" && IsWeighIn(request)
+            ? (200, """{"status":"error","reason":"The server is busy.","retry":true}""")
+            : null;
+        WeighIn();
+        _app.Advance(5);
+        _app.Jump(TimeSpan.FromHours(23));
+        _app.Advance(31);
+        Assert.False(_app.Shows("has not reached your account"));
+
+        _app.Jump(TimeSpan.FromHours(1));
+        _app.Advance(31);
+        Assert.True(_app.Shows(
+            $"Your weigh-in of 10 March has not reached your account since 10 March: {why}. It is kept on this computer and tried again."));
+        _app.Screenshot("change-keeps-failing");
+        _app.Click("OK");
+        _app.Restart();
+        _app.Advance(31);
+        Assert.False(_app.Shows("has not reached your account"));
+        Assert.Equal((1, 0L), (ServerAdapter.Instance.WaitingChangesCount, WeighInsOnBackend));
+
+        failing = false;
+        _app.Advance(31);
+        Assert.Equal((0, 1L), (ServerAdapter.Instance.WaitingChangesCount, WeighInsOnBackend));
+
+        static bool IsWeighIn(RecordedRequest request) => request.Path.EndsWith("/ProgressMeter/update", StringComparison.Ordinal);
     }
 
     [AvaloniaFact]

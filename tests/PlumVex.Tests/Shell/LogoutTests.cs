@@ -1,7 +1,10 @@
+using System.Diagnostics;
+using System.Runtime.Versioning;
 using Avalonia.Input;
 using PlumVex.Account.Login;
 using PlumVex.Home;
 using PlumVex.Motivation.Points;
+using PlumVex.Motivation.Rewards;
 using PlumVex.Shell.Windows;
 
 namespace PlumVex.Tests.Shell;
@@ -55,20 +58,31 @@ public sealed class LogoutTests : IDisposable
         Assert.Empty(_app.Profile.UserId);
     }
 
+    // File attributes and modes as Linux has them.
     [AvaloniaFact]
+    [SupportedOSPlatform("linux")]
     public void Every_day_is_tried_although_none_can_be_deleted()
     {
         var folder = DailyMenusManager.Instance.DailyMenusPath;
-        if (OperatingSystem.IsWindows() || Environment.IsPrivilegedProcess)
-        {
-            Assert.Skip("Only an ordinary Unix user is stopped by a read-only folder.");
-            return;
-        }
-
+        var days = Directory.GetFiles(folder);
         var mode = File.GetUnixFileMode(folder);
-        File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
-        LogOut();
-        File.SetUnixFileMode(folder, mode);
+
+        // Root deletes from a read-only folder too, but not a file that is marked immutable, which only root may mark.
+        if (Environment.IsPrivilegedProcess)
+            ChangeAttributes("+i", days);
+        else
+            File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        try
+        {
+            LogOut();
+        }
+        finally
+        {
+            if (Environment.IsPrivilegedProcess)
+                ChangeAttributes("-i", days);
+            else
+                File.SetUnixFileMode(folder, mode);
+        }
 
         Assert.Equal(7, _app.LogLines.Count(line => line.StartsWith($"Could not change {folder}", StringComparison.Ordinal)));
     }
@@ -90,6 +104,24 @@ public sealed class LogoutTests : IDisposable
         Assert.True(_app.IsOpen<HomeScreen>());
         Assert.False(_app.IsOpen<MessageBox>());
         Assert.True(DailyMenusManager.Instance.GetTodayMenu()!.IsContainingNonEmptyMeals());
+    }
+
+    [AvaloniaFact]
+    public void A_level_up_while_logged_out_is_not_shown_and_the_next_account_sees_its_own_once()
+    {
+        LogOut();
+        EventsManager.RaiseLevelUpEvent(30);
+        _app.SubmitLoginForm();
+        _app.Advance(3);
+        Assert.True(_app.IsOpen<HomeScreen>());
+        Assert.False(_app.IsOpen<FeedbackWindow>());
+
+        EventsManager.RaiseLevelUpEvent(31);
+        _app.Advance(3);
+        Assert.IsType<LevelUpFeedbackWindow>(Assert.Single(_app.FindAll<FeedbackWindow>()));
+        _app.Press(PhysicalKey.Escape);
+        _app.Advance(3);
+        Assert.False(_app.IsOpen<FeedbackWindow>());
     }
 
     [AvaloniaFact]
@@ -180,6 +212,14 @@ public sealed class LogoutTests : IDisposable
         Assert.IsType<LoginScreen>(_app.Scene.Canvas.TopChild);
         Assert.False(_app.Shows("All changes saved") || _app.Shows("Not saved to your account yet"));
         Assert.Empty(Directory.GetFiles(_app.Home.DataFolder, "*", SearchOption.AllDirectories));
+    }
+
+    [SupportedOSPlatform("linux")]
+    private static void ChangeAttributes(string change, string[] files)
+    {
+        using var command = Process.Start("chattr", [change, .. files]);
+        command.WaitForExit();
+        Assert.Equal(0, command.ExitCode);
     }
 
     private void LogOut()

@@ -16,7 +16,7 @@ public sealed class WeeklyMenuOperationsTests
 
         app.Backend.Stop();
         var nextWeek = new WeeklyMenu(Scene.Today.AddDays(7));
-        Assert.True(app.Succeeds((ok, failed) => app.Controller.UpdateWeeklyMenuOnServer(nextWeek, ok, failed)));
+        Assert.True(app.Succeeds((ok, _) => app.Controller.UpdateWeeklyMenuOnServer(nextWeek, ok)));
         Assert.Equal(7, ServerAdapter.Instance.WaitingChangesCount);
     }
 

@@ -5,22 +5,10 @@ namespace PlumVex.Model.Catalogue;
 /// <summary>Reads one meal of the backend's catalogue, in which every value is a text.</summary>
 internal static class CatalogueRecordReader
 {
-    private static readonly (string Key, DietPreference Diet)[] DietKeys =
-    [
-        ("Vegetarian", DietPreference.Vegetarian),
-        ("NonDairy", DietPreference.NonDairy),
-        ("LowCholesterol", DietPreference.LowCholesterol),
-        ("GlutenFree", DietPreference.GlutenFree),
-        ("LowSugar", DietPreference.SugarFree),
-        ("Paleo", DietPreference.Paleo),
-        ("General", DietPreference.General),
-        ("Keto", DietPreference.Keto),
-    ];
-
     /// <exception cref="FormatException">A required member is missing or unreadable.</exception>
     public static MealInfo Read(JsonDictionary record)
     {
-        List<DietPreference> diets = [.. DietKeys.Where(diet => TryInteger(diet.Key) == 1).Select(diet => diet.Diet)];
+        List<DietPreference> diets = [.. Enum.GetValues<DietPreference>().Where(diet => TryInteger(KeyOf(diet)) == 1)];
         return new MealInfo
         {
             Id = record.Require<string>("MealId"),
@@ -63,4 +51,17 @@ internal static class CatalogueRecordReader
 
         bool IsOnUnlessAbsent(string key) => !record.ContainsKey(key) || Integer(key) == 1;
     }
+
+    // The member that flags a meal as fit for a diet; sugar-free meals are flagged as low in sugar.
+    private static string KeyOf(DietPreference diet) => diet switch
+    {
+        DietPreference.General => "General",
+        DietPreference.Vegetarian => "Vegetarian",
+        DietPreference.NonDairy => "NonDairy",
+        DietPreference.LowCholesterol => "LowCholesterol",
+        DietPreference.GlutenFree => "GlutenFree",
+        DietPreference.SugarFree => "LowSugar",
+        DietPreference.Paleo => "Paleo",
+        DietPreference.Keto => "Keto",
+    };
 }

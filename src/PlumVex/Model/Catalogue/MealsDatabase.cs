@@ -10,6 +10,8 @@ public sealed partial class MealsDatabase : Manager
     private const string OldCacheFile = "/MealsDatabase.json";
 
     private MealsDatabaseInfo _mealsDatabaseInfo = new();
+    private readonly Lock _saveLock = new();
+    private MealsDatabaseInfo? _unsaved;
 
     public static MealsDatabase Instance => Scene.Current.Get<MealsDatabase>();
 
@@ -79,8 +81,15 @@ public sealed partial class MealsDatabase : Manager
     {
         _mealsDatabaseInfo = new MealsDatabaseInfo();
         _recipeCache.Clear();
-        StoredFile.TryChange(Scene.Home.DataPath(OldCacheFile), File.Delete);
-        StoredFile.TryChange(Scene.Home.DataPath(CacheFile), File.Delete);
+
+        // After a write that is under way, and before any that waits, which then finds nothing to write.
+        Scene.Writes.RunNow(() =>
+        {
+            lock (_saveLock)
+                _unsaved = null;
+            StoredFile.TryChange(Scene.Home.DataPath(OldCacheFile), File.Delete);
+            StoredFile.TryChange(Scene.Home.DataPath(CacheFile), File.Delete);
+        });
     }
 
     private static bool FitsAll(MealInfo meal, IReadOnlyList<DietPreference> diets)
@@ -151,10 +160,44 @@ public sealed partial class MealsDatabase : Manager
             SerializeMealsDatabase();
     }
 
+    // The catalogue is turned into bytes and written off the UI thread, from a copy of its map taken now; saves that follow each other
+    // quickly are written once, with the latest.
     private void SerializeMealsDatabase()
     {
         NormalizeMealsDatabase();
-        Utilities.WriteBinaryFile(Scene.Home.DataPath(CacheFile), _mealsDatabaseInfo);
+        var info = _mealsDatabaseInfo;
+        var copy = new MealsDatabaseInfo
+        {
+            MealsDictionary = info.MealsDictionary is { } meals ? new Dictionary<string, MealInfo>(meals) : null,
+            CaloriesGroup = info.CaloriesGroup,
+            LastUpdateTime = info.LastUpdateTime,
+        };
+        var (path, log) = (Scene.Home.DataPath(CacheFile), Scene.Log);
+        lock (_saveLock)
+            _unsaved = copy;
+        Scene.Writes.Run(() =>
+        {
+            MealsDatabaseInfo? latest;
+            lock (_saveLock)
+                (latest, _unsaved) = (_unsaved, null);
+            return latest is null || StoredFile.TryChange(path, file => AtomicFile.WriteBytes(file, ToBytes(latest)), log);
+        });
+    }
+
+    // A meal that the UI thread changes while it is being read may be read half changed; the save that follows that change
+    // writes it whole.
+    private static byte[] ToBytes(MealsDatabaseInfo info)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                return Utilities.SerializeToBinary(info);
+            }
+            catch (InvalidOperationException) when (attempt < 3)
+            {
+            }
+        }
     }
 
     /// <summary>The whole content of the cache file.</summary>

@@ -1,12 +1,14 @@
 using System.Globalization;
+using System.Text;
 using PlumVex.Platform.Storage;
 
 namespace PlumVex.Model.Menus;
 
 /// <summary>
-/// The stored days: one file each, behind a memory cache. Callers change the object that they got and then save it.
-/// A file that cannot be read is fetched again from the signed-in account on the backend. Until then its day counts as stored, so
-/// that the damage changes nothing that would be sent to the backend.
+/// The stored days: one file each, behind a memory cache. Callers change the object that they got and then save it; the file is
+/// written off the UI thread, and the day counts as stored from the moment it is saved. A file that cannot be read is fetched again
+/// from the signed-in account on the backend. Until then its day counts as stored, so that the damage changes nothing that would be
+/// sent to the backend.
 /// </summary>
 public sealed class DailyMenusManager : Manager
 {
@@ -15,6 +17,9 @@ public sealed class DailyMenusManager : Manager
     private readonly Dictionary<DateTime, DailyMenu> _dailyMenusCache = [];
     private readonly HashSet<DateTime> _unreadable = [];
     private readonly HashSet<DateTime> _refetching = [];
+
+    // The days saved whose files have not been written yet, with what they are to hold; shared with the thread that writes them.
+    private readonly Dictionary<DateTime, byte[]> _unwritten = [];
 
     public static DailyMenusManager Instance => Scene.Current.Get<DailyMenusManager>();
 
@@ -47,10 +52,8 @@ public sealed class DailyMenusManager : Manager
                 DayStamps.Rebase(dailyMenu);
             else
                 Restamp(dailyMenu);
+            Write(date, Utilities.SerializeToBinary(dailyMenu));
         }
-
-        if (!cacheOnly && Utilities.WriteBinaryFile(GetDailyMenuFilePathForDate(date), dailyMenu))
-            _unreadable.Remove(date);
 
         if (date < FirstMenuDate.Date)
             FirstMenuDate = date;
@@ -69,7 +72,21 @@ public sealed class DailyMenusManager : Manager
         var current = _dailyMenusCache.GetValueOrDefault(date)
             ?? (File.Exists(GetDailyMenuFilePathForDate(date)) ? GetDailyMenuByDate(date) : null);
         if (!ReferenceEquals(current, day))
-            day.Stamps = current?.Stamps is { } stamps ? new(stamps) : null;
+        {
+            // Its own stamps count where they are later, as when it has just gone out; not those of a day copied from another date.
+            var baseline = current?.Stamps is { } held ? new Dictionary<string, PartStamp>(held) : [];
+            if (day.Stamps is { } own && DayStamps.IsStampedFor(day))
+            {
+                foreach (var (part, stamp) in own)
+                {
+                    if (!baseline.TryGetValue(part, out var kept) || stamp.At > kept.At)
+                        baseline[part] = stamp;
+                }
+            }
+
+            day.Stamps = baseline.Count > 0 ? baseline : null;
+        }
+
         DayStamps.Restamp(day);
     }
 
@@ -100,9 +117,12 @@ public sealed class DailyMenusManager : Manager
 
     public DailyMenu? GetTodayMenu() => GetDailyMenuByDate(Scene.Today);
 
-    /// <summary>Whether the day has a file that can be read, or one that is damaged and waits for the backend's copy.</summary>
+    /// <summary>
+    /// Whether the day has been saved, or has a file that can be read, or one that is damaged and waits for the backend's copy.
+    /// </summary>
     public bool IsDailyMenuAvailableForDate(DateTime date) =>
-        File.Exists(GetDailyMenuFilePathForDate(date)) && (GetDailyMenuByDate(date) is not null || _unreadable.Contains(date.Date));
+        IsUnwritten(date.Date)
+        || (File.Exists(GetDailyMenuFilePathForDate(date)) && (GetDailyMenuByDate(date) is not null || _unreadable.Contains(date.Date)));
 
     public bool IsWeeklyMenuAvailable(DateTime startDate) =>
         Enumerable.Range(0, WeeklyMenu.NumOfDays).All(day => IsDailyMenuAvailableForDate(startDate.AddDays(day)));
@@ -116,16 +136,48 @@ public sealed class DailyMenusManager : Manager
         return dates;
     }
 
-    /// <summary>Gives every entry of the meal in the stored days the meal's new id.</summary>
+    /// <summary>
+    /// Gives every entry of the meal in the stored days the meal's new id: at once in the days read since the start, and in the
+    /// others once a search off the UI thread has found the files that name it.
+    /// </summary>
     public void RenameMeal(string oldId, string newId)
     {
-        foreach (var date in ListDates())
-        {
-            if (GetDailyMenuByDate(date) is not { } day || !day.GetMealsList().Exists(entry => entry.MealId == oldId))
-                continue;
+        foreach (var day in _dailyMenusCache.Values.ToList())
+            Rename(day);
 
-            day.GetMealsList().FindAll(entry => entry.MealId == oldId).ForEach(entry => entry.MealId = newId);
-            SaveDailyMenu(day);
+        var (files, name) = (ListFiles(), Encoding.UTF8.GetBytes(oldId));
+        StartRoutine(async routine =>
+        {
+            var naming = await routine.InBackground(() => Array.FindAll(files, file => Names(file, name)));
+            foreach (var file in naming)
+            {
+                if (DateTime.TryParse(Path.GetFileNameWithoutExtension(file), CultureInfo.InvariantCulture, out var date)
+                    && GetDailyMenuByDate(date) is { } day)
+                {
+                    Rename(day);
+                }
+            }
+        });
+
+        void Rename(DailyMenu day)
+        {
+            var entries = day.GetMealsList().FindAll(entry => entry.MealId == oldId);
+            entries.ForEach(entry => entry.MealId = newId);
+            if (entries.Count > 0 && _dailyMenusCache.GetValueOrDefault(day.Date.Date) == day)
+                SaveDailyMenu(day);
+        }
+    }
+
+    // The day files hold their texts as they are, so a file that does not hold the meal's id has no entry of it.
+    private static bool Names(string file, byte[] name)
+    {
+        try
+        {
+            return File.ReadAllBytes(file).AsSpan().IndexOf(name) >= 0;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 
@@ -134,8 +186,37 @@ public sealed class DailyMenusManager : Manager
         _dailyMenusCache.Clear();
         _unreadable.Clear();
         _refetching.Clear();
-        foreach (var file in ListFiles())
-            StoredFile.TryChange(file, File.Delete);
+
+        // After a write that is under way, and before any that waits, which then finds nothing to write.
+        Scene.Writes.RunNow(() =>
+        {
+            lock (_unwritten)
+                _unwritten.Clear();
+            foreach (var file in ListFiles())
+                StoredFile.TryChange(file, File.Delete);
+        });
+    }
+
+    /// <summary>
+    /// Brings each day's file up to the latest of the given changes of it, which wait for the backend: a change goes into the
+    /// outbox before its day is written, so after a kill in between the file may hold less, or nothing.
+    /// </summary>
+    public void CatchUpWithWaitingChanges(IEnumerable<DailyMenu> waiting)
+    {
+        var latest = new Dictionary<DateTime, DailyMenu>();
+        foreach (var day in waiting)
+            latest[day.Date.Date] = day;
+
+        foreach (var (date, day) in latest)
+        {
+            var stored = Utilities.ReadBinaryFile<DailyMenu>(GetDailyMenuFilePathForDate(date));
+            if (stored is not null && stored.GetAsJsonStr() == day.GetAsJsonStr())
+                continue;
+
+            PVLogger.LogFormat("DailyMenusManager: the day {0} takes the change that waits for the backend", Utilities.GetDayStr(date));
+            day.DayIndex = stored?.DayIndex ?? day.DayIndex;
+            SaveDailyMenu(day, asReceived: true);
+        }
     }
 
     /// <summary>
@@ -224,15 +305,49 @@ public sealed class DailyMenusManager : Manager
 
     private List<DateTime> ListDates()
     {
-        var dates = new List<DateTime>();
+        var dates = new HashSet<DateTime>();
         foreach (var file in ListFiles().Where(file => file.EndsWith(FileExtension, StringComparison.Ordinal)))
         {
             if (DateTime.TryParse(Path.GetFileNameWithoutExtension(file), CultureInfo.InvariantCulture, out var date))
                 dates.Add(date);
         }
 
-        dates.Sort();
-        return dates;
+        lock (_unwritten)
+            dates.UnionWith(_unwritten.Keys);
+        return [.. dates.Order()];
+    }
+
+    private bool IsUnwritten(DateTime date)
+    {
+        lock (_unwritten)
+            return _unwritten.ContainsKey(date);
+    }
+
+    // Saves that follow each other quickly are written once, with the latest; the first write takes it, and the others find nothing.
+    private void Write(DateTime date, byte[] record)
+    {
+        var (path, log) = (GetDailyMenuFilePathForDate(date), Scene.Log);
+        lock (_unwritten)
+            _unwritten[date] = record;
+        _unreadable.Remove(date);
+        Scene.Writes.Run(() =>
+        {
+            byte[]? latest;
+            lock (_unwritten)
+            {
+                if (!_unwritten.TryGetValue(date, out latest))
+                    return false;
+            }
+
+            var written = StoredFile.TryChange(path, file => AtomicFile.WriteBytes(file, latest), log);
+            lock (_unwritten)
+            {
+                if (_unwritten.GetValueOrDefault(date) == latest)
+                    _unwritten.Remove(date);
+            }
+
+            return written;
+        });
     }
 
     private string[] ListFiles() => Directory.Exists(DailyMenusPath) ? Directory.GetFiles(DailyMenusPath) : [];

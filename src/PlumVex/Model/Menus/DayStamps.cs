@@ -20,6 +20,11 @@ public static class DayStamps
         return true;
     });
 
+    /// <summary>Whether the day's stamps were made for its own date, rather than copied along with a day of another date.</summary>
+    public static bool IsStampedFor(DailyMenu day) =>
+        day.Stamps?.GetValueOrDefault(nameof(DailyMenu.Date)) is { } stamp
+        && stamp.Hash == StampedDocument.Hash(ToJson(day)[nameof(DailyMenu.Date)]);
+
     /// <summary>
     /// The day merged with another copy of it, such as the account's or one that waits to be sent: for each meal and field, the copy
     /// changed later. <paramref name="held"/> is kept on a tie and is not changed.

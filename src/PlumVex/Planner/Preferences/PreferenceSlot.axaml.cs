@@ -69,6 +69,7 @@ public sealed partial class PreferenceSlot : SceneObject
 
     private static string Describe(DietPreference preference) => preference switch
     {
+        DietPreference.General => "A bit of everything",
         DietPreference.Vegetarian => "No meat or fish",
         DietPreference.NonDairy => "No milk or cheese",
         DietPreference.LowCholesterol => "Kind to your heart",
@@ -76,7 +77,6 @@ public sealed partial class PreferenceSlot : SceneObject
         DietPreference.SugarFree => "No added sugar",
         DietPreference.Paleo => "No grains or dairy",
         DietPreference.Keto => "Very few carbs",
-        _ => "A bit of everything",
     };
 
     private void SetCheckMark(bool on) => (_checkMarkOnImage.IsVisible, _checkMarkOffImage.IsVisible) = (on, !on);

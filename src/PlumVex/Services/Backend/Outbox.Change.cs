@@ -30,7 +30,7 @@ internal sealed partial class Outbox
 
     /// <param name="Outcome">How the try went.</param>
     /// <param name="StoredMealId">For a new own meal that was taken, the id that the backend gave it.</param>
-    /// <param name="Reason">For a refusal, the backend's words.</param>
+    /// <param name="Reason">For a refusal, the backend's words; for a failure, what went wrong.</param>
     public readonly record struct Reply(Outcome Outcome, string? StoredMealId = null, string? Reason = null);
 
     /// <summary>One form that waits to be posted to <see cref="Path"/> under the API, with the moment it was made and an id of its own.</summary>
@@ -63,6 +63,15 @@ internal sealed partial class Outbox
 
         /// <summary>Whether the user has been told of the refusal.</summary>
         public bool Told { get; set => (field, _json) = (value, null); }
+
+        /// <summary>When the backend first answered it with a failure that may pass; none while it has not.</summary>
+        public DateTimeOffset? FailingSince { get; set => (field, _json) = (value, null); }
+
+        /// <summary>Why the last try failed, in words for the user.</summary>
+        public string? Failure { get; set => (field, _json) = (value, null); }
+
+        /// <summary>Whether the user has been told that it keeps failing.</summary>
+        public bool FailureTold { get; set => (field, _json) = (value, null); }
 
         /// <summary>Whether a try of it may have reached the backend, so that a change in its place must keep its id.</summary>
         public bool MayHaveArrived { get; set => (field, _json) = (value, null); }

@@ -7,9 +7,9 @@ using PlumVex.Platform.Storage;
 
 namespace PlumVex.Services.Backend;
 
-// On disk an account has one file with all that waits, replaced atomically off the UI thread, and a journal of the changes made
-// since that file was last written. A change goes into the journal at once, so that a change that is on this computer is in the
-// outbox too, whenever the app is killed; the journal is emptied once the account's file holds all of it.
+// On disk an account has one file with all that waits, replaced atomically off the UI thread in the scene's one queue of writes,
+// and a journal of the changes made since that file was last written. A change goes into the journal at once, so that a change that
+// is on this computer is in the outbox too, whenever the app is killed; the journal is emptied once the account's file holds all of it.
 internal sealed partial class Outbox
 {
     private const int WriteFailuresBeforeTelling = 3;
@@ -18,7 +18,7 @@ internal sealed partial class Outbox
     private readonly object _fileLock = new();
     private readonly Dictionary<string, long> _writtenVersions = [];
     private readonly List<(long Version, Action OnSafe)> _awaitingSafety = [];
-    private Task _writing = Task.CompletedTask;
+    private Task<string?> _writing = Task.FromResult<string?>(null);
     private long _version;
     private FileStream? _journal;
     private long _journalLength;
@@ -67,15 +67,26 @@ internal sealed partial class Outbox
         var known = new HashSet<string>(StringComparer.Ordinal);
         var changes = stored.Where(IsReadable).Select(change => WithStamp(change!, known)).ToList();
 
-        var replayed = new List<Change>();
         var journal = JournalOf(path);
+        var journaled = new List<Change>();
         foreach (var line in StoredFile.Read(journal, File.ReadAllLines) ?? [])
         {
             // The last line may have been cut short by the end of the process.
             var change = line.Length == 0 ? null : StoredFile.Read(journal, _ => JsonSerializer.Deserialize<Change>(line));
-            if (IsReadable(change) && known.Add(change!.Id))
-                replayed.Add(change);
+            if (IsReadable(change))
+                journaled.Add(change!);
         }
+
+        // The journal is in the order in which the changes were made. The file was written after the last of them that it holds, and
+        // so held all that still waited then: what it lacks from before that line was taken or replaced. A later line that another of
+        // the same thing follows has been replaced too, also when the file no longer holds that other; only a new own meal stays, for
+        // what replaced it takes its place as the change that makes it.
+        var written = journaled.FindLastIndex(change => known.Contains(change.Id));
+        var replayed = journaled
+            .Where((change, index) => index > written && (change.Key is null || change.Creates is not null
+                || !journaled.Skip(index + 1).Any(later => later.Key == change.Key)))
+            .Where(change => known.Add(change.Id))
+            .ToList();
 
         // Kept open from now on, so that the next write of the account's file can empty it.
         if (File.Exists(journal))
@@ -160,10 +171,11 @@ internal sealed partial class Outbox
         var (version, path, json, log, journaled) = (++_version, FileOf(_userId!), Serialize(), Scene.Current.Log, _journalLength);
         if (onSafe is not null)
             _awaitingSafety.Add((version, onSafe));
-        var write = _writing.ContinueWith(_ => Write(version, path, Join(json), log), TaskScheduler.Default);
+        // In the one queue, so that a change leaves this file only after what was written with it, such as its day's own file.
+        var write = Scene.Current.Writes.Run(() => Write(version, path, Join(json), log));
         _writing = write;
         var userId = _userId;
-        lifetime.StartRoutine(async routine =>
+        _lifetime.StartRoutine(async routine =>
         {
             var failure = await routine.WaitFor(write);
             if (_userId == userId)
@@ -188,7 +200,7 @@ internal sealed partial class Outbox
         if (++_failedWrites == WriteFailuresBeforeTelling)
             WriteFailed.Raise(handler => handler(failure));
         if (_writeRetry is not { IsRunning: true })
-            _writeRetry = lifetime.Delay(Math.Min(FirstRetrySeconds * Math.Pow(2, _failedWrites - 1), LastRetrySeconds), () => Save());
+            _writeRetry = _lifetime.Delay(Math.Min(FirstRetrySeconds * Math.Pow(2, _failedWrites - 1), LastRetrySeconds), () => Save());
     }
 
     // Gives the file system's words when the write failed.

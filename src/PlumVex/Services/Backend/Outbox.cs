@@ -10,14 +10,19 @@ namespace PlumVex.Services.Backend;
 /// goes under a provisional id, which the id that the backend gives it replaces in what waits behind it; until then, what refers to
 /// it waits behind it.
 /// </summary>
-internal sealed partial class Outbox(Lifetime lifetime, Outbox.Sender send)
+internal sealed partial class Outbox
 {
     private const double FirstRetrySeconds = 2;
     private const double LastRetrySeconds = 30;
 
+    // A failure that may pass has been given its chance by then; the user hears of the change, which is still tried.
+    private static readonly TimeSpan FailingLongBeforeTelling = TimeSpan.FromDays(1);
+
     // A request ends in a reply or a failure within its timeout; an answer that takes much longer has been lost on its way.
     private static readonly double AnswerPatienceSeconds = (2 * HttpService.Timeout.TotalSeconds) + 10;
 
+    private readonly Lifetime _lifetime;
+    private readonly Sender _send;
     private readonly List<Change> _waiting = [];
     private readonly List<Change> _setAside = [];
     private readonly Dictionary<Change, (int Tries, double DueAt)> _resting = new(ReferenceEqualityComparer.Instance);
@@ -29,6 +34,13 @@ internal sealed partial class Outbox(Lifetime lifetime, Outbox.Sender send)
     private bool _paused;
     private bool _unreachable;
 
+    /// <param name="lifetime">What the outbox's routines and its open journal end with.</param>
+    public Outbox(Lifetime lifetime, Sender send)
+    {
+        (_lifetime, _send) = (lifetime, send);
+        lifetime.OnEnd(CloseJournal);
+    }
+
     /// <summary>Raised after every change in what waits, and when sending starts or stops failing.</summary>
     public Signal<Action> StatusChanged { get; } = new();
 
@@ -38,11 +50,20 @@ internal sealed partial class Outbox(Lifetime lifetime, Outbox.Sender send)
     /// <summary>Raised once for each change that the backend has refused for good.</summary>
     public Signal<Action<Change>> ChangeRefused { get; } = new();
 
+    /// <summary>
+    /// Raised once for each change that the backend has kept failing for a day; it still waits and is tried, and
+    /// <see cref="Change.Failure"/> says why.
+    /// </summary>
+    public Signal<Action<Change>> ChangeKeepsFailing { get; } = new();
+
     /// <summary>How many changes wait to be sent, not counting those that the backend has refused.</summary>
     public int Count => _waiting.Count;
 
     /// <summary>The changes that the backend has refused for good, kept on this computer.</summary>
     public IReadOnlyList<Change> SetAside => _setAside;
+
+    /// <summary>What the backend has not taken, that which it refused included, in the order in which it was made.</summary>
+    public IEnumerable<Change> NotTaken => _setAside.Concat(_waiting).OrderBy(change => change.MadeAt);
 
     /// <summary>Whether a change waits because the last try to send it, or the backend, failed.</summary>
     public bool IsFailing => _waiting.Count > 0 && (_unreachable || _resting.Values.Any(rest => rest.Tries > 0));
@@ -228,9 +249,9 @@ internal sealed partial class Outbox(Lifetime lifetime, Outbox.Sender send)
 
     private void Kick()
     {
-        if (_sender is { IsRunning: true } || _waiting.Count == 0 || _paused || lifetime.HasEnded)
+        if (_sender is { IsRunning: true } || _waiting.Count == 0 || _paused || _lifetime.HasEnded)
             return;
-        _sender = lifetime.StartRoutine(SendAll);
+        _sender = _lifetime.StartRoutine(SendAll);
     }
 
     private async Task SendAll(Routine routine)
@@ -290,8 +311,8 @@ internal sealed partial class Outbox(Lifetime lifetime, Outbox.Sender send)
             await routine.Callback(done =>
             {
                 // An answer that never comes, because something threw on its way, counts as a failure.
-                watchdog = lifetime.Delay(AnswerPatienceSeconds, done);
-                send(change, answer =>
+                watchdog = _lifetime.Delay(AnswerPatienceSeconds, done);
+                _send(change, answer =>
                 {
                     reply = answer;
                     done();
@@ -351,6 +372,7 @@ internal sealed partial class Outbox(Lifetime lifetime, Outbox.Sender send)
             default:
                 // It rests, ever longer, and lets the others pass.
                 change.MayHaveArrived = true;
+                KeepFailing(change, reply.Reason);
                 var tries = _resting.GetValueOrDefault(change).Tries + 1;
                 var wait = Jittered(Math.Min(FirstRetrySeconds * Math.Pow(2, tries - 1), LastRetrySeconds));
                 _resting[change] = (tries, Scene.Current.Clock.Seconds + wait);
@@ -362,6 +384,19 @@ internal sealed partial class Outbox(Lifetime lifetime, Outbox.Sender send)
         TellRefusals();
     }
 
+    private void KeepFailing(Change change, string? reason)
+    {
+        var now = Scene.Current.Time.GetUtcNow();
+        change.FailingSince ??= now;
+        change.Failure = reason;
+        if (change.FailureTold || now - change.FailingSince < FailingLongBeforeTelling)
+            return;
+
+        change.FailureTold = true;
+        PVLogger.LogError($"Outbox: a change for {change.ApiName} has failed since {change.FailingSince:u}: {reason}");
+        ChangeKeepsFailing.Raise(handler => handler(change));
+    }
+
     // Between half and all of the wait, so that computers that lost the backend together do not come back in step.
     private static double Jittered(double seconds) => seconds * (0.5 + (Scene.Current.Random.NextDouble() / 2));
 
@@ -371,7 +406,7 @@ internal sealed partial class Outbox(Lifetime lifetime, Outbox.Sender send)
         await routine.Callback(done =>
         {
             _wake = done;
-            timer = lifetime.Delay(Math.Max(seconds, 0), done);
+            timer = _lifetime.Delay(Math.Max(seconds, 0), done);
         });
         _wake = null;
         timer?.Stop();

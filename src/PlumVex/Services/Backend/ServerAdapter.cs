@@ -104,6 +104,7 @@ public sealed partial class ServerAdapter : Manager
     {
         var outbox = new Outbox(Lifetime, SendWaitingChange);
         Listen(outbox.ChangeRefused, change => ChangeNotSaved.Raise(handler => handler(DescribeRefusal(change))));
+        Listen(outbox.ChangeKeepsFailing, change => ChangeNotSaved.Raise(handler => handler(DescribeFailure(change))));
         Listen(outbox.WriteFailed, reason => WaitingChangesNotStored.Raise(handler => handler(
             $"Your latest changes could not be kept on this computer: {reason} They are tried again; please keep the app open.")));
         return outbox;
@@ -115,6 +116,14 @@ public sealed partial class ServerAdapter : Manager
         if (!reason.EndsWith('.') && !reason.EndsWith('!') && !reason.EndsWith('?'))
             reason += ".";
         return $"{change.About ?? "A change"} could not be saved to your account: {reason}";
+    }
+
+    private static string DescribeFailure(Outbox.Change change)
+    {
+        var since = Scene.ToLocal(change.FailingSince ?? Scene.Current.Time.GetUtcNow()).ToString("d MMMM", CultureInfo.InvariantCulture);
+        var reason = (change.Failure is { Length: > 0 } words ? words.Trim() : "the server answered with an error").TrimEnd('.');
+        return $"{change.About ?? "A change"} has not reached your account since {since}: {reason}. "
+            + "It is kept on this computer and tried again.";
     }
 
     private static bool IsOk(JsonDictionary? reply) => reply?.GetText("status") == "ok";
@@ -249,7 +258,7 @@ public sealed partial class ServerAdapter : Manager
                 : reply.GetBool("retry") == true ? Outbox.Outcome.Failed
                 : Outbox.Outcome.Refused,
                 storedMeal is long id ? id.ToString(CultureInfo.InvariantCulture) : null,
-                reply?.GetText("reason")));
+                reply?.GetText("reason") ?? (exchange.Error is { } error ? "the server answered " + error : null)));
             ReportRefusedSignIn(request, reply);
         }
     }

@@ -14,23 +14,33 @@ public sealed class ActiveCampaignEmailMarketingProvider : EmailMarketingProvide
     public override void UpdateUserData(UserProfileData userProfileData, EmailSuccessHandler? onSuccess, Action? onFailure) =>
         SubscribeUser(userProfileData, onSuccess, onFailure);
 
-    private static Dictionary<string, object?> CreateForm(UserProfileData profile) => new()
+    private static Dictionary<string, object?> CreateForm(UserProfileData profile)
     {
-        ["email"] = profile.Email,
-        ["first_name"] = profile.FirstName,
-        ["last_name"] = profile.LastName,
-        ["field[%GENDER%,0]"] = profile.Gender,
-        ["field[%AGE%,0]"] = profile.Age,
-        ["field[%USER_ID%,0]"] = profile.UserId,
-        ["field[%LOW_CHOLESTEROL_DIET%,0]"] = DietFlag(profile, DietPreference.LowCholesterol),
-        ["field[%VEGETARIAN_DIET%,0]"] = DietFlag(profile, DietPreference.Vegetarian),
-        ["field[%NON_DAIRY_DIET%,0]"] = DietFlag(profile, DietPreference.NonDairy),
-        ["field[%GENERAL_DIET%,0]"] = DietFlag(profile, DietPreference.General),
-        ["field[%SUGAR_FREE_DIET%,0]"] = DietFlag(profile, DietPreference.SugarFree),
-        ["field[%KETO_DIET%,0]"] = DietFlag(profile, DietPreference.Keto),
-        ["field[%GLUTEN_FREE_DIET%,0]"] = DietFlag(profile, DietPreference.GlutenFree),
-        ["field[%PALEO_DIET%,0]"] = DietFlag(profile, DietPreference.Paleo),
-        ["field[%MEAL_PLAN_START_DATE%,0]"] = ShortDate(profile.MealPlanStartDate),
-        ["field[%NEXT_MEAL_PLAN_START_DATE%,0]"] = ShortDate(profile.PendingMealPlanStartDate),
+        var form = new Dictionary<string, object?>
+        {
+            ["email"] = profile.Email,
+            ["first_name"] = profile.FirstName,
+            ["last_name"] = profile.LastName,
+            ["field[%GENDER%,0]"] = profile.Gender,
+            ["field[%AGE%,0]"] = profile.Age,
+            ["field[%USER_ID%,0]"] = profile.UserId,
+        };
+        foreach (var (field, flag) in DietFlags(profile, DietField))
+            form[field] = flag;
+        form["field[%MEAL_PLAN_START_DATE%,0]"] = ShortDate(profile.MealPlanStartDate);
+        form["field[%NEXT_MEAL_PLAN_START_DATE%,0]"] = ShortDate(profile.PendingMealPlanStartDate);
+        return form;
+    }
+
+    private static string DietField(DietPreference diet) => diet switch
+    {
+        DietPreference.LowCholesterol => "field[%LOW_CHOLESTEROL_DIET%,0]",
+        DietPreference.Vegetarian => "field[%VEGETARIAN_DIET%,0]",
+        DietPreference.NonDairy => "field[%NON_DAIRY_DIET%,0]",
+        DietPreference.General => "field[%GENERAL_DIET%,0]",
+        DietPreference.SugarFree => "field[%SUGAR_FREE_DIET%,0]",
+        DietPreference.Keto => "field[%KETO_DIET%,0]",
+        DietPreference.GlutenFree => "field[%GLUTEN_FREE_DIET%,0]",
+        DietPreference.Paleo => "field[%PALEO_DIET%,0]",
     };
 }

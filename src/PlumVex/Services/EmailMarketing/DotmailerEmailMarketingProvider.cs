@@ -27,16 +27,23 @@ public sealed class DotmailerEmailMarketingProvider : EmailMarketingProviderBase
         CreateDataField("FULLNAME", profile.DisplayName),
         CreateDataField("AGE", profile.Age),
         CreateDataField("GENDER", profile.Gender),
-        CreateDataField("DIET_LOWCHOLESTEROL", DietFlag(profile, DietPreference.LowCholesterol)),
-        CreateDataField("DIET_VEGETARAIN", DietFlag(profile, DietPreference.Vegetarian)),
-        CreateDataField("DIET_NONDAIRY", DietFlag(profile, DietPreference.NonDairy)),
-        CreateDataField("DIET_GENERAL", DietFlag(profile, DietPreference.General)),
-        CreateDataField("DIET_SUGARFREE", DietFlag(profile, DietPreference.SugarFree)),
-        CreateDataField("DIET_KETO", DietFlag(profile, DietPreference.Keto)),
-        CreateDataField("DIET_GLUTENFREE", DietFlag(profile, DietPreference.GlutenFree)),
+        .. DietFlags(profile, DietField).Select(diet => CreateDataField(diet.Field, diet.Flag)),
         CreateDataField("CURRMEALPLAN", profile.MealPlanStartDate.Date.ToString("u")),
         CreateDataField("NEXTMEALPLAN", profile.PendingMealPlanStartDate.Date.ToString("u")),
     ];
 
     private static object CreateDataField(string key, object? value) => new { key, value };
+
+    // The account keeps no field for Paleo.
+    private static string? DietField(DietPreference diet) => diet switch
+    {
+        DietPreference.LowCholesterol => "DIET_LOWCHOLESTEROL",
+        DietPreference.Vegetarian => "DIET_VEGETARAIN",
+        DietPreference.NonDairy => "DIET_NONDAIRY",
+        DietPreference.General => "DIET_GENERAL",
+        DietPreference.SugarFree => "DIET_SUGARFREE",
+        DietPreference.Keto => "DIET_KETO",
+        DietPreference.GlutenFree => "DIET_GLUTENFREE",
+        DietPreference.Paleo => null,
+    };
 }

@@ -92,8 +92,22 @@ public abstract class EmailMarketingProviderBase : Manager
 
     protected static string SubjectOrDefault(string? subject) => string.IsNullOrEmpty(subject) ? DefaultSubject : subject;
 
+    /// <summary>Every diet, in the order in which the contact fields list them.</summary>
+    internal static readonly DietPreference[] DietsInFieldOrder =
+    [
+        DietPreference.LowCholesterol, DietPreference.Vegetarian, DietPreference.NonDairy, DietPreference.General,
+        DietPreference.SugarFree, DietPreference.Keto, DietPreference.GlutenFree, DietPreference.Paleo,
+    ];
+
     /// <summary>"True" or "False".</summary>
     protected static string DietFlag(UserProfileData profile, DietPreference diet) => profile.DietPreferences.Contains(diet).ToString();
+
+    /// <summary>The flag of each diet that the service keeps a field for, under that field's name, in field order.</summary>
+    protected static IEnumerable<(string Field, string Flag)> DietFlags(UserProfileData profile, Func<DietPreference, string?> fieldOf) =>
+        from diet in DietsInFieldOrder
+        let field = fieldOf(diet)
+        where field is not null
+        select (field, DietFlag(profile, diet));
 
     protected static string ShortDate(DateTime date)
     {

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Net;
 using System.Text.Json;
-using static PlumVex.Nutrition.DietPreference;
 using Fields = System.Collections.Generic.Dictionary<string, object?>;
 
 namespace PlumVex.Services.EmailMarketing;
@@ -9,8 +8,6 @@ namespace PlumVex.Services.EmailMarketing;
 /// <summary>The one client that also deletes contacts and sends support e-mails. A contact is looked up by address every time.</summary>
 public sealed class GetResponseEmailMarketingProvider : EmailMarketingProviderBase
 {
-    private static readonly DietPreference[] Diets = [LowCholesterol, Vegetarian, NonDairy, General, SugarFree, Keto, GlutenFree, Paleo];
-
     public override void SubscribeUser(UserProfileData userProfileData, EmailSuccessHandler? onSuccess, Action? onFailure)
     {
         if (!Refuses(userProfileData, onFailure))
@@ -135,7 +132,7 @@ public sealed class GetResponseEmailMarketingProvider : EmailMarketingProviderBa
         Add("Gender", profile.Gender.ToString());
         Add("Age", profile.Age.ToString(CultureInfo.InvariantCulture));
         Add("UserId", profile.UserId);
-        foreach (var diet in Diets)
+        foreach (var diet in DietsInFieldOrder)
             Add(diet.ToString(), profile.DietPreferences.Contains(diet) ? "TRUE" : "FALSE");
         Add("MealPlanStartDate", ShortDate(profile.MealPlanStartDate));
         Add("PendingMealPlanStartDate", ShortDate(profile.PendingMealPlanStartDate));

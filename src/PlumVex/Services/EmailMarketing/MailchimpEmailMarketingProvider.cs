@@ -28,22 +28,32 @@ public sealed class MailchimpEmailMarketingProvider : EmailMarketingProviderBase
         SendRequest($"{MembersUrl}/{memberId}", member, HTTPMethod.PUT, onSuccess, onFailure);
     }
 
-    private static Dictionary<string, object?> CreateMergeFields(UserProfileData profile) => new()
+    private static Dictionary<string, object?> CreateMergeFields(UserProfileData profile)
     {
-        ["APPUSERID"] = profile.UserId,
-        ["NICKNAME"] = profile.DisplayName,
-        ["AGE"] = profile.Age,
-        ["GENDER"] = profile.Gender,
-        ["DPERF_LC"] = DietFlag(profile, DietPreference.LowCholesterol),
-        ["DPERF_VEG"] = DietFlag(profile, DietPreference.Vegetarian),
-        ["DPERF_ND"] = DietFlag(profile, DietPreference.NonDairy),
-        ["DPERF_G"] = DietFlag(profile, DietPreference.General),
-        ["DPERF_SF"] = DietFlag(profile, DietPreference.SugarFree),
-        ["DPERF_KETO"] = DietFlag(profile, DietPreference.Keto),
-        ["DPERF_GF"] = DietFlag(profile, DietPreference.GlutenFree),
-        ["DPERF_P"] = DietFlag(profile, DietPreference.Paleo),
-        ["MEALPLAN_C"] = ShortDate(profile.MealPlanStartDate),
-        ["MEALPLAN_N"] = ShortDate(profile.PendingMealPlanStartDate),
+        var fields = new Dictionary<string, object?>
+        {
+            ["APPUSERID"] = profile.UserId,
+            ["NICKNAME"] = profile.DisplayName,
+            ["AGE"] = profile.Age,
+            ["GENDER"] = profile.Gender,
+        };
+        foreach (var (field, flag) in DietFlags(profile, DietField))
+            fields[field] = flag;
+        fields["MEALPLAN_C"] = ShortDate(profile.MealPlanStartDate);
+        fields["MEALPLAN_N"] = ShortDate(profile.PendingMealPlanStartDate);
+        return fields;
+    }
+
+    private static string DietField(DietPreference diet) => diet switch
+    {
+        DietPreference.LowCholesterol => "DPERF_LC",
+        DietPreference.Vegetarian => "DPERF_VEG",
+        DietPreference.NonDairy => "DPERF_ND",
+        DietPreference.General => "DPERF_G",
+        DietPreference.SugarFree => "DPERF_SF",
+        DietPreference.Keto => "DPERF_KETO",
+        DietPreference.GlutenFree => "DPERF_GF",
+        DietPreference.Paleo => "DPERF_P",
     };
 
     // The service ignores the user name and reads the key from the password.

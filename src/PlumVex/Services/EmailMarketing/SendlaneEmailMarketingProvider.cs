@@ -15,13 +15,10 @@ public sealed class SendlaneEmailMarketingProvider : EmailMarketingProviderBase
     [
         ("Male", profile => profile.Gender == Gender.Male),
         ("Female", profile => profile.Gender == Gender.Female),
-        ("LowCholesterolDiet", profile => profile.DietPreferences.Contains(DietPreference.LowCholesterol)),
-        ("VegetarianDiet", profile => profile.DietPreferences.Contains(DietPreference.Vegetarian)),
-        ("NonDairyDiet", profile => profile.DietPreferences.Contains(DietPreference.NonDairy)),
-        ("GeneralDiet", profile => profile.DietPreferences.Contains(DietPreference.General)),
-        ("SugarFreeDiet", profile => profile.DietPreferences.Contains(DietPreference.SugarFree)),
-        ("KetoDiet", profile => profile.DietPreferences.Contains(DietPreference.Keto)),
-        ("GlutenFreeDiet", profile => profile.DietPreferences.Contains(DietPreference.GlutenFree)),
+        .. from diet in DietsInFieldOrder
+           let tag = DietTag(diet)
+           where tag is not null
+           select (tag, (Func<UserProfileData, bool>)(profile => profile.DietPreferences.Contains(diet))),
     ];
 
     private string APIHashKey => Setting("HashKey");
@@ -65,4 +62,17 @@ public sealed class SendlaneEmailMarketingProvider : EmailMarketingProviderBase
 
     private string CreateUrl(string format, params string[] arguments) =>
         UrlBase + FormatQuery(format, [APIKey, APIHashKey, ListId, .. arguments]);
+
+    // The account keeps no tag for Paleo.
+    private static string? DietTag(DietPreference diet) => diet switch
+    {
+        DietPreference.LowCholesterol => "LowCholesterolDiet",
+        DietPreference.Vegetarian => "VegetarianDiet",
+        DietPreference.NonDairy => "NonDairyDiet",
+        DietPreference.General => "GeneralDiet",
+        DietPreference.SugarFree => "SugarFreeDiet",
+        DietPreference.Keto => "KetoDiet",
+        DietPreference.GlutenFree => "GlutenFreeDiet",
+        DietPreference.Paleo => null,
+    };
 }

@@ -21,8 +21,9 @@ public static class ToolTipPlacement
 
     private static void Place(CustomPopupPlacement placement)
     {
-        var size = placement.Target.Bounds.Size;
-        placement.AnchorRectangle = new Rect(0, -Gap, size.Width / 2, size.Height + 2 * Gap);
+        // The control's own rectangle, where the pop-up's parent has it: its left half, and a little room above and below.
+        var control = placement.AnchorRectangle;
+        placement.AnchorRectangle = new Rect(control.X, control.Y - Gap, control.Width / 2, control.Height + 2 * Gap);
         placement.Anchor = PopupAnchor.TopRight;
         placement.Gravity = PopupGravity.TopLeft;
         placement.ConstraintAdjustment = PopupPositionerConstraintAdjustment.FlipY | PopupPositionerConstraintAdjustment.SlideX;

@@ -1,0 +1,82 @@
+using PlumVex.Home.Days;
+
+namespace PlumVex.Tests.Services;
+
+/// <summary>What a kill of the app leaves on this computer, and what of it reaches the backend afterwards.</summary>
+public sealed class SuddenEndTests : IDisposable
+{
+    private readonly TestBackend _backend = new();
+    private readonly AppHarness _app;
+
+    public SuddenEndTests()
+    {
+        _app = new AppHarness(_backend);
+        _app.SignUp();
+        _app.StartPlan();
+    }
+
+    private static string TodaysFile => DailyMenusManager.Instance.GetDailyMenuFilePathForDate(Scene.Today);
+
+    private HomeScreenDailyMenuPanel Card => _app.Find<HomeScreenDailyMenusPanel>().SelectedCard!;
+
+    public void Dispose()
+    {
+        _app.Dispose();
+        _backend.Dispose();
+    }
+
+    [AvaloniaTheory]
+    [InlineData("I ate this")]
+    [InlineData("Glass 3")]
+    [InlineData("Done for today")]
+    public void A_mark_killed_before_its_day_was_written_shows_after_the_restart_and_reaches_the_backend_once_it_is_back(string mark)
+    {
+        var before = File.ReadAllBytes(TodaysFile);
+        _backend.Stop();
+        if (mark.StartsWith("Glass", StringComparison.Ordinal))
+            _app.Click("Water");
+        _app.Click(mark, mark.StartsWith("Glass", StringComparison.Ordinal) ? null : Card, settle: false);
+
+        // The change is in the outbox, and the kill came before the day's own file was written.
+        _app.Kill(() => File.WriteAllBytes(TodaysFile, before));
+        _backend.Start();
+        _app.Advance(70);
+
+        Assert.Equal(0, ServerAdapter.Instance.WaitingChangesCount);
+        var stored = Utilities.ReadBinaryFile<DailyMenu>(TodaysFile)!;
+        Assert.Equal(Marks(stored), Marks(OnBackend()));
+        Utilities.DeserializeFromBinary<DailyMenu>(before, out var unmarked);
+        Assert.NotEqual(Marks(unmarked), Marks(stored));
+        Assert.Equal(stored.BreakfastMealsData[0].Eaten, AppHarness.TextsIn(Card).Contains("Eaten"));
+    }
+
+    [AvaloniaFact]
+    public void A_kill_before_the_outbox_emptied_its_journal_sends_the_latest_change_of_a_day_and_not_an_earlier_one()
+    {
+        _backend.Stop();
+        _app.Click("Water");
+        using (_app.HoldWrites())
+        {
+            _app.Click("Glass 3", settle: false);
+            _app.Click("Glass 5", settle: false);
+        }
+
+        // Every file has been written, but the app had not yet seen it, and so had not emptied the outbox's journal.
+        _app.Kill();
+        _backend.Start();
+        _app.Advance(70);
+
+        Assert.Equal((5, 5), (Utilities.ReadBinaryFile<DailyMenu>(TodaysFile)!.WaterIntakeInGlasses, OnBackend().WaterIntakeInGlasses));
+    }
+
+    private static (bool Eaten, int Glasses, bool Done) Marks(DailyMenu day) =>
+        (day.BreakfastMealsData[0].Eaten, day.WaterIntakeInGlasses, day.DoneForToday);
+
+    private DailyMenu OnBackend()
+    {
+        List<DailyMenu> stored = [];
+        ServerAdapter.Instance.GetDailyMenus(_app.Profile.UserId, Scene.Today, Scene.Today, stored.AddRange);
+        _app.FinishBackgroundWork();
+        return Assert.Single(stored);
+    }
+}
