@@ -303,5 +303,6 @@ public sealed partial class AppController
             "PendingMealPlanStartDate={0}, PendingMealPlanEndDate={1} ", profile.PendingMealPlanStartDate, profile.PendingMealPlanEndDate);
         UpdateWeeklyMenuOnServer(week, onSaved);
         UpdateUserAdditionalData();
+        DailyMenusManager.Instance.SaveWeeklyMenu(week);
     }
 }
