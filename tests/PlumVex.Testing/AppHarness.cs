@@ -24,8 +24,11 @@ public sealed partial class AppHarness : TestScene
     /// <param name="backend">A backend that outlives this app; by default the app has one of its own.</param>
     /// <param name="settings">Deployment settings, for the app and for its own backend.</param>
     /// <param name="beforeLaunch">Prepares the home, the desktop or the clock.</param>
-    public AppHarness(TestBackend? backend = null, Dictionary<string, string?>? settings = null, Action<AppHarness>? beforeLaunch = null)
-        : base(settings)
+    /// <param name="computer">A computer whose home outlives this run; its clock goes on from the latest moment the backend has seen.</param>
+    public AppHarness(
+        TestBackend? backend = null, Dictionary<string, string?>? settings = null, Action<AppHarness>? beforeLaunch = null,
+        Computer? computer = null)
+        : base(settings, computer?.Home, computer is null ? null : backend?.Now)
     {
         _ownsBackend = backend is null;
         Backend = backend ?? new TestBackend(Time, settings);
@@ -159,6 +162,7 @@ public sealed partial class AppHarness : TestScene
 
     private void Quit()
     {
+        Backend.Follow(Time.GetUtcNow());
         Scene.Dispose();
         Window.Close();
         Dispatcher.UIThread.RunJobs();

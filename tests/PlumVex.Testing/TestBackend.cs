@@ -30,6 +30,16 @@ public sealed class TestBackend : IDisposable
     }
 
     public string Home => _options.Home;
+
+    /// <summary>The latest moment of any app that ran against this backend, from which the next computer's clock goes on.</summary>
+    public DateTimeOffset Now => _options.Time.GetUtcNow();
+
+    /// <summary>Moves the backend's clock on to an app's, when that is later, as the two would be on one real day.</summary>
+    public void Follow(DateTimeOffset moment)
+    {
+        if (_options.Time is Microsoft.Extensions.Time.Testing.FakeTimeProvider fake && moment > fake.GetUtcNow())
+            fake.SetUtcNow(moment);
+    }
     /// <summary>What the app is given, as the bundled backend gives it at its latest start.</summary>
     public IReadOnlyDictionary<string, string?> ClientSettings { get; private set; } = new Dictionary<string, string?>();
     public bool IsRunning => _host is not null;
@@ -50,6 +60,17 @@ public sealed class TestBackend : IDisposable
         using var command = db.CreateCommand();
         command.CommandText = $"SELECT count(*) FROM {table} WHERE {condition}";
         return (long)command.ExecuteScalar()!;
+    }
+
+    /// <summary>The first column of the first row of a query of the backend's database, read as another program would.</summary>
+    public string? ReadText(string sql)
+    {
+        var file = Path.Combine(Home, "backend", "plumvex.db");
+        using var db = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={file};Mode=ReadOnly;Pooling=False");
+        db.Open();
+        using var command = db.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar()?.ToString();
     }
 
     /// <summary>Changes rows of the backend's database as another program would, such as an earlier version of the backend.</summary>

@@ -19,10 +19,15 @@ public class TestScene : IDisposable
     protected const double FrameSeconds = 1.0 / 30;
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
-    public TestScene(IReadOnlyDictionary<string, string?>? settings = null)
+    private readonly bool _ownsHome;
+
+    /// <param name="home">A home that outlives this scene, as a computer's does; by default a temporary one of its own.</param>
+    /// <param name="start">The moment at which the clock starts; by default <see cref="DefaultStart"/>.</param>
+    public TestScene(IReadOnlyDictionary<string, string?>? settings = null, HomeFolder? home = null, DateTimeOffset? start = null)
     {
-        Home = new HomeFolder(Directory.CreateTempSubdirectory("plumvex-test-").FullName);
-        Time = new FakeTimeProvider(new DateTimeOffset(DefaultStart).ToUniversalTime());
+        _ownsHome = home is null;
+        Home = home ?? new HomeFolder(Directory.CreateTempSubdirectory("plumvex-test-").FullName);
+        Time = new FakeTimeProvider(start ?? new DateTimeOffset(DefaultStart).ToUniversalTime());
         Time.SetLocalTimeZone(TimeZoneInfo.Local);
         Settings = new ConfigurationBuilder().AddInMemoryCollection(settings).Build();
         Scene = CreateScene();
@@ -119,7 +124,8 @@ public class TestScene : IDisposable
     {
         GC.SuppressFinalize(this);
         Scene.Dispose();
-        Directory.Delete(Home.Root, recursive: true);
+        if (_ownsHome)
+            Directory.Delete(Home.Root, recursive: true);
         if (Exceptions.Count > 0)
             throw new InvalidOperationException("The app logged an exception: " + Exceptions[0]);
     }

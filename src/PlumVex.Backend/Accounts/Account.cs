@@ -7,7 +7,7 @@ internal sealed class Account
 {
     public const string Select = """
         SELECT id, email, password_hash AS PasswordHash, network_id AS NetworkId, onboarded, terms, display_name AS DisplayName,
-               gender, activeness, age, weight_kg AS WeightKg, height_cm AS HeightCm
+               gender, activeness, age, weight_kg AS WeightKg, height_cm AS HeightCm, pants_size AS PantsSize
         FROM accounts
         """;
 
@@ -27,6 +27,7 @@ internal sealed class Account
     public int? Age { get; init; }
     public double? WeightKg { get; init; }
     public double? HeightCm { get; init; }
+    public long? PantsSize { get; init; }
 
     /// <summary>The daily kilocalories that meals are portioned for. Missing body data is that of the app's fresh profile.</summary>
     public int CalorieNeed => DietCalculator.GetMaxCalories(

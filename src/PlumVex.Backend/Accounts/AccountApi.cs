@@ -26,7 +26,12 @@ internal sealed class AccountApi(AccountStore accounts, SignIns signIns, Passwor
         limits.Take(RateLimits.SignIns, call.Http);
         var account = accounts.FindByEmail(email);
         if (!passwords.Check(email, account, call.Text("password"), RateLimits.AddressOf(call.Http)))
-            throw new RefusedException("The e-mail address or the password is wrong.");
+        {
+            // Signing up tells already whether an address has an account, so saying so here gives nothing more away.
+            throw account is null
+                ? new RefusedException("No account has this e-mail address.", Reply.NoAccountStatus)
+                : new RefusedException("The e-mail address or the password is wrong.");
+        }
 
         // Counted for the account only once the password is right, so that others' guesses cannot use up the owner's sign-ins.
         limits.Take(RateLimits.SignIns, $"account {account!.Id}");

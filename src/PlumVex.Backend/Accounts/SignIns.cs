@@ -55,6 +55,12 @@ internal sealed class SignIns
         http.Response.Cookies.Append(CookiePrefix + userId, token, OptionsFor(http));
     }
 
+    /// <summary>Whether the call carries a sign-in to the account that ended because the account was deleted, within its lifetime.</summary>
+    public bool IsDeleted(HttpContext http, string userId) =>
+        TokenHashOf(http, userId) is { } hash
+        && _database.Find<long?>("SELECT used_at FROM deleted_sign_ins WHERE token_hash = @hash", new { hash }) is { } used
+        && _time.Stamp() - used < (long)_lifetime.TotalMilliseconds;
+
     public bool IsSignedIn(HttpContext http, string userId)
     {
         if (TokenHashOf(http, userId) is not { } hash)

@@ -20,9 +20,12 @@ internal sealed class ApiCall(HttpContext http, IFormCollection form, SignIns si
     public string SignedInUser() => SignedIn(Text("uid"));
 
     public string SignedIn(string? userId) =>
-        userId is not null && signIns.IsSignedIn(http, userId)
-            ? userId
-            : throw new RefusedException("Not signed in to this account.", Reply.SignedOutStatus, retry: true);
+        userId is not null && signIns.IsSignedIn(http, userId) ? userId
+        : userId is { Length: > 0 } && signIns.IsDeleted(http, userId) ? throw new RefusedException("This account was deleted.", Reply.DeletedStatus)
+        : throw new RefusedException("Not signed in to this account.", Reply.SignedOutStatus, retry: true);
+
+    /// <summary>Whether the call carries the field, which some calls take only from newer apps.</summary>
+    public bool Has(string name) => form.ContainsKey(name);
 
     /// <summary>A field as it was sent; empty when it is missing.</summary>
     public string Text(string name, int maxLength = MaxLineLength)

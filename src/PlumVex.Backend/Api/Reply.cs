@@ -21,6 +21,12 @@ internal sealed record Reply(
     /// <summary>Tells the app that trying again is useless until the user has logged in, and may be taken after that.</summary>
     public const string SignedOutStatus = "signedout";
 
+    /// <summary>Tells the app that the account was deleted, on another computer perhaps: nothing of it can be taken any more.</summary>
+    public const string DeletedStatus = "deleted";
+
+    /// <summary>Tells the app, at a login, that no account has the address.</summary>
+    public const string NoAccountStatus = "noaccount";
+
     /// <summary>Member names go out exactly as they are written.</summary>
     public static readonly JsonSerializerOptions Json = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 

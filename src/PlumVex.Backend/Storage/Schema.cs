@@ -9,7 +9,7 @@ internal static class Schema
     private static readonly string[] Steps =
     [
         "1-accounts.sql", "2-community.sql", "3-sign-ins-and-outbox.sql", "4-applied-changes.sql", "5-several-password-links.sql",
-        "6-account-deletions.sql",
+        "6-account-deletions.sql", "7-point-payments.sql", "8-deleted-accounts.sql", "9-pants-size.sql",
     ];
 
     public static void Upgrade(SqliteConnection db)

@@ -88,6 +88,13 @@ public sealed partial class HomeScreen : ViewController
                 Reopen();
         });
 
+        // What another computer of the account changed shows as soon as it has been brought here.
+        Listen(Controller.AccountStateArrived, () =>
+        {
+            if (Scene.Canvas.TopChild is HomeScreen or TopMenu)
+                Reopen();
+        });
+
         if (_userProfileData.CompletedOnboarding)
             LogOpening();
         else

@@ -60,18 +60,39 @@ public sealed partial class AppController
         }
     }
 
-    /// <summary>Applies the backend's copy of the app state to the profile. An account without one succeeds too.</summary>
+    /// <summary>
+    /// Applies the backend's copy of the app state to the profile, under what changed here later and what waits to be sent. The
+    /// points become the account's, and what this computer has paid that has not reached it yet. An account without one succeeds too.
+    /// </summary>
     public void LoadUserAdditionalData(string userId, Action? onSuccess = null, Action? onFailure = null) =>
-        ServerAdapter.Instance.GetUserAdditionalData(userId, onFailure: onFailure, onSuccess: response =>
+        ServerAdapter.Instance.GetUserAdditionalData(userId, onFailure: onFailure, onSuccess: received =>
         {
-            if (response.GetData() is { } data)
-                AppStateCopy.Apply(data, _userProfileData, PointsPolicy.RestoreTotal);
+            if (received is not null && userId == _userProfileData.UserId)
+                ApplyAccountState(userId, received);
             onSuccess?.Invoke();
         });
 
-    /// <summary>Sends the backend a fresh copy of the app state, without waiting for the outcome.</summary>
-    public void UpdateUserAdditionalData() => ServerAdapter.Instance.UpdateUserAdditionalData(
-        _userProfileData.UserId, AppStateCopy.Create(_userProfileData, ScoreManager.Instance.Score, ScoreManager.Instance.Level));
+    /// <summary>Sends the backend what changed in the app state since it was last sent or received, without waiting for the outcome.</summary>
+    public void UpdateUserAdditionalData()
+    {
+        var state = AppStateCopy.Create(_userProfileData, ScoreManager.Instance.Score, ScoreManager.Instance.Level);
+        if (_userProfileData.UserId.Length > 0 && AppStateStamps.Restamp(state) is { } stamped)
+            ServerAdapter.Instance.UpdateUserAdditionalData(_userProfileData.UserId, stamped);
+    }
+
+    private void ApplyAccountState(string userId, System.Text.Json.Nodes.JsonObject received)
+    {
+        var server = ServerAdapter.Instance;
+        var local = AppStateCopy.Create(_userProfileData, ScoreManager.Instance.Score, ScoreManager.Instance.Level);
+        var merged = AppStateStamps.Merge(received, server.GetWaitingAppState(userId), local);
+        var state = Utilities.DeserializeFromJson<UserAdditionalData>(merged.ToJsonString());
+        var accountScore = received[AppStateStamps.ScoreMember] is System.Text.Json.Nodes.JsonValue value && value.TryGetValue<int>(out var score)
+            ? score
+            : (int?)null;
+        state.Score = accountScore is { } total ? total + server.WaitingPoints(userId) : null;
+        AppStateCopy.Apply(state, _userProfileData, PointsPolicy.RestoreTotal);
+        AppStateStamps.Rebase(AppStateCopy.Create(_userProfileData, ScoreManager.Instance.Score, ScoreManager.Instance.Level), merged);
+    }
 
     /// <summary>
     /// Runs <paramref name="logOut"/> once the changes that wait for the backend have reached it. When one has not been taken, also
@@ -204,6 +225,7 @@ public sealed partial class AppController
         _userProfileData.Age = received.Age;
         _userProfileData.Height = received.Height;
         _userProfileData.Weight = received.Weight;
+        _userProfileData.PantsSize = received.PantsSize;
         _userProfileData.Email = received.Email;
         _userProfileData.TempUser = false;
         _userProfileData.AcceptedTerms = received.AcceptedTerms;

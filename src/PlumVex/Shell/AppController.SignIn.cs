@@ -6,7 +6,27 @@ public sealed partial class AppController
     private const string SignedOutMessage =
         "This computer is no longer signed in to your account, so your changes can't be saved. Log in again to carry on.";
 
+    private const string AccountDeletedMessage =
+        "Your account was deleted on another computer, so nothing more can be saved to it. What it held is gone from this computer too.";
+
     private MessageBox? _signInQuestion;
+
+    // Nothing of the account is left to log in to, so its data and what waits for it go, and the login screen follows.
+    private void HandleAccountDeleted(string userId)
+    {
+        if (userId != _userProfileData.UserId)
+            return;
+
+        _signInQuestion?.Close();
+        EndSession(keepWaitingChanges: false, endSignInOnBackend: false);
+        CloseAllViews();
+        foreach (var window in UICanvas.Children.OfType<SceneObject>().Where(child => child is not TopMenu))
+            window.Destroy();
+        ShowLoginScreen();
+        var box = ShowMessageBox();
+        box.SetButtonsStatus(true, false);
+        box.Ask("Account deleted", AccountDeletedMessage, "OK", "", null);
+    }
 
     private void HandleSignInRefused(string userId)
     {

@@ -57,6 +57,7 @@ public sealed partial class AppController
 
         Listen(EventsManager.WeightUpdatedEvent, HandleWeightUpdatedEvent);
         Listen(ServerAdapter.Instance.SignInRefused, HandleSignInRefused);
+        Listen(ServerAdapter.Instance.AccountDeleted, HandleAccountDeleted);
         Listen(ServerAdapter.Instance.UserMealStored, HandleUserMealStored);
         ListenToNotifications();
         NotificationsManager.Instance.ClearReceivedNotifications();
@@ -73,6 +74,8 @@ public sealed partial class AppController
             ShowFirstScreen();
             StartRoutine(ReadReferralData);
             StartRoutine(TellOfDataProblem);
+            // The account's state comes after the first screen, which must not wait for it.
+            PullAccountState();
         });
     }
 
@@ -199,7 +202,11 @@ public sealed partial class AppController
         }
 
         if (Math.Truncate((Scene.Now - _lastPauseTime).TotalMinutes) > LongestShortPauseMinutes)
+        {
             _userProfileData.FirstSession = false;
+            PullAccountState();
+        }
+
         NotificationsManager.Instance.ClearReceivedNotifications();
     }
 

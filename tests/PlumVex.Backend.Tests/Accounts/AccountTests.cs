@@ -207,7 +207,9 @@ public sealed class AccountTests
 
         await ann.DataAsync("User/deleteaccount");
 
-        Assert.Equal(before, backend.DumpDatabase());
+        // What is left are digests of its sign-ins, by which its other computers are told; they name nothing of it.
+        Assert.Equal(before, string.Join('\n', backend.DumpDatabase().Split('\n').Where(line => !line.StartsWith("deleted_sign_ins", StringComparison.Ordinal))));
+        Assert.DoesNotContain(ann.UserId, backend.DumpDatabase(), StringComparison.Ordinal);
         Assert.Single(Directory.GetFiles(Path.Combine(backend.Home, "backend", "uploads")));
         Assert.Equal(HttpStatusCode.NotFound, (await ann.Http.GetAsync(picture)).StatusCode);
         (await ann.LogInAsync(Ann)).AssertRefused();

@@ -13,7 +13,7 @@ public sealed class ScoreTests
         EventsManager.LevelUpEvent.Add(levelUps.Add);
 
         foreach (var points in (int[])[299, 0, 1, 5_000])
-            scores.AddScore(points);
+            scores.AddScore(points, $"test {points}");
         scores.Score = 900_000;
 
         Assert.Equal([2, 5], levelUps);

@@ -88,7 +88,7 @@ public sealed class ServerAdapterTests
         app.FinishBackgroundWork();
 
         Assert.StartsWith(
-            "uid=u&gender=Female&activeness=MildActivity&age=35&weight_kg=72.5&height_cm=160&display_name=Guest&terms=-1&changeId=",
+            "uid=u&gender=Female&activeness=MildActivity&age=35&weight_kg=72.5&height_cm=160&display_name=Guest&terms=-1&pants_size=12&changeId=",
             app.Server.Requests[0].Body, StringComparison.Ordinal);
         Assert.Equal((80.5f, 170.5f), (profile.Weight, profile.Height));
     }

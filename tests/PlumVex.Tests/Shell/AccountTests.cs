@@ -1,3 +1,4 @@
+using PlumVex.Motivation.Points;
 using PlumVex.Platform.Pictures;
 using PlumVex.Shell.Records;
 using PlumVex.Tests.Model;
@@ -20,7 +21,8 @@ public sealed class AccountTests
         {
             first.SignUp();
             var (profile, uid) = (first.Profile, first.Profile.UserId);
-            (profile.Weight, profile.Score, profile.NumOfPanicSuccesses, profile.DietPreferences) = (72.5f, 120, 2, [DietPreference.Paleo]);
+            (profile.Weight, profile.NumOfPanicSuccesses, profile.DietPreferences, profile.PantsSize) = (72.5f, 2, [DietPreference.Paleo], 44);
+            ScoreManager.Instance.AddScore(120, "a test's reason");
             Ask(first, ok => Server.UpdateUserInfo(profile, ok));
             var own = new UserMealInfo { Description = "Gran's stew", Comments = "Less salt", ImageUrls = [UploadPicture(first)] };
             ownMealId =
@@ -47,7 +49,7 @@ public sealed class AccountTests
         Assert.True(ImageManager.Instance.IsImageCached(ownMeal.ImageUrls[0]));
 
         static string Describe(UserProfileData profile) =>
-            $"{profile.DisplayName} {profile.Email} {profile.Weight} " + AppStateCopy.Create(profile, profile.Score, 0).GetAsJsonStr();
+            $"{profile.DisplayName} {profile.Email} {profile.Weight} {profile.PantsSize} " + AppStateCopy.Create(profile, profile.Score, 0).GetAsJsonStr();
     }
 
     [AvaloniaFact]
@@ -63,7 +65,7 @@ public sealed class AccountTests
         profile.AdvancedDietSettings = DietCalculator.CustomAdvancedDietSettings = custom;
         var before = AppStateCopy.Create(profile, profile.Score, 0).GetAsJsonStr();
 
-        Ask(app, ok => Server.UpdateUserAdditionalData(uid, new UserAdditionalData { JoinDate = UserAdditionalData.ToDateText(profile.JoinDate) }, ok));
+        Ask(app, ok => Server.UpdateUserAdditionalData(uid, new UserAdditionalData { JoinDate = UserAdditionalData.ToDateText(profile.JoinDate) }.GetAsJsonStr(), ok));
         Ask<bool>(app, done => app.Controller.LoadUserAdditionalData(uid, () => done(true)));
 
         Assert.Equal(before, AppStateCopy.Create(profile, profile.Score, 0).GetAsJsonStr());
@@ -81,7 +83,7 @@ public sealed class AccountTests
         app.SignUp();
         var uid = app.Profile.UserId;
         var copy = new UserAdditionalData { JoinDate = UserAdditionalData.ToDateText(app.Profile.JoinDate), DietPreferences = diets };
-        Ask(app, ok => Server.UpdateUserAdditionalData(uid, copy, ok));
+        Ask(app, ok => Server.UpdateUserAdditionalData(uid, copy.GetAsJsonStr(), ok));
         Ask<bool>(app, done => app.Controller.LoadUserAdditionalData(uid, () => done(true)));
         Assert.Equal(kept, string.Join(' ', app.Profile.DietPreferences));
 

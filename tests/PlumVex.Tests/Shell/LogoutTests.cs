@@ -127,7 +127,7 @@ public sealed class LogoutTests : IDisposable
     [AvaloniaFact]
     public void Quitting_in_the_middle_of_a_login_leaves_the_account_on_the_backend_as_it_was()
     {
-        ScoreManager.Instance.AddScore(120);
+        ScoreManager.Instance.AddScore(120, "test");
         _app.FinishBackgroundWork();
         var userId = _app.Profile.UserId;
         LogOut();

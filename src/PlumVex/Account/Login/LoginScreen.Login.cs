@@ -5,6 +5,8 @@ namespace PlumVex.Account.Login;
 // Logging in, with a password or through the social network.
 public sealed partial class LoginScreen
 {
+    private const string NoAccountMessage = "No account has this e-mail address. Check it, or sign up to make one.";
+
     private LoggingInWindow? _loggingInWindow;
 
     private void HandleLogin() => PerformLogin(_loginPanel.EmailAddress, _loginPanel.Password);
@@ -12,7 +14,13 @@ public sealed partial class LoginScreen
     private void PerformLogin(string emailAddress, string password)
     {
         ShowLoggingInWindow();
-        ServerAdapter.Instance.Login(emailAddress, password, LoginReply.Reader(reply => Sync(reply, Succeed), Fail), _ => Fail());
+        ServerAdapter.Instance.Login(emailAddress, password, LoginReply.Reader(reply => Sync(reply, Succeed), Fail), reply =>
+        {
+            if (ServerAdapter.IsNoAccount(reply))
+                ShowErrorMessageBox(NoAccountMessage);
+            else
+                Fail();
+        });
 
         void Succeed()
         {
@@ -128,14 +136,16 @@ public sealed partial class LoginScreen
         };
     }
 
-    private void ShowErrorMessageBox()
+    private void ShowErrorMessageBox() => ShowErrorMessageBox(Localization.Get("LOGIN_FAILED_POPUP_MESSAGE"));
+
+    private void ShowErrorMessageBox(string message)
     {
         HideLoggingInWindow();
         var box = App.ShowMessageBox();
         box.SetButtonsStatus(true, false);
         box.Ask(
             Localization.Get("LOGIN_FAILED_POPUP_TITLE"),
-            Localization.Get("LOGIN_FAILED_POPUP_MESSAGE"),
+            message,
             Localization.Get("OK"),
             "",
             () => _canvasGroup.IsEnabled = true);

@@ -119,7 +119,7 @@ public sealed partial class HomeScreenDailyMenuMealPanel : SceneObject
         LogAnalyticsButtonClickEvent("Eaten");
         SetMealEatenButtonsStatus(_mealData.Eaten = true);
         _eatenStampImage.TweenObjScale(0, 1, 0.4, Ease.BackOut);
-        PointsPolicy.HandleMealMarkedAsEaten(_userProfileData, _mealData);
+        PointsPolicy.HandleMealMarkedAsEaten(_userProfileData, _dailyMenu, _mealData);
         NotifyMealEatenStatusChanged();
     }
 

@@ -28,6 +28,7 @@ public sealed partial class DailyMenu : IJsonOnDeserialized
         WaterGoalInGlasses = (int)day.Optional<long>(nameof(WaterGoalInGlasses), WaterGoalInGlasses);
         WaterIntakeInGlasses = (int)day.Optional<long>(nameof(WaterIntakeInGlasses), WaterIntakeInGlasses);
         DoneForToday = day.Optional(nameof(DoneForToday), DoneForToday);
+        Stamps = PartStamp.Read(day.GetObject(nameof(Stamps))) ?? Stamps;
     }
 
     // An entry whose types do not lead to the list that it stands in could never be removed.

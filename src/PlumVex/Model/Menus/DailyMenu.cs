@@ -33,6 +33,7 @@ public sealed partial class DailyMenu
         WaterGoalInGlasses = other.WaterGoalInGlasses;
         WaterIntakeInGlasses = other.WaterIntakeInGlasses;
         DoneForToday = other.DoneForToday;
+        Stamps = other.Stamps is null ? null : new(other.Stamps);
     }
 
     /// <summary>The six slots in the order of the day.</summary>
@@ -70,6 +71,13 @@ public sealed partial class DailyMenu
     public int WaterGoalInGlasses { get; set; } = DefaultWaterGoalInGlasses;
     public int WaterIntakeInGlasses { get; set; }
     public bool DoneForToday { get; set; }
+
+    /// <summary>
+    /// When each meal and field of the day was last changed, by which the account and this computer merge their copies; null for a
+    /// day that was never stamped.
+    /// </summary>
+    [System.Text.Json.Serialization.JsonIgnore(Condition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull)]
+    public Dictionary<string, PartStamp>? Stamps { get; set; }
 
     /// <summary>Whether anything was lived on the day: a meal eaten or paid for, water, a photo, or the day marked done.</summary>
     public bool HasProgress() => DoneForToday || WaterIntakeInGlasses > 0 || !string.IsNullOrEmpty(UserPhotoUrl)

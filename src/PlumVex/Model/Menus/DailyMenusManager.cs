@@ -38,18 +38,56 @@ public sealed class DailyMenusManager : Manager
 
     public string GetDailyMenuFilePathForDate(DateTime date) => Path.Combine(DailyMenusPath, Utilities.GetDayStr(date) + FileExtension);
 
-    /// <summary>A day that cannot be written is logged and still cached, so that it lasts while the app runs.</summary>
-    public void SaveDailyMenu(DailyMenu dailyMenu, bool cacheOnly = false)
+    /// <summary>
+    /// Stamps what changed on the day and writes it. A day that cannot be written is logged and still cached, so that it lasts while
+    /// the app runs.
+    /// </summary>
+    /// <param name="asReceived">The day is the account's, merged with this computer's: it keeps its stamps, and nothing changed here.</param>
+    public void SaveDailyMenu(DailyMenu dailyMenu, bool cacheOnly = false, bool asReceived = false)
     {
         var date = dailyMenu.Date.Date;
         if (!cacheOnly)
+        {
+            if (asReceived)
+                DayStamps.Rebase(dailyMenu);
+            else
+                Restamp(dailyMenu);
             Write(date, Utilities.SerializeToBinary(dailyMenu));
+        }
 
         if (date < FirstMenuDate.Date)
             FirstMenuDate = date;
         if (date > LastMenuDate.Date)
             LastMenuDate = date;
         _dailyMenusCache[date] = dailyMenu;
+    }
+
+    /// <summary>
+    /// Stamps now what differs on the day from what this computer holds for its date. A copy, such as a day of a plan given back, is
+    /// told from the day that it replaces, not from the day it was copied from; on a date that holds nothing, all of it is new.
+    /// </summary>
+    public void Restamp(DailyMenu day)
+    {
+        var date = day.Date.Date;
+        var current = _dailyMenusCache.GetValueOrDefault(date)
+            ?? (File.Exists(GetDailyMenuFilePathForDate(date)) ? GetDailyMenuByDate(date) : null);
+        if (!ReferenceEquals(current, day))
+        {
+            // Its own stamps count where they are later, as when it has just gone out; not those of a day copied from another date.
+            var baseline = current?.Stamps is { } held ? new Dictionary<string, PartStamp>(held) : [];
+            if (day.Stamps is { } own && DayStamps.IsStampedFor(day))
+            {
+                foreach (var (part, stamp) in own)
+                {
+                    if (!baseline.TryGetValue(part, out var kept) || stamp.At > kept.At)
+                        baseline[part] = stamp;
+                }
+            }
+
+            day.Stamps = baseline.Count > 0 ? baseline : null;
+        }
+
+        DayStamps.Restamp(day);
     }
 
     public void SaveWeeklyMenu(WeeklyMenu weeklyMenu)
@@ -66,7 +104,12 @@ public sealed class DailyMenusManager : Manager
         var file = GetDailyMenuFilePathForDate(date);
         var stored = Utilities.ReadBinaryFile<DailyMenu>(file);
         if (stored is not null)
+        {
+            // A day stored before days had stamps is the baseline of what changes on it from now on.
+            if (stored.Stamps is null)
+                DayStamps.Rebase(stored);
             _dailyMenusCache[date.Date] = stored;
+        }
         else if (File.Exists(file))
             Refetch(date.Date);
         return stored;
@@ -172,11 +215,14 @@ public sealed class DailyMenusManager : Manager
 
             PVLogger.LogFormat("DailyMenusManager: the day {0} takes the change that waits for the backend", Utilities.GetDayStr(date));
             day.DayIndex = stored?.DayIndex ?? day.DayIndex;
-            SaveDailyMenu(day);
+            SaveDailyMenu(day, asReceived: true);
         }
     }
 
-    /// <summary>Downloads and saves the user's days between the two dates: all of them, or none.</summary>
+    /// <summary>
+    /// Downloads and saves the user's days between the two dates: all of them, or none. Each is merged with this computer's copy and
+    /// with the copy that waits to be sent, meal by meal and field by field, so that the change made later stays.
+    /// </summary>
     public void LoadDailyMenusHistoryFromServer(
         string userId, DateTime earliestDate, DateTime latestDate, Action? onSuccess = null, Action? onFailure = null)
     {
@@ -201,7 +247,7 @@ public sealed class DailyMenusManager : Manager
         void HandleDays(List<DailyMenu> days)
         {
             foreach (var day in days)
-                SaveDailyMenu(day);
+                SaveDailyMenu(MergeWithLocal(userId, day), asReceived: true);
             onSuccess?.Invoke();
         }
     }
@@ -210,6 +256,22 @@ public sealed class DailyMenusManager : Manager
     {
         Init();
         LastMenuDate = ListDates().LastOrDefault();
+    }
+
+    /// <summary>
+    /// The account's copy of a day with what this computer has of it on top, where that was changed later: its stored day and the
+    /// copy that waits in the outbox. A day changed nowhere else comes back as it was.
+    /// </summary>
+    /// <param name="readable">Whether this computer's file of the day may be read; a damaged one has nothing to give.</param>
+    public DailyMenu MergeWithLocal(string userId, DailyMenu received, bool readable = true)
+    {
+        var date = received.Date.Date;
+        var merged = received;
+        if (ServerAdapter.Instance.GetWaitingDay(userId, date) is { } waiting)
+            merged = DayStamps.Merge(merged, waiting);
+        if (readable && !_unreadable.Contains(date) && GetDailyMenuByDate(date) is { } local)
+            merged = DayStamps.Merge(merged, local.GetAsJsonStr());
+        return merged;
     }
 
     // Asked again each time that the day is wanted while it is still damaged, so that a backend out of reach is tried later.
@@ -236,7 +298,7 @@ public sealed class DailyMenusManager : Manager
                 return;
             }
 
-            SaveDailyMenu(day);
+            SaveDailyMenu(MergeWithLocal(userId, day, readable: false), asReceived: true);
             DayRecovered.Raise(handler => handler(date));
         });
     }

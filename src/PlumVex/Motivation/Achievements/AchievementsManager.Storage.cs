@@ -40,6 +40,12 @@ public sealed partial class AchievementsManager
         }
     }
 
+    /// <summary>
+    /// Brings the account's achievements here, keeping of each the record that has come further, so that what another computer
+    /// counted shows and what this one counted stays. <paramref name="onCompletion"/> also runs after a failure.
+    /// </summary>
+    public void MergeAccountCopy(Action? onCompletion = null) => ReadBackendCopy(MergeLateCopy, onCompletion);
+
     private static Dictionary<string, AchievementStatus> ParseCopy(JsonDictionary data) => data.Values
         .OfType<JsonDictionary>()
         .Select(AchievementStatus.FromReply)

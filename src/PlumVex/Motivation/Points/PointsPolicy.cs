@@ -44,12 +44,13 @@ public static class PointsPolicy
     /// A meal of a day was marked eaten. Only its first marking pays, which the entry's flag tells until the day card sets it; the
     /// first in the app's life also shows the points.
     /// </summary>
-    public static void HandleMealMarkedAsEaten(UserProfileData profile, DailyMenu.MealData meal)
+    public static void HandleMealMarkedAsEaten(UserProfileData profile, DailyMenu day, DailyMenu.MealData meal)
     {
         if (meal.AlreadyMarkedAsEaten)
             return;
 
-        Score.AddScore(MealMarkedAsEaten);
+        var place = day.GetMealsList(meal.AssignedMealType, meal.AssignedSnackType) is { } slot ? slot.IndexOf(meal) : -1;
+        Score.AddScore(MealMarkedAsEaten, $"meal {Utilities.GetDayStr(day.Date)} {meal.AssignedMealType} {meal.AssignedSnackType} {place}");
         if (!profile.ShowMealEatenPointsRewardScreen)
             return;
 
@@ -58,7 +59,7 @@ public static class PointsPolicy
     }
 
     /// <summary>Pays for a contribution, the moment that the backend has it.</summary>
-    public static void PayForContribution() => Score.AddScore(ContributionSent);
+    public static void PayForContribution() => Score.AddScore(ContributionSent, "contribution " + Outbox.Stamp.New().Id);
 
     /// <summary>Shows what a contribution earned, once its thanks have been read.</summary>
     public static PointsRewardPanel ShowContributionPoints() => AppController.Instance.ShowPointsRewardPanel(ContributionSent);
@@ -67,7 +68,7 @@ public static class PointsPolicy
     public static void PayForLevelReached(int level)
     {
         if (level > 1 && level <= Score.Level)
-            Score.AddScore(GetLevelUpBonus(level));
+            Score.AddScore(GetLevelUpBonus(level), $"level {level}");
     }
 
     /// <summary>The bonus of a completed goal, once. Says whether it was paid now.</summary>
@@ -77,12 +78,14 @@ public static class PointsPolicy
             return false;
 
         status.BonusCollected = true;
-        Score.AddScore(status.Bonus);
+        var step = status.ExtraData.GetValueOrDefault("Index") is { Length: > 0 } index ? " " + index : "";
+        Score.AddScore(status.Bonus, $"achievement {status.Id}{step}");
         return true;
     }
 
     /// <summary>Pays what a panic period gathered, once the user says that the craving has passed.</summary>
-    public static void PayForCravingCrushed(UserProfileData profile) => Score.AddScore(profile.PanicModeBonusPoints);
+    public static void PayForCravingCrushed(UserProfileData profile) =>
+        Score.AddScore(profile.PanicModeBonusPoints, "craving crushed " + Outbox.Stamp.New().Id);
 
     /// <summary>The account's total as the backend keeps it, brought onto this computer. It pays nothing and tells nobody.</summary>
     public static void RestoreTotal(int score) => Score.Score = score;

@@ -59,11 +59,16 @@ public sealed class ScoreManager : Manager
         OnScoreChanged.Raise(handler => handler(score));
     }
 
-    /// <summary>Pays the user. A jump over several levels raises one level-up, with the last of them.</summary>
-    public void AddScore(int points)
+    /// <summary>
+    /// Pays the user, and the account for <paramref name="reason"/>, which it counts once whichever computer pays it first. A jump
+    /// over several levels raises one level-up, with the last of them.
+    /// </summary>
+    public void AddScore(int points, string reason)
     {
         var (oldLevel, newLevel) = (Level, GetLevelForScore(Score + points));
         SetScore(Score + points);
+        if (_userProfileData.UserId.Length > 0)
+            ServerAdapter.Instance.PayPoints(_userProfileData.UserId, reason, points);
         if (newLevel != oldLevel)
             EventsManager.RaiseLevelUpEvent(newLevel);
         AppController.Instance.UpdateUserAdditionalData();

@@ -111,6 +111,23 @@ internal sealed partial class Outbox
             WakeSender();
     }
 
+    /// <summary>
+    /// A field of the latest change with the key that waits for the account, or is under way, or was refused; null when there is none.
+    /// </summary>
+    public string? FindWaiting(string userId, string key, string field)
+    {
+        if (_userId != userId)
+            return null;
+
+        var change = _waiting.FindLast(change => change.Key == key) ?? _setAside.FindLast(change => change.Key == key);
+        return change?.Fields.FindLast(pair => pair.Key == field).Value;
+    }
+
+    /// <summary>A field of each change to the path that waits for the account, in the order in which they were made.</summary>
+    public List<string> FindAllWaiting(string userId, string path, string field) => _userId != userId
+        ? []
+        : [.. _waiting.Where(change => change.Path == path).Select(change => change.Fields.FindLast(pair => pair.Key == field).Value ?? "")];
+
     /// <summary>Loads what waits for the account, if it is not the open one, and starts sending it.</summary>
     public void Open(string userId)
     {

@@ -5,6 +5,9 @@ namespace PlumVex.Services.Backend;
 
 public sealed partial class ServerAdapter
 {
+    private const string AppStateKey = "app-state";
+    private const string PointsPath = "User/points";
+
     /// <summary>The reply's "data" holds "uid" and "registration", which says whether onboarding was completed.</summary>
     public void Login(
         string username, string password, Action<JsonDictionary>? onSuccess = null, Action<JsonDictionary?>? onFailure = null)
@@ -57,6 +60,7 @@ public sealed partial class ServerAdapter
             try
             {
                 profile = UserRecord.Read(reply).Store();
+                RebaseProfile(profile, reply.GetObject("data")?.GetText("stamps"));
             }
             catch (FormatException exception)
             {
@@ -69,19 +73,73 @@ public sealed partial class ServerAdapter
         }
     }
 
-    /// <summary>Waits in the outbox; a later profile takes the place of one that has not gone out.</summary>
+    /// <summary>
+    /// Waits in the outbox; a later profile takes the place of one that has not gone out. It goes with the moment at which each field
+    /// was last changed here, so that the account takes only what changed later here than there; a save that changed nothing sends
+    /// nothing.
+    /// </summary>
     public void UpdateUserInfo(UserProfileData profile, Action<JsonDictionary>? onSuccess = null)
     {
-        var request = CreateRequestFor(profile.UserId)
-            .AddField("gender", profile.Gender.ToString())
-            .AddField("activeness", profile.ActivityGroup.ToString())
-            .AddField("age", profile.Age)
-            .AddField("weight_kg", profile.Weight)
-            .AddField("height_cm", profile.Height)
-            .AddField("display_name", profile.DisplayName)
-            .AddField("terms", profile.AcceptedTerms ? 1 : -1);
+        var fields = ProfileFields(profile);
+        var request = CreateRequestFor(profile.UserId).AddFields(fields);
+        if (profile.UserId.Length > 0)
+        {
+            switch (ProfileStamps.Restamp(fields))
+            {
+                case "":
+                    onSuccess?.Invoke(new JsonDictionary { ["status"] = "ok" });
+                    return;
+                case { } stamps:
+                    request.AddField("stamps", stamps);
+                    break;
+            }
+        }
+
         SendChange(request, "User/update", "profile", onSuccess, nameof(UpdateUserInfo), "Your profile");
     }
+
+    /// <summary>
+    /// Brings the account's profile here under what changed here later: of each field, the one changed later, so that a weigh-in or
+    /// a new nickname made on another computer shows, and one made here that waits stays.
+    /// </summary>
+    public void PullUserInformation(UserProfileData profile, Action onDone)
+    {
+        var userId = profile.UserId;
+        SendRequest(CreateRequestFor(userId), "User", reply =>
+        {
+            UserRecord record;
+            try
+            {
+                record = UserRecord.Read(reply);
+            }
+            catch (FormatException exception)
+            {
+                PVLogger.LogException(exception);
+                onDone();
+                return;
+            }
+
+            if (userId == profile.UserId)
+                record.StoreOver(profile, ProfileStamps.Merge(ProfileFields(profile), ProfileFields(record.Store()), reply.GetObject("data")?.GetText("stamps")));
+            onDone();
+        }, _ => onDone(), nameof(PullUserInformation));
+    }
+
+    /// <summary>Takes the profile as it now stands, after the account's was stored, as what later saves are told from.</summary>
+    public static void RebaseProfile(UserProfileData profile, string? accountStamps) =>
+        ProfileStamps.Rebase(ProfileFields(profile), accountStamps);
+
+    private static List<KeyValuePair<string, string?>> ProfileFields(UserProfileData profile) =>
+    [
+        KeyValuePair.Create("gender", (string?)profile.Gender.ToString()),
+        KeyValuePair.Create("activeness", (string?)profile.ActivityGroup.ToString()),
+        KeyValuePair.Create("age", (string?)profile.Age.ToString(CultureInfo.InvariantCulture)),
+        KeyValuePair.Create("weight_kg", (string?)profile.Weight.ToString(CultureInfo.InvariantCulture)),
+        KeyValuePair.Create("height_cm", (string?)profile.Height.ToString(CultureInfo.InvariantCulture)),
+        KeyValuePair.Create("display_name", (string?)profile.DisplayName),
+        KeyValuePair.Create("terms", (string?)(profile.AcceptedTerms ? "1" : "-1")),
+        KeyValuePair.Create("pants_size", (string?)profile.PantsSize.ToString(CultureInfo.InvariantCulture)),
+    ];
 
     public void UpdateUserEmail(
         string userId, string email, string password,
@@ -99,16 +157,49 @@ public sealed partial class ServerAdapter
             request, "User/registrationstatus", "onboarding", onSuccess, nameof(SetCompletedOnboardingStatus), "Your finished set-up");
     }
 
-    /// <summary>Waits in the outbox; a later copy takes the place of one that has not gone out.</summary>
-    public void UpdateUserAdditionalData(string userId, UserAdditionalData additionalData, Action<JsonDictionary>? onSuccess = null)
+    /// <summary>
+    /// Waits in the outbox; a later copy takes the place of one that has not gone out. The state goes with the moment at which each
+    /// of its members was last changed, so that the account keeps, of each, the change made later.
+    /// </summary>
+    public void UpdateUserAdditionalData(string userId, string stampedStateJson, Action<JsonDictionary>? onSuccess = null)
     {
-        var request = CreateRequestFor(userId).AddField("data", additionalData.GetAsJsonStr());
+        var request = CreateRequestFor(userId).AddField("data", stampedStateJson);
         SendChange(
-            request, "User/setdata", "app-state", onSuccess, nameof(UpdateUserAdditionalData), "Your progress and settings");
+            request, "User/setdata", AppStateKey, onSuccess, nameof(UpdateUserAdditionalData), "Your progress and settings");
     }
 
-    public void GetUserAdditionalData(string userId, Action<GetUserAdditionalDataResponse>? onSuccess = null, Action? onFailure = null) =>
-        SendRequestForRecord(CreateRequestFor(userId), "User/getdata", onSuccess, onFailure, nameof(GetUserAdditionalData));
+    /// <summary>The account's app state as JSON, with its stamps; null for an account that has stored none yet.</summary>
+    public void GetUserAdditionalData(string userId, Action<System.Text.Json.Nodes.JsonObject?> onSuccess, Action? onFailure = null) =>
+        SendRequest(CreateRequestFor(userId), "User/getdata", onCompletion: text =>
+        {
+            var reply = JsonDictionary.Parse(text);
+            if (!IsOk(reply))
+            {
+                onFailure?.Invoke();
+                ReportRefusedSignIn(CreateRequestFor(userId), reply);
+                return;
+            }
+
+            var data = System.Text.Json.Nodes.JsonNode.Parse(text!.TrimStart('\uFEFF'))?["data"];
+            onSuccess(data is System.Text.Json.Nodes.JsonObject state ? (System.Text.Json.Nodes.JsonObject)state.DeepClone() : null);
+        }, nameof(GetUserAdditionalData));
+
+    /// <summary>The copy of the app state that waits to be sent, as JSON; null when none does.</summary>
+    public string? GetWaitingAppState(string userId) => _outbox?.FindWaiting(userId, AppStateKey, "data");
+
+    /// <summary>
+    /// Pays the account points for a reason, such as a meal of a date or an achievement, which counts once per account whichever
+    /// computer pays it first. Waits in the outbox.
+    /// </summary>
+    public void PayPoints(string userId, string reason, int points)
+    {
+        var request = CreateRequestFor(userId).AddField("reason", reason).AddField("points", points);
+        SendChange(request, PointsPath, key: null, onSuccess: null, nameof(PayPoints), $"Your {points} points");
+    }
+
+    /// <summary>The points paid on this computer that wait to reach the account.</summary>
+    public int WaitingPoints(string userId) => _outbox?.FindAllWaiting(userId, PointsPath, "points")
+        .Sum(points => int.TryParse(points, CultureInfo.InvariantCulture, out var value) ? value : 0) ?? 0;
 
     public void DeleteUser(string userId, Action<JsonDictionary>? onSuccess = null, Action<JsonDictionary?>? onFailure = null) =>
         SendRequest(CreateRequestFor(userId), "User/deleteaccount", onSuccess, onFailure, nameof(DeleteUser));

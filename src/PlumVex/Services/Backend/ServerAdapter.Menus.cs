@@ -4,14 +4,22 @@ namespace PlumVex.Services.Backend;
 
 public sealed partial class ServerAdapter
 {
-    /// <summary>Waits in the outbox; a later copy of the same day takes the place of one that has not gone out.</summary>
+    /// <summary>
+    /// Waits in the outbox; a later copy of the same day takes the place of one that has not gone out. The day goes with the moment
+    /// at which each meal and field was last changed, so that the account keeps, of each, the change made later.
+    /// </summary>
     public void UpdateDailyMenu(string userId, DailyMenu dailyMenu, Action<JsonDictionary>? onSuccess = null)
     {
+        DailyMenusManager.Instance.Restamp(dailyMenu);
         var date = Utilities.GetDayStr(dailyMenu.Date);
         var request = CreateRequestFor(userId).AddField("meals", dailyMenu.GetAsJsonStr()).AddField("date", date);
         var about = "Your day of " + dailyMenu.Date.ToString("d MMMM", CultureInfo.InvariantCulture);
         SendChange(request, "Meals/update", "day " + date, onSuccess, nameof(UpdateDailyMenu), about);
     }
+
+    /// <summary>The day's copy that waits to be sent for the account, as JSON; null when none does.</summary>
+    public string? GetWaitingDay(string userId, DateTime date) =>
+        _outbox?.FindWaiting(userId, "day " + Utilities.GetDayStr(date), "meals");
 
     public void GetDailyMenu(
         string userId, DateTime date, Action<JsonDictionary>? onSuccess = null, Action<JsonDictionary?>? onFailure = null)

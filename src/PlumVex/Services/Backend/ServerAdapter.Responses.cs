@@ -4,18 +4,6 @@ namespace PlumVex.Services.Backend;
 
 public sealed partial class ServerAdapter
 {
-    public sealed class GetUserAdditionalDataResponse
-    {
-        [JsonPropertyName("status")]
-        public string? Status { get; set; }
-
-        [JsonInclude, JsonPropertyName("data")]
-        private UserAdditionalData? UserAdditionalData { get; set; }
-
-        /// <summary>Null for an account that has stored none yet.</summary>
-        public UserAdditionalData? GetData() => UserAdditionalData;
-    }
-
     public sealed class GetWeeklyMenuFromHistoryResponse
     {
         [JsonPropertyName("status")]

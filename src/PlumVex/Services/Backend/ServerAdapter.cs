@@ -13,6 +13,8 @@ public sealed partial class ServerAdapter : Manager
 {
     private const string SignInCookiePrefix = "plumvex-signin-";
     private const string SignedOutStatus = "signedout";
+    private const string DeletedStatus = "deleted";
+    private const string NoAccountStatus = "noaccount";
     private const int MaxLoggedReplyLength = 4000;
     private const int LetterTries = 3;
     private const double LetterRepeatSeconds = 1;
@@ -50,6 +52,12 @@ public sealed partial class ServerAdapter : Manager
 
     /// <summary>Raised with a user id, after the failure callback, when the backend no longer accepts that account's sign-in.</summary>
     public Signal<Action<string>> SignInRefused { get; } = new();
+
+    /// <summary>Raised with a user id, after the failure callback, when the backend says that the account was deleted.</summary>
+    public Signal<Action<string>> AccountDeleted { get; } = new();
+
+    /// <summary>Whether a login's refusal says that no account has the address.</summary>
+    public static bool IsNoAccount(JsonDictionary? reply) => reply?.GetText("status") == NoAccountStatus;
 
     public static bool IsReponseOk(string? replyText) => IsOk(JsonDictionary.Parse(replyText));
 
@@ -246,7 +254,7 @@ public sealed partial class ServerAdapter : Manager
                 exchange.StatusCode == 0 ? Outbox.Outcome.Unreachable
                 : reply is null ? Outbox.Outcome.Failed
                 : IsOk(reply) ? Outbox.Outcome.Taken
-                : reply.GetText("status") == SignedOutStatus ? Outbox.Outcome.SignedOut
+                : reply.GetText("status") is SignedOutStatus or DeletedStatus ? Outbox.Outcome.SignedOut
                 : reply.GetBool("retry") == true ? Outbox.Outcome.Failed
                 : Outbox.Outcome.Refused,
                 storedMeal is long id ? id.ToString(CultureInfo.InvariantCulture) : null,
@@ -257,7 +265,11 @@ public sealed partial class ServerAdapter : Manager
 
     private void ReportRefusedSignIn(ServerRequest request, JsonDictionary? reply)
     {
-        if (reply?.GetText("status") == SignedOutStatus && request.GetField("uid") is { Length: > 0 } userId)
+        if (request.GetField("uid") is not { Length: > 0 } userId)
+            return;
+        if (reply?.GetText("status") == SignedOutStatus)
             SignInRefused.Raise(handler => handler(userId));
+        else if (reply?.GetText("status") == DeletedStatus)
+            AccountDeleted.Raise(handler => handler(userId));
     }
 }

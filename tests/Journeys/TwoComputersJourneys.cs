@@ -1,0 +1,324 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using PlumVex.Home;
+using PlumVex.Home.Days;
+using PlumVex.Model.Catalogue;
+using PlumVex.Model.Menus;
+using PlumVex.Motivation.Achievements;
+using PlumVex.Nutrition;
+using PlumVex.Services.Backend;
+
+namespace PlumVex.Journeys;
+
+/// <summary>One account on a laptop and a desktop: nothing that one did is undone, lost or paid twice by the other.</summary>
+public sealed class TwoComputersJourneys : IDisposable
+{
+    private readonly TestBackend _backend = new();
+    private readonly Computer _laptop = new();
+    private readonly Computer _desktop = new();
+
+    public void Dispose()
+    {
+        _laptop.Dispose();
+        _desktop.Dispose();
+        _backend.Dispose();
+    }
+
+    [AvaloniaFact]
+    public void What_the_laptop_did_shows_on_the_desktop_at_its_next_start_and_neither_start_undoes_it()
+    {
+        using (var laptop = _laptop.Start(_backend))
+        {
+            laptop.SignUp();
+            laptop.StartPlan();
+        }
+
+        using (var desktop = _desktop.Start(_backend))
+        {
+            desktop.OpenLoginScreen();
+            desktop.SubmitLoginForm();
+            desktop.Advance(3);
+            desktop.CollectRewards();
+        }
+
+        int score;
+        using (var laptop = _laptop.Start(_backend))
+        {
+            laptop.Advance(2);
+            EatMeals(laptop, 3);
+            laptop.Profile.TakeArrivingDietPreferences([DietPreference.Vegetarian], "the test");
+            laptop.Profile.MeasurementUnits = MeasurementUnits.Metric;
+            laptop.Controller.UpdateUserAdditionalData();
+            laptop.CreateOwnMeal("Plum stew");
+            laptop.FinishBackgroundWork();
+            score = laptop.Profile.Score;
+            Assert.True(score >= 150);
+        }
+
+        using (var desktop = _desktop.Start(_backend))
+        {
+            desktop.Advance(3);
+            desktop.CollectRewards();
+
+            Assert.Equal(score, desktop.Profile.Score);
+            Assert.Equal([true, true, true], EatenToday());
+            Assert.Equal([DietPreference.Vegetarian], desktop.Profile.DietPreferences);
+            Assert.Equal(MeasurementUnits.Metric, desktop.Profile.MeasurementUnits);
+            Assert.True(AchievementsManager.Instance.GetAchievementStatusById("Meals1") is { EventCount: >= 3 } or { Completed: true });
+            Assert.Contains("Eaten", AppHarness.TextsIn(desktop.Find<HomeScreenDailyMenusPanel>().SelectedCard!));
+            Assert.Equal(
+                "Plum stew",
+                MealsDatabase.Instance.GetMealInfo(MealsDatabase.Instance.GetUserMealsWithType(MealType.Lunch).Single())!.ShortDescription);
+        }
+
+        using (var laptop = _laptop.Start(_backend))
+        {
+            laptop.Advance(3);
+            Assert.Equal(score, laptop.Profile.Score);
+        }
+
+        var state = JsonNode.Parse(_backend.ReadText("SELECT json FROM documents WHERE kind = 'state'")!)!;
+        Assert.Equal((score, "[\"Vegetarian\"]"), ((int)state["Score"]!, state["DietPreferences"]!.ToJsonString()));
+        Assert.Equal(score, int.Parse(_backend.ReadText("SELECT sum(points) FROM point_payments")!, CultureInfo.InvariantCulture));
+    }
+
+    [AvaloniaFact]
+    public void What_the_desktop_did_offline_earlier_reaches_the_account_without_undoing_what_the_laptop_did_later()
+    {
+        using (var laptop = _laptop.Start(_backend))
+        {
+            laptop.SignUp();
+            laptop.StartPlan();
+        }
+
+        using (var desktop = _desktop.Start(_backend))
+        {
+            desktop.OpenLoginScreen();
+            desktop.SubmitLoginForm();
+            desktop.Advance(3);
+            desktop.CollectRewards();
+            _backend.Stop();
+
+            EatMeals(desktop, 1);
+            DrinkGlasses(desktop, 2);
+            Today().DoneForToday = true;
+            StoredDays.SaveAndSend(desktop.Profile, Today());
+            desktop.Advance(1);
+        }
+
+        _backend.Start();
+        int score;
+        using (var laptop = _laptop.Start(_backend))
+        {
+            laptop.Advance(3);
+            EatMeals(laptop, 2);
+            DrinkGlasses(laptop, 5);
+        }
+
+        using (var desktop = _desktop.Start(_backend))
+        {
+            desktop.Advance(5);
+            Assert.Equal(0, ServerAdapter.Instance.WaitingChangesCount);
+            desktop.Restart();
+            desktop.Advance(3);
+            Assert.Equal([true, true, false], EatenToday());
+            Assert.Equal((5, true), (Today().WaterIntakeInGlasses, Today().DoneForToday));
+            score = desktop.Profile.Score;
+        }
+
+        var day = JsonNode.Parse(_backend.ReadText("SELECT json FROM days WHERE date = '2026-03-10'")!)!;
+        Assert.Equal((true, 5, true), ((bool)day["BreakfastMealsData"]![0]!["Eaten"]!, (int)day["WaterIntakeInGlasses"]!, (bool)day["DoneForToday"]!));
+        Assert.Equal(score, int.Parse(_backend.ReadText("SELECT json_extract(json, '$.Score') FROM documents WHERE kind = 'state'")!, CultureInfo.InvariantCulture));
+        Assert.Equal(score, int.Parse(_backend.ReadText("SELECT sum(points) FROM point_payments")!, CultureInfo.InvariantCulture));
+        Assert.Equal("2", _backend.ReadText("SELECT count(*) FROM point_payments WHERE reason LIKE 'meal %'"));
+    }
+
+    [AvaloniaFact]
+    public void A_login_brings_the_account_here_without_undoing_a_day_change_that_still_waits()
+    {
+        using var proxy = new FlakyProxy(_backend.ClientSettings["Backend:Address"]!);
+        using var laptop = _laptop.Start(_backend, new() { ["Backend:Address"] = proxy.Address });
+        laptop.SignUp();
+        laptop.StartPlan();
+        proxy.Decide = request => request.Path == "/api/Meals/update" ? FlakyProxy.Fault.BadGateway : FlakyProxy.Fault.None;
+        EatMeals(laptop, 1);
+
+        // The desktop changed the password, which ends every other sign-in.
+        _backend.Change("DELETE FROM sign_ins");
+        laptop.Restart();
+        laptop.Advance(2);
+        Assert.True(laptop.Shows("You've been signed out"));
+        laptop.Click("Log in");
+        laptop.SubmitLoginForm();
+        laptop.Advance(3);
+        laptop.CollectRewards();
+        Assert.True(Today().BreakfastMealsData[0].Eaten);
+        Assert.Contains("Eaten", AppHarness.TextsIn(laptop.Find<HomeScreenDailyMenusPanel>().SelectedCard!));
+
+        proxy.Decide = _ => FlakyProxy.Fault.None;
+        laptop.Advance(40);
+        DrinkGlasses(laptop, 3);
+        laptop.Advance(3);
+
+        Assert.Equal(0, ServerAdapter.Instance.WaitingChangesCount);
+        var day = JsonNode.Parse(_backend.ReadText("SELECT json FROM days WHERE date = '2026-03-10'")!)!;
+        Assert.Equal((true, 3), ((bool)day["BreakfastMealsData"]![0]!["Eaten"]!, (int)day["WaterIntakeInGlasses"]!));
+    }
+
+    [AvaloniaTheory]
+    [InlineData("{\"Meals1\": {\"Id\": ")]
+    [InlineData("[1, 2, 3]")]
+    public void A_damaged_file_of_achievements_is_fetched_again_and_never_sent_over_the_account(string damaged)
+    {
+        int count;
+        using (var laptop = _laptop.Start(_backend))
+        {
+            laptop.SignUp();
+            laptop.StartPlan();
+            EatMeals(laptop, 2);
+            laptop.Advance(3);
+            count = AchievementsManager.Instance.GetAchievementStatusById("Meals1")!.EventCount;
+            Assert.True(count > 0);
+        }
+
+        File.WriteAllText(_laptop.Home.DataPath("AchievementsStatus.json"), damaged);
+        using (var laptop = _laptop.Start(_backend))
+        {
+            laptop.Advance(3);
+            laptop.CollectRewards();
+            Assert.Equal(count, AchievementsManager.Instance.GetAchievementStatusById("Meals1")!.EventCount);
+        }
+
+        var stored = JsonNode.Parse(_backend.ReadText("SELECT json FROM documents WHERE kind = 'achievements'")!)!;
+        Assert.Equal(count, (int)stored["Meals1"]!["EventCount"]!);
+    }
+
+    [AvaloniaFact]
+    public void An_account_deleted_on_the_desktop_is_said_so_on_the_laptop_and_its_address_has_no_account()
+    {
+        using (var laptop = _laptop.Start(_backend))
+        {
+            laptop.SignUp();
+            laptop.StartPlan();
+        }
+
+        using (var desktop = _desktop.Start(_backend))
+        {
+            desktop.OpenLoginScreen();
+            desktop.SubmitLoginForm();
+            desktop.Advance(3);
+            desktop.CollectRewards();
+            desktop.Controller.DeleteAccount();
+            desktop.Advance(2);
+        }
+
+        using var app = _laptop.Start(_backend);
+        app.Advance(3);
+        Assert.True(app.Shows("Your account was deleted on another computer"));
+        Assert.False(app.Shows("You've been signed out"));
+        Assert.Equal("", app.Profile.UserId);
+        app.Screenshot("account-deleted-elsewhere");
+
+        app.Click("OK");
+        app.SubmitLoginForm();
+        app.Advance(2);
+        Assert.True(app.Shows("No account has this e-mail address"));
+        app.Screenshot("login-to-a-deleted-account");
+    }
+
+    [AvaloniaFact]
+    public void Weigh_ins_and_a_new_nickname_made_apart_offline_and_online_all_stay_with_the_latest_weight()
+    {
+        using (var laptop = _laptop.Start(_backend))
+        {
+            laptop.SignUp();
+            (laptop.Profile.Weight, laptop.Profile.MeasurementUnits) = (70, MeasurementUnits.Metric);
+            ServerAdapter.Instance.UpdateUserInfo(laptop.Profile);
+            laptop.StartPlan();
+            laptop.Controller.UpdateUserAdditionalData();
+        }
+
+        using (var desktop = _desktop.Start(_backend))
+        {
+            desktop.OpenLoginScreen();
+            desktop.SubmitLoginForm();
+            desktop.Advance(3);
+            desktop.CollectRewards();
+            _backend.Stop();
+            WeighIn(desktop, notches: -1);
+        }
+
+        _backend.Start();
+        using (var laptop = _laptop.Start(_backend))
+        {
+            laptop.Advance(3);
+            WeighIn(laptop, notches: -3);
+            Assert.Equal(67, laptop.Profile.Weight, 0.01f);
+        }
+
+        _backend.Stop();
+        using (var desktop = _desktop.Start(_backend))
+        {
+            desktop.Advance(3);
+            RenameInProfile(desktop, "Annie Plum");
+        }
+
+        _backend.Start();
+        using (var desktop = _desktop.Start(_backend))
+        {
+            desktop.Advance(5);
+            Assert.Equal(0, ServerAdapter.Instance.WaitingChangesCount);
+            desktop.Restart();
+            desktop.Advance(3);
+            Assert.Equal(("Annie Plum", 67f), (desktop.Profile.DisplayName, desktop.Profile.Weight));
+        }
+
+        using (var laptop = _laptop.Start(_backend))
+        {
+            laptop.Advance(3);
+            Assert.Equal(("Annie Plum", 67f), (laptop.Profile.DisplayName, laptop.Profile.Weight));
+        }
+
+        Assert.Equal("67.0 Annie Plum", _backend.ReadText("SELECT printf('%.1f', weight_kg) || ' ' || display_name FROM accounts"));
+        Assert.Equal("69.0 67.0", _backend.ReadText("SELECT group_concat(printf('%.1f', weight_kg), ' ') FROM (SELECT weight_kg FROM weigh_ins ORDER BY created_at)"));
+    }
+
+    private static void WeighIn(AppHarness app, int notches)
+    {
+        app.Click("Calories");
+        app.Click("_updateWeightButton", app.Find<HomeScreen>());
+        app.Wheel(app.Find("Kilograms"), notches);
+        app.Click("Update");
+        app.Advance(3);
+        app.CollectRewards();
+    }
+
+    private static void RenameInProfile(AppHarness app, string name)
+    {
+        app.OpenProfile();
+        app.Type("Your name", name);
+        app.Click("Save");
+        app.CollectRewards();
+    }
+
+    private static DailyMenu Today() => DailyMenusManager.Instance.GetTodayMenu()!;
+
+    private static List<bool> EatenToday() => [.. Today().GetMealsList().Where(entry => !entry.IsEmpty()).Take(3).Select(entry => entry.Eaten)];
+
+    // As the water panel does with each glass.
+    private static void DrinkGlasses(AppHarness app, int glasses)
+    {
+        Today().WaterIntakeInGlasses = glasses;
+        StoredDays.SaveAndSend(app.Profile, Today());
+        app.Advance(1);
+    }
+
+    private static void EatMeals(AppHarness app, int count)
+    {
+        for (var meal = 0; meal < count; meal++)
+        {
+            app.Click("I ate this", app.Find<HomeScreenDailyMenusPanel>().SelectedCard!);
+            app.CollectRewards();
+        }
+    }
+}
