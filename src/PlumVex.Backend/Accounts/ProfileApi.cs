@@ -189,13 +189,31 @@ internal sealed class ProfileApi(Database database, AccountStore accounts, TimeP
             var merged = FindDocument(db, user, Achievements) ?? [];
             foreach (var (id, status) in JsonNode.Parse(arriving)!.AsObject())
             {
-                if (merged[id] is not JsonObject held || (status is JsonObject record && Advancement(record).CompareTo(Advancement(held)) >= 0))
+                if (merged[id] is not JsonObject held)
                     merged[id] = status?.DeepClone();
+                else if (status is JsonObject record)
+                    merged[id] = Merge(held, record);
             }
 
             return StoreDocument(db, user, Achievements, merged.ToJsonString());
         });
         return Reply.Ok();
+    }
+
+    // The copy that has come further is kept; on the same step towards the goal weight, neither copy's count, progress, completion
+    // or collected bonus is undone by the other's.
+    private static JsonObject Merge(JsonObject held, JsonObject arriving)
+    {
+        var (first, second) = (Advancement(held), Advancement(arriving));
+        var merged = (JsonObject)(second.CompareTo(first) >= 0 ? arriving : held).DeepClone();
+        if (first.Step != second.Step)
+            return merged;
+
+        merged["EventCount"] = Math.Max(first.Count, second.Count);
+        merged["ProgressPercentage"] = Math.Max(first.Progress, second.Progress);
+        merged["Completed"] = first.Completed || second.Completed;
+        merged["BonusCollected"] = first.Collected || second.Collected;
+        return merged;
     }
 
     // As the app orders them: a later step towards the goal weight, then a collected bonus, then completion, then the count.

@@ -110,15 +110,17 @@ public sealed class TwoComputersTests
         await b.LogInAsync("ann@example.org");
 
         await a.DataAsync("Achievements/setdata", ("data", """
-            {"Meals1":{"Id":"Meals1","EventCount":3,"Completed":true,"BonusCollected":true},"Water1":{"Id":"Water1","EventCount":1}}
+            {"Meals1":{"Id":"Meals1","EventCount":3,"Completed":true,"BonusCollected":true},"Water1":{"Id":"Water1","EventCount":1},
+             "Weight1":{"Id":"Weight1","EventCount":5}}
             """));
         await b.DataAsync("Achievements/setdata", ("data", """
-            {"Meals1":{"Id":"Meals1","EventCount":1},"Water1":{"Id":"Water1","EventCount":4},"Panic1":{"Id":"Panic1","EventCount":1}}
+            {"Meals1":{"Id":"Meals1","EventCount":1},"Water1":{"Id":"Water1","EventCount":4},"Panic1":{"Id":"Panic1","EventCount":1},
+             "Weight1":{"Id":"Weight1","EventCount":2,"Completed":true}}
             """));
 
         var kept = await a.DataAsync("Achievements/getdata");
         Assert.Equal(
-            "Meals1 3 True True, Water1 4 False False, Panic1 1 False False",
+            "Meals1 3 True True, Water1 4 False False, Weight1 5 True False, Panic1 1 False False",
             string.Join(", ", kept.AsObject().Select(entry =>
                 $"{entry.Key} {entry.Value!["EventCount"]} {(bool?)entry.Value["Completed"] ?? false} {(bool?)entry.Value["BonusCollected"] ?? false}")));
     }
