@@ -30,9 +30,9 @@ public sealed class OutageJourneys : IDisposable
             var card = app.Find<HomeScreenDailyMenusPanel>().SelectedCard!;
             app.Click("I ate this", card);
             app.CollectRewards();
-            WeighIn(app, notches: -1);
-            WeighIn(app, notches: -1);
-            RenameInProfile(app, "Annie Plum");
+            app.WeighIn(notches: -1);
+            app.WeighIn(notches: -1);
+            app.RenameInProfile("Annie Plum");
             DeleteOwnMeal(app, ownMeal);
             MakeOwnMeal(app, "Sunday stew");
             Assert.True(app.Shows("Not saved to your account yet"));
@@ -79,8 +79,8 @@ public sealed class OutageJourneys : IDisposable
 
             app.Click("I ate this", app.Find<HomeScreenDailyMenusPanel>().SelectedCard!);
             app.CollectRewards();
-            WeighIn(app, notches: -1);
-            RenameInProfile(app, "Annie Plum");
+            app.WeighIn(notches: -1);
+            app.RenameInProfile("Annie Plum");
             DeleteOwnMeal(app, ownMeal);
             MakeOwnMeal(app, "Sunday stew");
             Assert.True(app.Shows("Not saved to your account yet"));
@@ -159,24 +159,6 @@ public sealed class OutageJourneys : IDisposable
     }
 
 
-    private static void WeighIn(AppHarness app, int notches)
-    {
-        app.Click("Calories");
-        app.Click("_updateWeightButton", app.Find<HomeScreen>());
-        app.Wheel(app.Find("Kilograms"), notches);
-        app.Click("Update");
-        app.Advance(3);
-        app.CollectRewards();
-    }
-
-    private static void RenameInProfile(AppHarness app, string name)
-    {
-        app.OpenProfile();
-        app.Type("Your name", name);
-        app.Click("Save");
-        Assert.False(app.IsOpen<Account.Profile.MyProfileWindow>());
-        app.CollectRewards();
-    }
 
     private static void MakeOwnMeal(AppHarness app, string name)
     {

@@ -27,18 +27,11 @@ public sealed class TwoComputersJourneys : IDisposable
     [AvaloniaFact]
     public void What_the_laptop_did_shows_on_the_desktop_at_its_next_start_and_neither_start_undoes_it()
     {
-        using (var laptop = _laptop.Start(_backend))
-        {
-            laptop.SignUp();
-            laptop.StartPlan();
-        }
+        SignUpWithAPlanOnTheLaptop();
 
         using (var desktop = _desktop.Start(_backend))
         {
-            desktop.OpenLoginScreen();
-            desktop.SubmitLoginForm();
-            desktop.Advance(3);
-            desktop.CollectRewards();
+            LogIn(desktop);
         }
 
         int score;
@@ -85,18 +78,11 @@ public sealed class TwoComputersJourneys : IDisposable
     [AvaloniaFact]
     public void What_the_desktop_did_offline_earlier_reaches_the_account_without_undoing_what_the_laptop_did_later()
     {
-        using (var laptop = _laptop.Start(_backend))
-        {
-            laptop.SignUp();
-            laptop.StartPlan();
-        }
+        SignUpWithAPlanOnTheLaptop();
 
         using (var desktop = _desktop.Start(_backend))
         {
-            desktop.OpenLoginScreen();
-            desktop.SubmitLoginForm();
-            desktop.Advance(3);
-            desktop.CollectRewards();
+            LogIn(desktop);
             _backend.Stop();
 
             EatMeals(desktop, 1);
@@ -196,18 +182,11 @@ public sealed class TwoComputersJourneys : IDisposable
     [AvaloniaFact]
     public void An_account_deleted_on_the_desktop_is_said_so_on_the_laptop_and_its_address_has_no_account()
     {
-        using (var laptop = _laptop.Start(_backend))
-        {
-            laptop.SignUp();
-            laptop.StartPlan();
-        }
+        SignUpWithAPlanOnTheLaptop();
 
         using (var desktop = _desktop.Start(_backend))
         {
-            desktop.OpenLoginScreen();
-            desktop.SubmitLoginForm();
-            desktop.Advance(3);
-            desktop.CollectRewards();
+            LogIn(desktop);
             desktop.Controller.DeleteAccount();
             desktop.Advance(2);
         }
@@ -240,19 +219,16 @@ public sealed class TwoComputersJourneys : IDisposable
 
         using (var desktop = _desktop.Start(_backend))
         {
-            desktop.OpenLoginScreen();
-            desktop.SubmitLoginForm();
-            desktop.Advance(3);
-            desktop.CollectRewards();
+            LogIn(desktop);
             _backend.Stop();
-            WeighIn(desktop, notches: -1);
+            desktop.WeighIn(notches: -1);
         }
 
         _backend.Start();
         using (var laptop = _laptop.Start(_backend))
         {
             laptop.Advance(3);
-            WeighIn(laptop, notches: -3);
+            laptop.WeighIn(notches: -3);
             Assert.Equal(67, laptop.Profile.Weight, 0.01f);
         }
 
@@ -260,7 +236,7 @@ public sealed class TwoComputersJourneys : IDisposable
         using (var desktop = _desktop.Start(_backend))
         {
             desktop.Advance(3);
-            RenameInProfile(desktop, "Annie Plum");
+            desktop.RenameInProfile("Annie Plum");
         }
 
         _backend.Start();
@@ -283,21 +259,20 @@ public sealed class TwoComputersJourneys : IDisposable
         Assert.Equal("69.0 67.0", _backend.ReadText("SELECT group_concat(printf('%.1f', weight_kg), ' ') FROM (SELECT weight_kg FROM weigh_ins ORDER BY created_at)"));
     }
 
-    private static void WeighIn(AppHarness app, int notches)
+
+    private void SignUpWithAPlanOnTheLaptop()
     {
-        app.Click("Calories");
-        app.Click("_updateWeightButton", app.Find<HomeScreen>());
-        app.Wheel(app.Find("Kilograms"), notches);
-        app.Click("Update");
-        app.Advance(3);
-        app.CollectRewards();
+        using var laptop = _laptop.Start(_backend);
+        laptop.SignUp();
+        laptop.StartPlan();
     }
 
-    private static void RenameInProfile(AppHarness app, string name)
+    // A computer that has never been signed in to the account logs in to it and collects what the login brings.
+    private static void LogIn(AppHarness app)
     {
-        app.OpenProfile();
-        app.Type("Your name", name);
-        app.Click("Save");
+        app.OpenLoginScreen();
+        app.SubmitLoginForm();
+        app.Advance(3);
         app.CollectRewards();
     }
 
