@@ -17,6 +17,9 @@ public sealed class QuickClickTests : HomeTest
     public void A_burst_of_quick_clicks_on_a_toggle_of_the_day_is_one_click(string toggle, int clicks)
     {
         App.StartPlan();
+        // What the start asked of the account may still be on its way, and may fill the home screen anew when it comes.
+        App.FinishBackgroundWork();
+        App.Settle();
         if (toggle.StartsWith("Glass", StringComparison.Ordinal))
             App.Click("Water");
         var button = toggle == "I ate this" ? App.Find<Button>("_eatenButton", Rows[0]) : App.Find<Button>(toggle);
