@@ -5,6 +5,7 @@ namespace PlumVex.Planner.History;
 public sealed partial class MenuHistoryWindow : ModalWindow
 {
     private const double ExpectedEntryHeight = 100;
+    private const int EntriesPerFrame = 1;
 
     private UserProfileData _userProfileData = null!;
     private bool _selectionMode;
@@ -33,9 +34,29 @@ public sealed partial class MenuHistoryWindow : ModalWindow
         }
 
         _waitingCircle.IsVisible = false;
-        summaries.ForEach(AddEntry);
-        RefreshEmptyState();
         _scrollRect.Focus();
+        if (summaries.Count == 0)
+        {
+            RefreshEmptyState();
+            return;
+        }
+
+        StartRoutine(async routine =>
+        {
+            // The entries in reach of the view are built one a frame, so that no frame makes them all. Once a place has been laid out
+            // and not built, it is out of reach, and the places beyond it come at once.
+            for (var next = 0; next < summaries.Count; next += EntriesPerFrame)
+            {
+                var places = summaries.Skip(next).Take(EntriesPerFrame).Select(AddEntry).ToList();
+                RefreshEmptyState();
+                await routine.NextFrame();
+                if (places[^1] is { Item: null, IsArrangeValid: true })
+                {
+                    summaries.Skip(next + EntriesPerFrame).ToList().ForEach(summary => AddEntry(summary));
+                    break;
+                }
+            }
+        });
     }
 
     private void HandleFailure()
@@ -45,7 +66,7 @@ public sealed partial class MenuHistoryWindow : ModalWindow
     }
 
     // An entry is built as it comes into view: a year of saved weeks is fifty of them, and five fit in the window.
-    private void AddEntry(WeeklyMenuMetaData summary)
+    private LazyItem AddEntry(WeeklyMenuMetaData summary)
     {
         LazyItem place = null!;
         place = new LazyItem(CreateEntry, new Size(0, ExpectedEntryHeight));
@@ -62,6 +83,8 @@ public sealed partial class MenuHistoryWindow : ModalWindow
             entry.OnMenuSelected += selected => OnMenuSelected?.Invoke(selected.GetWeeklyMenu()!);
             return entry;
         }
+
+        return place;
     }
 
     private void HandleMenuDeleted(LazyItem place)
