@@ -5,7 +5,6 @@ namespace PlumVex.Planner.History;
 public sealed partial class MenuHistoryWindow : ModalWindow
 {
     private const double ExpectedEntryHeight = 100;
-    private const int EntriesPerFrame = 1;
 
     private UserProfileData _userProfileData = null!;
     private bool _selectionMode;
@@ -35,28 +34,9 @@ public sealed partial class MenuHistoryWindow : ModalWindow
 
         _waitingCircle.IsVisible = false;
         _scrollRect.Focus();
-        if (summaries.Count == 0)
-        {
-            RefreshEmptyState();
-            return;
-        }
-
-        StartRoutine(async routine =>
-        {
-            // The entries in reach of the view are built one a frame, so that no frame makes them all. Once a place has been laid out
-            // and not built, it is out of reach, and the places beyond it come at once.
-            for (var next = 0; next < summaries.Count; next += EntriesPerFrame)
-            {
-                var places = summaries.Skip(next).Take(EntriesPerFrame).Select(AddEntry).ToList();
-                RefreshEmptyState();
-                await routine.NextFrame();
-                if (places[^1] is { Item: null, IsArrangeValid: true })
-                {
-                    summaries.Skip(next + EntriesPerFrame).ToList().ForEach(summary => AddEntry(summary));
-                    break;
-                }
-            }
-        });
+        // The first entry is in place before the routine's first wait.
+        StartRoutine(routine => LazyItem.AddOneAFrame(routine, _entries, summaries.Select(CreatePlace)));
+        RefreshEmptyState();
     }
 
     private void HandleFailure()
@@ -66,11 +46,10 @@ public sealed partial class MenuHistoryWindow : ModalWindow
     }
 
     // An entry is built as it comes into view: a year of saved weeks is fifty of them, and five fit in the window.
-    private LazyItem AddEntry(WeeklyMenuMetaData summary)
+    private LazyItem CreatePlace(WeeklyMenuMetaData summary)
     {
         LazyItem place = null!;
         place = new LazyItem(CreateEntry, new Size(0, ExpectedEntryHeight));
-        _entries.Children.Add(place);
 
         MenuHistoryWindowScrollItem CreateEntry()
         {
