@@ -151,6 +151,35 @@ public sealed class TwoComputersJourneys : IDisposable
         Assert.Equal((true, 3), ((bool)day["BreakfastMealsData"]![0]!["Eaten"]!, (int)day["WaterIntakeInGlasses"]!));
     }
 
+    [AvaloniaFact]
+    public void A_start_after_logging_out_and_in_sends_nothing_unchanged_and_says_nothing_waits()
+    {
+        using (var laptop = _laptop.Start(_backend))
+        {
+            laptop.SignUp();
+            laptop.StartPlan();
+            EatMeals(laptop, 1);
+        }
+
+        using (var desktop = _desktop.Start(_backend))
+        {
+            LogIn(desktop);
+            desktop.Controller.Logout();
+            desktop.Advance(2);
+            LogIn(desktop);
+            desktop.Restart();
+            desktop.Advance(3);
+        }
+
+        _backend.Stop();
+        using (var desktop = _desktop.Start(_backend))
+        {
+            desktop.Advance(5);
+            Assert.Equal(0, ServerAdapter.Instance.WaitingChangesCount);
+            Assert.False(desktop.Shows("Not saved to your account yet"));
+        }
+    }
+
     [AvaloniaTheory]
     [InlineData("{\"Meals1\": {\"Id\": ")]
     [InlineData("[1, 2, 3]")]
@@ -168,6 +197,14 @@ public sealed class TwoComputersJourneys : IDisposable
         }
 
         File.WriteAllText(_laptop.Home.DataPath("AchievementsStatus.json"), damaged);
+        _backend.Stop();
+        using (var laptop = _laptop.Start(_backend))
+        {
+            laptop.Advance(3);
+            Assert.Equal(0, ServerAdapter.Instance.WaitingChangesCount);
+        }
+
+        _backend.Start();
         using (var laptop = _laptop.Start(_backend))
         {
             laptop.Advance(3);
