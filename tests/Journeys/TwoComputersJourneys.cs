@@ -183,6 +183,7 @@ public sealed class TwoComputersJourneys : IDisposable
     [AvaloniaTheory]
     [InlineData("{\"Meals1\": {\"Id\": ")]
     [InlineData("[1, 2, 3]")]
+    [InlineData("{\"Meals1\": 5}")]
     public void A_damaged_file_of_achievements_is_fetched_again_and_never_sent_over_the_account(string damaged)
     {
         int count;
@@ -202,6 +203,7 @@ public sealed class TwoComputersJourneys : IDisposable
         {
             laptop.Advance(3);
             Assert.Equal(0, ServerAdapter.Instance.WaitingChangesCount);
+            Assert.Contains(laptop.LogLines, line => line.StartsWith("Ignoring the damaged file", StringComparison.Ordinal));
         }
 
         _backend.Start();

@@ -77,7 +77,12 @@ public sealed partial class AchievementsManager
         var statuses = (stored ?? []).Where(entry => entry.Value?.ExtraData is not null)
             .ToDictionary(entry => entry.Key, entry => entry.Value!);
         if (File.Exists(StatusFile) && (statuses.Count == 0 || statuses.Count < stored!.Count))
+        {
+            if (stored is not null)
+                Scene.Current.Log.Write(LogType.Warning, $"Ignoring the damaged file {StatusFile}: it is not a record of the goals");
             ForgetBackendCopy();
+        }
+
         return statuses;
     }
 
