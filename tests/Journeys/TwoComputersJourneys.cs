@@ -177,6 +177,12 @@ public sealed class TwoComputersJourneys : IDisposable
             desktop.Advance(5);
             Assert.Equal(0, ServerAdapter.Instance.WaitingChangesCount);
             Assert.False(desktop.Shows("Not saved to your account yet"));
+
+            // A new name leaves the days' targets as they were, so that no day waits with it.
+            desktop.RenameInProfile("Annie Plum");
+            Assert.All(
+                Enumerable.Range(0, 7),
+                day => Assert.Null(ServerAdapter.Instance.GetWaitingDay(desktop.Profile.UserId, Today().Date.AddDays(day))));
         }
     }
 
