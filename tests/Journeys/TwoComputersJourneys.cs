@@ -1,10 +1,13 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Avalonia.Controls;
+using Avalonia.Input;
 using PlumVex.Home;
 using PlumVex.Home.Days;
 using PlumVex.Model.Catalogue;
 using PlumVex.Model.Menus;
 using PlumVex.Motivation.Achievements;
+using PlumVex.Motivation.Points;
 using PlumVex.Nutrition;
 using PlumVex.Services.Backend;
 
@@ -259,6 +262,45 @@ public sealed class TwoComputersJourneys : IDisposable
         Assert.Equal("69.0 67.0", _backend.ReadText("SELECT group_concat(printf('%.1f', weight_kg), ' ') FROM (SELECT weight_kg FROM weigh_ins ORDER BY created_at)"));
     }
 
+    [AvaloniaFact]
+    public void Cravings_crushed_on_both_computers_add_up_on_each_and_on_the_account_with_the_level_they_reach()
+    {
+        SignUpWithAPlanOnTheLaptop();
+
+        using (var desktop = _desktop.Start(_backend))
+        {
+            LogIn(desktop);
+            _backend.Stop();
+            CrushCraving(desktop, bonus: 200);
+        }
+
+        _backend.Start();
+        using (var laptop = _laptop.Start(_backend))
+        {
+            laptop.Advance(3);
+            CrushCraving(laptop, bonus: 200);
+            Assert.Equal("1", CravingsBeaten(laptop));
+        }
+
+        using (var desktop = _desktop.Start(_backend))
+        {
+            desktop.Advance(5);
+            Assert.Equal(0, ServerAdapter.Instance.WaitingChangesCount);
+            desktop.Restart();
+            desktop.Advance(3);
+            Assert.Equal(("2", 400, 2), (CravingsBeaten(desktop), desktop.Profile.Score, ScoreManager.Instance.Level));
+        }
+
+        using (var laptop = _laptop.Start(_backend))
+        {
+            laptop.Advance(3);
+            Assert.Equal(("2", 400, 2), (CravingsBeaten(laptop), laptop.Profile.Score, ScoreManager.Instance.Level));
+        }
+
+        var state = JsonNode.Parse(_backend.ReadText("SELECT json FROM documents WHERE kind = 'state'")!)!;
+        Assert.Equal((400, 2, 2), ((int)state["Score"]!, (int)state["Level"]!, (int)state["NumOfPanicSuccesses"]!));
+    }
+
 
     private void SignUpWithAPlanOnTheLaptop()
     {
@@ -286,6 +328,31 @@ public sealed class TwoComputersJourneys : IDisposable
         Today().WaterIntakeInGlasses = glasses;
         StoredDays.SaveAndSend(app.Profile, Today());
         app.Advance(1);
+    }
+
+    // A period that began five minutes ago, ended with a yes to the question whether the craving has passed.
+    private static void CrushCraving(AppHarness app, int bonus)
+    {
+        (app.Profile.PanicModeStartTime, app.Profile.PanicModeBonusPoints) = (Scene.Now.AddMinutes(-5), bonus);
+        app.Controller.ShowPanicModeScreen();
+        app.Advance(2);
+        app.Click("Stop");
+        app.Click("Yes, it has");
+        app.Advance(8);
+        app.Click("Done");
+        app.CollectRewards();
+    }
+
+    // What the panic screen's overlay says of the cravings beaten so far, in a period under way.
+    private static string CravingsBeaten(AppHarness app)
+    {
+        app.Profile.PanicModeStartTime = Scene.Now.AddMinutes(-1);
+        app.Controller.ShowPanicModeScreen();
+        app.Advance(2);
+        var beaten = app.Find<TextBlock>("_numOfCravingsBeatenText").Text!;
+        app.Press(PhysicalKey.Escape);
+        app.Profile.PanicModeStartTime = DateTime.MinValue;
+        return beaten;
     }
 
     private static void EatMeals(AppHarness app, int count)
