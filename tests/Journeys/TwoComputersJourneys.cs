@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Avalonia.Automation;
 using Avalonia.Controls;
 using Avalonia.Input;
 using PlumVex.Home;
@@ -301,6 +302,51 @@ public sealed class TwoComputersJourneys : IDisposable
         Assert.Equal((400, 2, 2), ((int)state["Score"]!, (int)state["Level"]!, (int)state["NumOfPanicSuccesses"]!));
     }
 
+    [AvaloniaFact]
+    public void The_account_arriving_after_a_change_here_keeps_the_change_and_leaves_the_home_screen_as_the_user_left_it()
+    {
+        using var proxy = new FlakyProxy(_backend.ClientSettings["Backend:Address"]!);
+        using var laptop = _laptop.Start(_backend, new() { ["Backend:Address"] = proxy.Address });
+        laptop.SignUp();
+        laptop.StartPlan();
+        laptop.Restart();
+        laptop.Advance(3);
+        var home = laptop.Find<HomeScreen>();
+
+        // Back after a while away: the account's state is on its way while the user opens the water panel and drinks a glass.
+        laptop.Window.WindowState = WindowState.Minimized;
+        laptop.Jump(TimeSpan.FromMinutes(6));
+        using (proxy.Hold(request => request.Path == "/api/User"))
+        {
+            laptop.Window.WindowState = WindowState.Normal;
+            laptop.Frame();
+            laptop.Click("Water", settle: false);
+            Frames(laptop, seconds: 2);
+            laptop.Click("Glass 1", settle: false);
+            Frames(laptop, seconds: 1);
+        }
+
+        laptop.Advance(3);
+        Assert.Same(home, laptop.Find<HomeScreen>());
+        Assert.Equal("Full", AutomationProperties.GetItemStatus(laptop.Find<Button>("Glass 1")));
+        Assert.Equal(1, Today().WaterIntakeInGlasses);
+        laptop.Screenshot("water-drunk-while-the-account-arrived");
+        var day = JsonNode.Parse(_backend.ReadText("SELECT json FROM days WHERE date = '2026-03-10'")!)!;
+        Assert.Equal(1, (int)day["WaterIntakeInGlasses"]!);
+
+        // The desktop drinks four glasses later; what the next pull brings shows at once.
+        _backend.Change("""
+            UPDATE days SET json = json_set(json, '$.WaterIntakeInGlasses', 4, '$.Stamps.WaterIntakeInGlasses.At', 99999999999999)
+            WHERE date = '2026-03-10'
+            """);
+        laptop.Window.WindowState = WindowState.Minimized;
+        laptop.Jump(TimeSpan.FromMinutes(6));
+        laptop.Window.WindowState = WindowState.Normal;
+        laptop.Advance(3);
+        Assert.NotSame(home, laptop.Find<HomeScreen>());
+        laptop.Click("Water");
+        Assert.Equal("Full", AutomationProperties.GetItemStatus(laptop.Find<Button>("Glass 4")));
+    }
 
     private void SignUpWithAPlanOnTheLaptop()
     {
@@ -316,6 +362,13 @@ public sealed class TwoComputersJourneys : IDisposable
         app.SubmitLoginForm();
         app.Advance(3);
         app.CollectRewards();
+    }
+
+    // Runs frames without waiting for requests, for what happens while one is under way.
+    private static void Frames(AppHarness app, double seconds)
+    {
+        for (var frame = 0; frame < seconds * 10; frame++)
+            app.Frame(0.1);
     }
 
     private static DailyMenu Today() => DailyMenusManager.Instance.GetTodayMenu()!;
