@@ -9,6 +9,7 @@ using PlumVex.Model.Catalogue;
 using PlumVex.Model.Menus;
 using PlumVex.Motivation.Achievements;
 using PlumVex.Motivation.Points;
+using PlumVex.Motivation.Rewards;
 using PlumVex.Nutrition;
 using PlumVex.Services.Backend;
 
@@ -346,6 +347,65 @@ public sealed class TwoComputersJourneys : IDisposable
         Assert.NotSame(home, laptop.Find<HomeScreen>());
         laptop.Click("Water");
         Assert.Equal("Full", AutomationProperties.GetItemStatus(laptop.Find<Button>("Glass 4")));
+    }
+
+    [AvaloniaFact]
+    public void Meals_eaten_apart_count_once_each_on_both_computers_and_the_level_they_reach_together_is_offered_once()
+    {
+        SignUpWithAPlanOnTheLaptop();
+
+        // The desktop eats the day's first two meals offline; the laptop, the next day, three of that day's.
+        int desktopScore;
+        using (var desktop = _desktop.Start(_backend))
+        {
+            LogIn(desktop);
+            _backend.Stop();
+            EatMeals(desktop, 1);
+            desktop.Advance(3);
+            desktop.CollectRewards();
+            EatMeals(desktop, 1);
+            desktopScore = desktop.Profile.Score;
+        }
+
+        _backend.Start();
+        int laptopScore;
+        using (var laptop = _laptop.Start(_backend))
+        {
+            laptop.Advance(3);
+            laptop.Jump(TimeSpan.FromDays(1));
+            laptop.Restart();
+            laptop.Advance(3);
+            laptop.CollectRewards();
+            EatMeals(laptop, 3);
+            laptopScore = laptop.Profile.Score;
+        }
+
+        Assert.Equal((1, 1), (ScoreManager.Instance.GetLevelForScore(desktopScore), ScoreManager.Instance.GetLevelForScore(laptopScore)));
+        using (var desktop = _desktop.Start(_backend))
+        {
+            desktop.Advance(5);
+            Assert.True(desktop.IsOpen<LevelUpFeedbackWindow>());
+            desktop.CollectRewards();
+            desktop.Restart();
+            desktop.Advance(3);
+            Assert.Equal(5, AchievementsManager.Instance.GetAchievementStatusById("Meals10")!.EventCount);
+            Assert.False(desktop.IsOpen<LevelUpFeedbackWindow>());
+            desktopScore = desktop.Profile.Score;
+        }
+
+        using (var laptop = _laptop.Start(_backend))
+        {
+            laptop.Advance(5);
+            Assert.False(laptop.IsOpen<LevelUpFeedbackWindow>());
+            Assert.Equal((5, desktopScore, 2), (
+                AchievementsManager.Instance.GetAchievementStatusById("Meals10")!.EventCount, laptop.Profile.Score, ScoreManager.Instance.Level));
+        }
+
+        var achievements = JsonNode.Parse(_backend.ReadText("SELECT json FROM documents WHERE kind = 'achievements'")!)!;
+        Assert.Equal((5, 20), ((int)achievements["Meals10"]!["EventCount"]!, (int)achievements["Meals25"]!["ProgressPercentage"]!));
+        Assert.Equal("5 1", _backend.ReadText(
+            "SELECT sum(reason LIKE 'meal %') || ' ' || sum(reason = 'level 2') FROM point_payments"));
+        Assert.Equal(desktopScore, int.Parse(_backend.ReadText("SELECT sum(points) FROM point_payments")!, CultureInfo.InvariantCulture));
     }
 
     private void SignUpWithAPlanOnTheLaptop()

@@ -99,6 +99,8 @@ public sealed partial class AchievementsManager
             if (!work.HasEnded && userId == _userProfileData.UserId)
             {
                 apply(reply?.GetObject("data") is { } data ? ParseCopy(data) : null);
+                if (AccountPayments.From(reply) is { } payments)
+                    CountMealsOfAccount(payments.MealsEaten);
                 if (reply is not null)
                     MarkCopyAsRead(userId);
             }
@@ -127,6 +129,16 @@ public sealed partial class AchievementsManager
         }
 
         CreateAchievements();
+    }
+
+    // Each computer counts the meals marked eaten on it; the account counts them all, each once.
+    private void CountMealsOfAccount(int mealsEaten)
+    {
+        var moved = false;
+        foreach (var goal in _collections.GetValueOrDefault(AchievementKinds.MarkedMealAsEaten)?.GetAchievements() ?? [])
+            moved |= goal is MarkedMealAsEatenAchievement meals && meals.CountAtLeast(mealsEaten);
+        if (moved)
+            SaveAchievementsStatus();
     }
 
     // The step was made before the login brought the account's weight.
