@@ -5,6 +5,7 @@ using Avalonia.Controls;
 using Avalonia.Input;
 using PlumVex.Home;
 using PlumVex.Home.Days;
+using PlumVex.Home.Plans;
 using PlumVex.Model.Catalogue;
 using PlumVex.Model.Menus;
 using PlumVex.Motivation.Achievements;
@@ -406,6 +407,49 @@ public sealed class TwoComputersJourneys : IDisposable
         Assert.Equal("5 1", _backend.ReadText(
             "SELECT sum(reason LIKE 'meal %') || ' ' || sum(reason = 'level 2') FROM point_payments"));
         Assert.Equal(desktopScore, int.Parse(_backend.ReadText("SELECT sum(points) FROM point_payments")!, CultureInfo.InvariantCulture));
+    }
+
+    [AvaloniaFact]
+    public void A_weigh_in_after_the_next_week_and_a_pull_of_the_older_days_retargets_every_planned_day()
+    {
+        using var proxy = new FlakyProxy(_backend.ClientSettings["Backend:Address"]!);
+        using var laptop = _laptop.Start(_backend, new() { ["Backend:Address"] = proxy.Address });
+        laptop.SignUp();
+        (laptop.Profile.Weight, laptop.Profile.MeasurementUnits) = (70, MeasurementUnits.Metric);
+        laptop.StartPlan(daysAgo: 4);
+        laptop.Advance(3);
+
+        // The next week is confirmed while its days cannot reach the account yet, which still holds only the running week.
+        proxy.Decide = request => request.Path == "/api/Meals/update" ? FlakyProxy.Fault.BadGateway : FlakyProxy.Fault.None;
+        laptop.Profile.PlanNextMenuWindowShown = false;
+        laptop.OpenHomeScreen();
+        laptop.Click("_nextButton", laptop.Find<HomeScreenPlanNextMenuWindow>());
+        laptop.ConfirmEditedMenu();
+        laptop.OpenHomeScreen();
+        var lastDay = Scene.Today.AddDays(9);
+        Assert.True(DailyMenusManager.Instance.IsDailyMenuAvailableForDate(lastDay));
+        laptop.Restart();
+        laptop.Advance(3);
+        laptop.CollectRewards();
+        laptop.Window.WindowState = WindowState.Minimized;
+        laptop.Jump(TimeSpan.FromMinutes(6));
+        laptop.Window.WindowState = WindowState.Normal;
+        laptop.Advance(3);
+
+        var before = laptop.Profile.GetRecommendedDailyIntake().Calories;
+        laptop.WeighIn(notches: -5);
+        var target = laptop.Profile.GetRecommendedDailyIntake().Calories;
+        Assert.NotEqual(before, target);
+        Assert.Equal(target, DailyMenusManager.Instance.GetDailyMenuByDate(lastDay)!.RecommendedNutritionalValues.Calories);
+
+        proxy.Decide = _ => FlakyProxy.Fault.None;
+        laptop.Advance(40);
+        laptop.Restart();
+        laptop.Advance(3);
+        Assert.Equal(0, ServerAdapter.Instance.WaitingChangesCount);
+        Assert.Equal(target, DailyMenusManager.Instance.GetDailyMenuByDate(lastDay)!.RecommendedNutritionalValues.Calories);
+        var day = JsonNode.Parse(_backend.ReadText($"SELECT json FROM days WHERE date = '{lastDay:yyyy-MM-dd}'")!)!;
+        Assert.Equal(target, (int)day["RecommendedNutritionalValues"]!["Calories"]!);
     }
 
     private void SignUpWithAPlanOnTheLaptop()
