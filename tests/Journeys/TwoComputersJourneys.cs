@@ -157,9 +157,45 @@ public sealed class TwoComputersJourneys : IDisposable
         Assert.Equal((true, 3), ((bool)day["BreakfastMealsData"]![0]!["Eaten"]!, (int)day["WaterIntakeInGlasses"]!));
     }
 
+    [AvaloniaFact]
+    public void A_start_after_logging_out_and_in_sends_nothing_unchanged_and_says_nothing_waits()
+    {
+        using (var laptop = _laptop.Start(_backend))
+        {
+            laptop.SignUp();
+            laptop.StartPlan();
+            EatMeals(laptop, 1);
+        }
+
+        using (var desktop = _desktop.Start(_backend))
+        {
+            LogIn(desktop);
+            desktop.Controller.Logout();
+            desktop.Advance(2);
+            LogIn(desktop);
+            desktop.Restart();
+            desktop.Advance(3);
+        }
+
+        _backend.Stop();
+        using (var desktop = _desktop.Start(_backend))
+        {
+            desktop.Advance(5);
+            Assert.Equal(0, ServerAdapter.Instance.WaitingChangesCount);
+            Assert.False(desktop.Shows("Not saved to your account yet"));
+
+            // A new name leaves the days' targets as they were, so that no day waits with it.
+            desktop.RenameInProfile("Annie Plum");
+            Assert.All(
+                Enumerable.Range(0, 7),
+                day => Assert.Null(ServerAdapter.Instance.GetWaitingDay(desktop.Profile.UserId, Today().Date.AddDays(day))));
+        }
+    }
+
     [AvaloniaTheory]
     [InlineData("{\"Meals1\": {\"Id\": ")]
     [InlineData("[1, 2, 3]")]
+    [InlineData("{\"Meals1\": 5}")]
     public void A_damaged_file_of_achievements_is_fetched_again_and_never_sent_over_the_account(string damaged)
     {
         int count;
@@ -174,6 +210,15 @@ public sealed class TwoComputersJourneys : IDisposable
         }
 
         File.WriteAllText(_laptop.Home.DataPath("AchievementsStatus.json"), damaged);
+        _backend.Stop();
+        using (var laptop = _laptop.Start(_backend))
+        {
+            laptop.Advance(3);
+            Assert.Equal(0, ServerAdapter.Instance.WaitingChangesCount);
+            Assert.Contains(laptop.LogLines, line => line.StartsWith("Ignoring the damaged file", StringComparison.Ordinal));
+        }
+
+        _backend.Start();
         using (var laptop = _laptop.Start(_backend))
         {
             laptop.Advance(3);
