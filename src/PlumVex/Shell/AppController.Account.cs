@@ -1,7 +1,7 @@
+using System.Text.Json.Nodes;
 using PlumVex.Community;
 using PlumVex.Motivation.Achievements;
 using PlumVex.Motivation.Points;
-using System.Text.Json.Nodes;
 using PlumVex.Platform.Storage;
 
 namespace PlumVex.Shell;
