@@ -2,12 +2,19 @@ namespace PlumVex.Community;
 
 /// <summary>
 /// What an account's points mean to the app and the backend alike: the level that a total reaches, so that every computer of an
-/// account and the account itself tell the same level from the same total, and the payments that count a panic-mode success.
+/// account and the account itself tell the same level from the same total, and the reasons of the payments that the account
+/// counts: its panic-mode successes, its meals eaten and the levels whose bonus it has had.
 /// </summary>
 public static class AccountPoints
 {
     /// <summary>How the reason of a payment for a panic-mode success begins; an id of the success follows.</summary>
     public const string PanicSuccessReason = "craving crushed ";
+
+    /// <summary>How the reason of a payment for a meal marked eaten begins; its date and its place in the day follow.</summary>
+    public const string MealReason = "meal ";
+
+    /// <summary>How the reason of a payment for a level's bonus begins; the level follows.</summary>
+    public const string LevelReason = "level ";
 
     /// <summary>The first total of each level, and then the end of the last one.</summary>
     public static IReadOnlyList<int> Thresholds { get; } =

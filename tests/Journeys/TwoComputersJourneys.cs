@@ -5,10 +5,12 @@ using Avalonia.Controls;
 using Avalonia.Input;
 using PlumVex.Home;
 using PlumVex.Home.Days;
+using PlumVex.Home.Plans;
 using PlumVex.Model.Catalogue;
 using PlumVex.Model.Menus;
 using PlumVex.Motivation.Achievements;
 using PlumVex.Motivation.Points;
+using PlumVex.Motivation.Rewards;
 using PlumVex.Nutrition;
 using PlumVex.Services.Backend;
 
@@ -391,6 +393,108 @@ public sealed class TwoComputersJourneys : IDisposable
         Assert.NotSame(home, laptop.Find<HomeScreen>());
         laptop.Click("Water");
         Assert.Equal("Full", AutomationProperties.GetItemStatus(laptop.Find<Button>("Glass 4")));
+    }
+
+    [AvaloniaFact]
+    public void Meals_eaten_apart_count_once_each_on_both_computers_and_the_level_they_reach_together_is_offered_once()
+    {
+        SignUpWithAPlanOnTheLaptop();
+
+        // The desktop eats the day's first two meals offline; the laptop, the next day, three of that day's.
+        int desktopScore;
+        using (var desktop = _desktop.Start(_backend))
+        {
+            LogIn(desktop);
+            _backend.Stop();
+            EatMeals(desktop, 1);
+            desktop.Advance(3);
+            desktop.CollectRewards();
+            EatMeals(desktop, 1);
+            desktopScore = desktop.Profile.Score;
+        }
+
+        _backend.Start();
+        int laptopScore;
+        using (var laptop = _laptop.Start(_backend))
+        {
+            laptop.Advance(3);
+            laptop.Jump(TimeSpan.FromDays(1));
+            laptop.Restart();
+            laptop.Advance(3);
+            laptop.CollectRewards();
+            EatMeals(laptop, 3);
+            laptopScore = laptop.Profile.Score;
+        }
+
+        Assert.Equal((1, 1), (ScoreManager.Instance.GetLevelForScore(desktopScore), ScoreManager.Instance.GetLevelForScore(laptopScore)));
+        using (var desktop = _desktop.Start(_backend))
+        {
+            desktop.Advance(5);
+            Assert.True(desktop.IsOpen<LevelUpFeedbackWindow>());
+            desktop.CollectRewards();
+            desktop.Restart();
+            desktop.Advance(3);
+            Assert.Equal(5, AchievementsManager.Instance.GetAchievementStatusById("Meals10")!.EventCount);
+            Assert.False(desktop.IsOpen<LevelUpFeedbackWindow>());
+            desktopScore = desktop.Profile.Score;
+        }
+
+        using (var laptop = _laptop.Start(_backend))
+        {
+            laptop.Advance(5);
+            Assert.False(laptop.IsOpen<LevelUpFeedbackWindow>());
+            Assert.Equal((5, desktopScore, 2), (
+                AchievementsManager.Instance.GetAchievementStatusById("Meals10")!.EventCount, laptop.Profile.Score, ScoreManager.Instance.Level));
+        }
+
+        var achievements = JsonNode.Parse(_backend.ReadText("SELECT json FROM documents WHERE kind = 'achievements'")!)!;
+        Assert.Equal((5, 20), ((int)achievements["Meals10"]!["EventCount"]!, (int)achievements["Meals25"]!["ProgressPercentage"]!));
+        Assert.Equal("5 1", _backend.ReadText(
+            "SELECT sum(reason LIKE 'meal %') || ' ' || sum(reason = 'level 2') FROM point_payments"));
+        Assert.Equal(desktopScore, int.Parse(_backend.ReadText("SELECT sum(points) FROM point_payments")!, CultureInfo.InvariantCulture));
+    }
+
+    [AvaloniaFact]
+    public void A_weigh_in_after_the_next_week_and_a_pull_of_the_older_days_retargets_every_planned_day()
+    {
+        using var proxy = new FlakyProxy(_backend.ClientSettings["Backend:Address"]!);
+        using var laptop = _laptop.Start(_backend, new() { ["Backend:Address"] = proxy.Address });
+        laptop.SignUp();
+        (laptop.Profile.Weight, laptop.Profile.MeasurementUnits) = (70, MeasurementUnits.Metric);
+        laptop.StartPlan(daysAgo: 4);
+        laptop.Advance(3);
+
+        // The next week is confirmed while its days cannot reach the account yet, which still holds only the running week.
+        proxy.Decide = request => request.Path == "/api/Meals/update" ? FlakyProxy.Fault.BadGateway : FlakyProxy.Fault.None;
+        laptop.Profile.PlanNextMenuWindowShown = false;
+        laptop.OpenHomeScreen();
+        laptop.Click("_nextButton", laptop.Find<HomeScreenPlanNextMenuWindow>());
+        laptop.ConfirmEditedMenu();
+        laptop.OpenHomeScreen();
+        var lastDay = Scene.Today.AddDays(9);
+        Assert.True(DailyMenusManager.Instance.IsDailyMenuAvailableForDate(lastDay));
+        laptop.Restart();
+        laptop.Advance(3);
+        laptop.CollectRewards();
+        laptop.Window.WindowState = WindowState.Minimized;
+        laptop.Jump(TimeSpan.FromMinutes(6));
+        laptop.Window.WindowState = WindowState.Normal;
+        laptop.Advance(3);
+
+        var before = laptop.Profile.GetRecommendedDailyIntake().Calories;
+        laptop.WeighIn(notches: -5);
+        var target = laptop.Profile.GetRecommendedDailyIntake().Calories;
+        Assert.NotEqual(before, target);
+        Assert.Equal(target, DailyMenusManager.Instance.GetDailyMenuByDate(lastDay)!.RecommendedNutritionalValues.Calories);
+
+        proxy.Decide = _ => FlakyProxy.Fault.None;
+        laptop.Advance(40);
+        laptop.Restart();
+        laptop.Advance(3);
+        Assert.Equal(0, ServerAdapter.Instance.WaitingChangesCount);
+        Assert.Equal(target, DailyMenusManager.Instance.GetDailyMenuByDate(lastDay)!.RecommendedNutritionalValues.Calories);
+        var day = JsonNode.Parse(_backend.ReadText($"SELECT json FROM days WHERE date = '{lastDay:yyyy-MM-dd}'")!)!;
+        Assert.Equal(target, (int)day["RecommendedNutritionalValues"]!["Calories"]!);
     }
 
     private void SignUpWithAPlanOnTheLaptop()

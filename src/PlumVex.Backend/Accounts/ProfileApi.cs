@@ -34,10 +34,10 @@ internal sealed class ProfileApi(Database database, AccountStore accounts, TimeP
         routes.MapOperation("User", GetProfile);
         routes.MapChange("User/update", SetProfileAsync);
         routes.MapChange("User/registrationstatus", SetOnboardedAsync);
-        routes.MapOperation("User/getdata", call => GetDocument(call, AppState));
+        routes.MapOperation("User/getdata", call => GetDocument(call, AppState) with { Paid = Paid(call.SignedInUser()) });
         routes.MapChange("User/setdata", SetAppStateAsync);
         routes.MapChange("User/points", PayPointsAsync);
-        routes.MapOperation("Achievements/getdata", call => GetDocument(call, Achievements));
+        routes.MapOperation("Achievements/getdata", call => GetDocument(call, Achievements) with { Paid = Paid(call.SignedInUser()) });
         routes.MapChange("Achievements/setdata", SetAchievementsAsync);
         routes.MapOperation("ProgressMeter", GetWeighIns);
         routes.MapChange("ProgressMeter/update", AddWeighInAsync);
@@ -187,6 +187,35 @@ internal sealed class ProfileApi(Database database, AccountStore accounts, TimeP
             return score + points;
         });
         return Reply.Ok(new Dictionary<string, long> { [ScoreMember] = total });
+    }
+
+    /// <summary>
+    /// What the account's payments tell each of its computers, which has seen only its own: how many meals it has marked eaten, each
+    /// once, and which levels' bonus it has had. A level that the points reached before the account kept payments counts as had.
+    /// </summary>
+    private Dictionary<string, object> Paid(string user)
+    {
+        var payments = database.List<(string Reason, long Points)>(
+            "SELECT reason, points FROM point_payments WHERE account_id = @user AND (reason LIKE 'meal %' OR reason LIKE 'level %')",
+            new { user });
+        var paidInAll = database.Find<long?>("SELECT sum(points) FROM point_payments WHERE account_id = @user", new { user }) ?? 0;
+        var state = database.Find<string>(
+            "SELECT json FROM documents WHERE account_id = @user AND kind = @kind", new { user, kind = AppState });
+        var score = state is not null && JsonNode.Parse(state) is JsonObject document ? Whole(document[ScoreMember]) : 0;
+        var levels = payments
+            .Select(payment => payment.Reason.StartsWith(AccountPoints.LevelReason, StringComparison.Ordinal)
+                && int.TryParse(payment.Reason.AsSpan(AccountPoints.LevelReason.Length), CultureInfo.InvariantCulture, out var level)
+                    ? level
+                    : 0)
+            .Where(level => level > 1)
+            .Concat(Enumerable.Range(2, Math.Max(0, AccountPoints.LevelFor(score - paidInAll) - 1)))
+            .Distinct()
+            .Order();
+        return new()
+        {
+            ["meals"] = payments.Count(payment => payment.Reason.StartsWith(AccountPoints.MealReason, StringComparison.Ordinal)),
+            ["levels"] = levels.ToList(),
+        };
     }
 
     private static long Whole(JsonNode? member) => member is JsonValue value && value.TryGetValue<long>(out var number) ? number : 0;

@@ -13,7 +13,8 @@ internal sealed record Reply(
     [property: JsonPropertyName("data"), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] object? Data = null,
     [property: JsonPropertyName("reason"), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] string? Reason = null,
     [property: JsonPropertyName("uid"), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] string? UserId = null,
-    [property: JsonPropertyName("retry"), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] bool? Retry = null)
+    [property: JsonPropertyName("retry"), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] bool? Retry = null,
+    [property: JsonPropertyName("paid"), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] object? Paid = null)
 {
     public const string OkStatus = "ok";
     public const string ErrorStatus = "error";

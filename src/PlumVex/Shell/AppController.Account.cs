@@ -1,6 +1,7 @@
+using System.Text.Json.Nodes;
+using PlumVex.Community;
 using PlumVex.Motivation.Achievements;
 using PlumVex.Motivation.Points;
-using System.Text.Json.Nodes;
 using PlumVex.Platform.Storage;
 
 namespace PlumVex.Shell;
@@ -66,10 +67,10 @@ public sealed partial class AppController
     /// points become the account's, and what this computer has paid that has not reached it yet. An account without one succeeds too.
     /// </summary>
     public void LoadUserAdditionalData(string userId, Action? onSuccess = null, Action? onFailure = null) =>
-        ServerAdapter.Instance.GetUserAdditionalData(userId, onFailure: onFailure, onSuccess: received =>
+        ServerAdapter.Instance.GetUserAdditionalData(userId, onFailure: onFailure, onSuccess: (received, payments) =>
         {
             if (received is not null && userId == _userProfileData.UserId)
-                ApplyAccountState(userId, received);
+                ApplyAccountState(userId, received, payments);
             onSuccess?.Invoke();
         });
 
@@ -81,9 +82,9 @@ public sealed partial class AppController
             ServerAdapter.Instance.UpdateUserAdditionalData(_userProfileData.UserId, stamped);
     }
 
-    private void ApplyAccountState(string userId, JsonObject received)
+    private void ApplyAccountState(string userId, JsonObject received, AccountPayments? payments)
     {
-        var server = ServerAdapter.Instance;
+        var (server, levelHere) = (ServerAdapter.Instance, ScoreManager.Instance.Level);
         var local = AppStateCopy.Create(_userProfileData, ScoreManager.Instance.Score, ScoreManager.Instance.Level);
         var merged = AppStateStamps.Merge(received, server.GetWaitingAppState(userId), local);
         var state = Utilities.DeserializeFromJson<UserAdditionalData>(merged.ToJsonString());
@@ -93,6 +94,19 @@ public sealed partial class AppController
             state.NumOfPanicSuccesses = successes + server.WaitingPanicSuccesses(userId);
         AppStateCopy.Apply(state, _userProfileData, PointsPolicy.RestoreTotal);
         AppStateStamps.Rebase(AppStateCopy.Create(_userProfileData, ScoreManager.Instance.Score, ScoreManager.Instance.Level), merged);
+        OfferLevelReachedElsewhere(userId, levelHere, payments);
+    }
+
+    // Points paid on several computers may together reach a level that none of them reached alone. Its bonus is offered here, as
+    // a level-up on this computer would have offered it, unless the account has had it or a payment for it waits here.
+    private void OfferLevelReachedElsewhere(string userId, int levelHere, AccountPayments? payments)
+    {
+        var level = ScoreManager.Instance.Level;
+        if (payments is not null && level > levelHere && level > 1 && !payments.RewardedLevels.Contains(level)
+            && !ServerAdapter.Instance.IsPaymentWaiting(userId, AccountPoints.LevelReason + level))
+        {
+            EventsManager.RaiseLevelUpEvent(level);
+        }
     }
 
     private static int? WholeMember(JsonObject state, string member) =>

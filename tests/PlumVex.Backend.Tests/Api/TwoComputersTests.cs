@@ -111,6 +111,31 @@ public sealed class TwoComputersTests
     }
 
     [Fact]
+    public async Task The_account_tells_each_computer_its_meals_eaten_and_the_levels_whose_bonus_it_has_had()
+    {
+        await using var backend = await TestBackend.StartAsync();
+        var a = await backend.SignUpAsync("ann@example.org");
+        var b = backend.NewCaller();
+        await b.LogInAsync("ann@example.org");
+        async Task<string> Paid(string path)
+        {
+            var paid = (await b.CallAsync(path)).AssertOk()["paid"]!;
+            return $"{paid["meals"]} {paid["levels"]!.ToJsonString()}";
+        }
+
+        // An older app kept 1,200 points, levels 2 and 3 with them, before the account kept payments.
+        await a.DataAsync("User/setdata", ("data", """{"Score":1200,"Level":3}"""));
+        await a.DataAsync("User/points", ("reason", "meal 2026-03-10 Breakfast Undefined 0"), ("points", "50"));
+        await b.DataAsync("User/points", ("reason", "meal 2026-03-10 Lunch Undefined 0"), ("points", "50"));
+        await b.DataAsync("User/points", ("reason", "meal 2026-03-10 Lunch Undefined 0"), ("points", "50"));
+        await a.DataAsync("User/points", ("reason", "achievement Meals1"), ("points", "1800"));
+        Assert.Equal("2 [2,3]", await Paid("Achievements/getdata"));
+
+        await b.DataAsync("User/points", ("reason", "level 4"), ("points", "200"));
+        Assert.Equal("2 [2,3,4]", await Paid("User/getdata"));
+    }
+
+    [Fact]
     public async Task The_app_state_keeps_each_member_as_it_was_changed_last()
     {
         await using var backend = await TestBackend.StartAsync();

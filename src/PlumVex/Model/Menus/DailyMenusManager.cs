@@ -240,8 +240,10 @@ public sealed class DailyMenusManager : Manager
             }
 
             FirstMenuDate = first > earliestDate ? first : earliestDate;
-            LastMenuDate = last < latestDate ? last : latestDate;
-            ServerAdapter.Instance.GetDailyMenus(userId, FirstMenuDate, LastMenuDate, HandleDays, onFailure);
+            var downloadedUntil = last < latestDate ? last : latestDate;
+            // Days that this computer holds and the account does not have yet, such as a week just planned, stay within reach.
+            LastMenuDate = ListDates() is [.., var held] && held > downloadedUntil ? held : downloadedUntil;
+            ServerAdapter.Instance.GetDailyMenus(userId, FirstMenuDate, downloadedUntil, HandleDays, onFailure);
         }
 
         void HandleDays(List<DailyMenu> days)

@@ -140,6 +140,8 @@ public sealed partial class AchievementsManager
             if (!work.HasEnded && userId == _userProfileData.UserId)
             {
                 var same = apply(reply?.GetObject("data") is { } data ? ParseCopy(data) : null);
+                if (AccountPayments.From(reply) is { } payments && CountMealsOfAccount(payments.MealsEaten))
+                    same = false;
                 if (reply is not null)
                     MarkCopyAsRead(userId, same);
             }
@@ -176,6 +178,18 @@ public sealed partial class AchievementsManager
 
         CreateAchievements();
         return !keptHere;
+    }
+
+    // Each computer counts the meals marked eaten on it; the account counts them all, each once.
+    // Says whether a count moved.
+    private bool CountMealsOfAccount(int mealsEaten)
+    {
+        var moved = false;
+        foreach (var goal in _collections.GetValueOrDefault(AchievementKinds.MarkedMealAsEaten)?.GetAchievements() ?? [])
+            moved |= goal is MarkedMealAsEatenAchievement meals && meals.CountAtLeast(mealsEaten);
+        if (moved)
+            SaveAchievementsStatus();
+        return moved;
     }
 
     // The step was made before the login brought the account's weight.

@@ -51,7 +51,7 @@ public static class PointsPolicy
             return;
 
         var place = day.GetMealsList(meal.AssignedMealType, meal.AssignedSnackType) is { } slot ? slot.IndexOf(meal) : -1;
-        Score.AddScore(MealMarkedAsEaten, $"meal {Utilities.GetDayStr(day.Date)} {meal.AssignedMealType} {meal.AssignedSnackType} {place}");
+        Score.AddScore(MealMarkedAsEaten, AccountPoints.MealReason + $"{Utilities.GetDayStr(day.Date)} {meal.AssignedMealType} {meal.AssignedSnackType} {place}");
         if (!profile.ShowMealEatenPointsRewardScreen)
             return;
 
@@ -69,7 +69,7 @@ public static class PointsPolicy
     public static void PayForLevelReached(int level)
     {
         if (level > 1 && level <= Score.Level)
-            Score.AddScore(GetLevelUpBonus(level), $"level {level}");
+            Score.AddScore(GetLevelUpBonus(level), AccountPoints.LevelReason + level);
     }
 
     /// <summary>The bonus of a completed goal, once. Says whether it was paid now.</summary>

@@ -169,8 +169,12 @@ public sealed partial class ServerAdapter
             request, "User/setdata", AppStateKey, onSuccess, nameof(UpdateUserAdditionalData), "Your progress and settings");
     }
 
-    /// <summary>The account's app state as JSON, with its stamps; null for an account that has stored none yet.</summary>
-    public void GetUserAdditionalData(string userId, Action<System.Text.Json.Nodes.JsonObject?> onSuccess, Action? onFailure = null) =>
+    /// <summary>
+    /// The account's app state as JSON, with its stamps; null for an account that has stored none yet. Then what the account's
+    /// payments tell, when the backend says.
+    /// </summary>
+    public void GetUserAdditionalData(
+        string userId, Action<System.Text.Json.Nodes.JsonObject?, AccountPayments?> onSuccess, Action? onFailure = null) =>
         SendRequest(CreateRequestFor(userId), "User/getdata", onCompletion: text =>
         {
             var reply = JsonDictionary.Parse(text);
@@ -182,7 +186,9 @@ public sealed partial class ServerAdapter
             }
 
             var data = System.Text.Json.Nodes.JsonNode.Parse(text!.TrimStart('\uFEFF'))?["data"];
-            onSuccess(data is System.Text.Json.Nodes.JsonObject state ? (System.Text.Json.Nodes.JsonObject)state.DeepClone() : null);
+            onSuccess(
+                data is System.Text.Json.Nodes.JsonObject state ? (System.Text.Json.Nodes.JsonObject)state.DeepClone() : null,
+                AccountPayments.From(reply));
         }, nameof(GetUserAdditionalData));
 
     /// <summary>The copy of the app state that waits to be sent, as JSON; null when none does.</summary>
@@ -201,6 +207,10 @@ public sealed partial class ServerAdapter
     /// <summary>The panic-mode successes paid for on this computer that wait to reach the account.</summary>
     public int WaitingPanicSuccesses(string userId) => _outbox?.FindAllWaiting(userId, PointsPath, "reason")
         .Count(reason => reason.StartsWith(AccountPoints.PanicSuccessReason, StringComparison.Ordinal)) ?? 0;
+
+    /// <summary>Whether a payment for the reason, paid on this computer, waits to reach the account.</summary>
+    public bool IsPaymentWaiting(string userId, string reason) =>
+        _outbox?.FindAllWaiting(userId, PointsPath, "reason").Contains(reason) ?? false;
 
     /// <summary>The points paid on this computer that wait to reach the account.</summary>
     public int WaitingPoints(string userId) => _outbox?.FindAllWaiting(userId, PointsPath, "points")

@@ -18,4 +18,18 @@ public sealed class MarkedMealAsEatenAchievement : AchievementBase
         CountTo(Status.EventCount + 1);
         Save();
     }
+
+    /// <summary>
+    /// Brings the count up to the meals that the account has marked eaten, on this computer and others, as if each had been counted
+    /// here; a count never goes down. Says whether it moved.
+    /// </summary>
+    public bool CountAtLeast(int mealsEaten)
+    {
+        var count = Math.Min(mealsEaten, Definition.RequiredEventCount);
+        if (Status.Completed || count <= Status.EventCount)
+            return false;
+
+        CountTo(count);
+        return true;
+    }
 }
