@@ -1,10 +1,14 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Avalonia.Automation;
+using Avalonia.Controls;
+using Avalonia.Input;
 using PlumVex.Home;
 using PlumVex.Home.Days;
 using PlumVex.Model.Catalogue;
 using PlumVex.Model.Menus;
 using PlumVex.Motivation.Achievements;
+using PlumVex.Motivation.Points;
 using PlumVex.Nutrition;
 using PlumVex.Services.Backend;
 
@@ -151,9 +155,45 @@ public sealed class TwoComputersJourneys : IDisposable
         Assert.Equal((true, 3), ((bool)day["BreakfastMealsData"]![0]!["Eaten"]!, (int)day["WaterIntakeInGlasses"]!));
     }
 
+    [AvaloniaFact]
+    public void A_start_after_logging_out_and_in_sends_nothing_unchanged_and_says_nothing_waits()
+    {
+        using (var laptop = _laptop.Start(_backend))
+        {
+            laptop.SignUp();
+            laptop.StartPlan();
+            EatMeals(laptop, 1);
+        }
+
+        using (var desktop = _desktop.Start(_backend))
+        {
+            LogIn(desktop);
+            desktop.Controller.Logout();
+            desktop.Advance(2);
+            LogIn(desktop);
+            desktop.Restart();
+            desktop.Advance(3);
+        }
+
+        _backend.Stop();
+        using (var desktop = _desktop.Start(_backend))
+        {
+            desktop.Advance(5);
+            Assert.Equal(0, ServerAdapter.Instance.WaitingChangesCount);
+            Assert.False(desktop.Shows("Not saved to your account yet"));
+
+            // A new name leaves the days' targets as they were, so that no day waits with it.
+            desktop.RenameInProfile("Annie Plum");
+            Assert.All(
+                Enumerable.Range(0, 7),
+                day => Assert.Null(ServerAdapter.Instance.GetWaitingDay(desktop.Profile.UserId, Today().Date.AddDays(day))));
+        }
+    }
+
     [AvaloniaTheory]
     [InlineData("{\"Meals1\": {\"Id\": ")]
     [InlineData("[1, 2, 3]")]
+    [InlineData("{\"Meals1\": 5}")]
     public void A_damaged_file_of_achievements_is_fetched_again_and_never_sent_over_the_account(string damaged)
     {
         int count;
@@ -168,6 +208,15 @@ public sealed class TwoComputersJourneys : IDisposable
         }
 
         File.WriteAllText(_laptop.Home.DataPath("AchievementsStatus.json"), damaged);
+        _backend.Stop();
+        using (var laptop = _laptop.Start(_backend))
+        {
+            laptop.Advance(3);
+            Assert.Equal(0, ServerAdapter.Instance.WaitingChangesCount);
+            Assert.Contains(laptop.LogLines, line => line.StartsWith("Ignoring the damaged file", StringComparison.Ordinal));
+        }
+
+        _backend.Start();
         using (var laptop = _laptop.Start(_backend))
         {
             laptop.Advance(3);
@@ -259,6 +308,90 @@ public sealed class TwoComputersJourneys : IDisposable
         Assert.Equal("69.0 67.0", _backend.ReadText("SELECT group_concat(printf('%.1f', weight_kg), ' ') FROM (SELECT weight_kg FROM weigh_ins ORDER BY created_at)"));
     }
 
+    [AvaloniaFact]
+    public void Cravings_crushed_on_both_computers_add_up_on_each_and_on_the_account_with_the_level_they_reach()
+    {
+        SignUpWithAPlanOnTheLaptop();
+
+        using (var desktop = _desktop.Start(_backend))
+        {
+            LogIn(desktop);
+            _backend.Stop();
+            CrushCraving(desktop, bonus: 200);
+        }
+
+        _backend.Start();
+        using (var laptop = _laptop.Start(_backend))
+        {
+            laptop.Advance(3);
+            CrushCraving(laptop, bonus: 200);
+            Assert.Equal("1", CravingsBeaten(laptop));
+        }
+
+        using (var desktop = _desktop.Start(_backend))
+        {
+            desktop.Advance(5);
+            Assert.Equal(0, ServerAdapter.Instance.WaitingChangesCount);
+            desktop.Restart();
+            desktop.Advance(3);
+            Assert.Equal(("2", 400, 2), (CravingsBeaten(desktop), desktop.Profile.Score, ScoreManager.Instance.Level));
+        }
+
+        using (var laptop = _laptop.Start(_backend))
+        {
+            laptop.Advance(3);
+            Assert.Equal(("2", 400, 2), (CravingsBeaten(laptop), laptop.Profile.Score, ScoreManager.Instance.Level));
+        }
+
+        var state = JsonNode.Parse(_backend.ReadText("SELECT json FROM documents WHERE kind = 'state'")!)!;
+        Assert.Equal((400, 2, 2), ((int)state["Score"]!, (int)state["Level"]!, (int)state["NumOfPanicSuccesses"]!));
+    }
+
+    [AvaloniaFact]
+    public void The_account_arriving_after_a_change_here_keeps_the_change_and_leaves_the_home_screen_as_the_user_left_it()
+    {
+        using var proxy = new FlakyProxy(_backend.ClientSettings["Backend:Address"]!);
+        using var laptop = _laptop.Start(_backend, new() { ["Backend:Address"] = proxy.Address });
+        laptop.SignUp();
+        laptop.StartPlan();
+        laptop.Restart();
+        laptop.Advance(3);
+        var home = laptop.Find<HomeScreen>();
+
+        // Back after a while away: the account's state is on its way while the user opens the water panel and drinks a glass.
+        laptop.Window.WindowState = WindowState.Minimized;
+        laptop.Jump(TimeSpan.FromMinutes(6));
+        using (proxy.Hold(request => request.Path == "/api/User"))
+        {
+            laptop.Window.WindowState = WindowState.Normal;
+            laptop.Frame();
+            laptop.Click("Water", settle: false);
+            Frames(laptop, seconds: 2);
+            laptop.Click("Glass 1", settle: false);
+            Frames(laptop, seconds: 1);
+        }
+
+        laptop.Advance(3);
+        Assert.Same(home, laptop.Find<HomeScreen>());
+        Assert.Equal("Full", AutomationProperties.GetItemStatus(laptop.Find<Button>("Glass 1")));
+        Assert.Equal(1, Today().WaterIntakeInGlasses);
+        laptop.Screenshot("water-drunk-while-the-account-arrived");
+        var day = JsonNode.Parse(_backend.ReadText("SELECT json FROM days WHERE date = '2026-03-10'")!)!;
+        Assert.Equal(1, (int)day["WaterIntakeInGlasses"]!);
+
+        // The desktop drinks four glasses later; what the next pull brings shows at once.
+        _backend.Change("""
+            UPDATE days SET json = json_set(json, '$.WaterIntakeInGlasses', 4, '$.Stamps.WaterIntakeInGlasses.At', 99999999999999)
+            WHERE date = '2026-03-10'
+            """);
+        laptop.Window.WindowState = WindowState.Minimized;
+        laptop.Jump(TimeSpan.FromMinutes(6));
+        laptop.Window.WindowState = WindowState.Normal;
+        laptop.Advance(3);
+        Assert.NotSame(home, laptop.Find<HomeScreen>());
+        laptop.Click("Water");
+        Assert.Equal("Full", AutomationProperties.GetItemStatus(laptop.Find<Button>("Glass 4")));
+    }
 
     private void SignUpWithAPlanOnTheLaptop()
     {
@@ -276,6 +409,13 @@ public sealed class TwoComputersJourneys : IDisposable
         app.CollectRewards();
     }
 
+    // Runs frames without waiting for requests, for what happens while one is under way.
+    private static void Frames(AppHarness app, double seconds)
+    {
+        for (var frame = 0; frame < seconds * 10; frame++)
+            app.Frame(0.1);
+    }
+
     private static DailyMenu Today() => DailyMenusManager.Instance.GetTodayMenu()!;
 
     private static List<bool> EatenToday() => [.. Today().GetMealsList().Where(entry => !entry.IsEmpty()).Take(3).Select(entry => entry.Eaten)];
@@ -286,6 +426,31 @@ public sealed class TwoComputersJourneys : IDisposable
         Today().WaterIntakeInGlasses = glasses;
         StoredDays.SaveAndSend(app.Profile, Today());
         app.Advance(1);
+    }
+
+    // A period that began five minutes ago, ended with a yes to the question whether the craving has passed.
+    private static void CrushCraving(AppHarness app, int bonus)
+    {
+        (app.Profile.PanicModeStartTime, app.Profile.PanicModeBonusPoints) = (Scene.Now.AddMinutes(-5), bonus);
+        app.Controller.ShowPanicModeScreen();
+        app.Advance(2);
+        app.Click("Stop");
+        app.Click("Yes, it has");
+        app.Advance(8);
+        app.Click("Done");
+        app.CollectRewards();
+    }
+
+    // What the panic screen's overlay says of the cravings beaten so far, in a period under way.
+    private static string CravingsBeaten(AppHarness app)
+    {
+        app.Profile.PanicModeStartTime = Scene.Now.AddMinutes(-1);
+        app.Controller.ShowPanicModeScreen();
+        app.Advance(2);
+        var beaten = app.Find<TextBlock>("_numOfCravingsBeatenText").Text!;
+        app.Press(PhysicalKey.Escape);
+        app.Profile.PanicModeStartTime = DateTime.MinValue;
+        return beaten;
     }
 
     private static void EatMeals(AppHarness app, int count)

@@ -21,6 +21,7 @@ public sealed class FlakyProxy : IDisposable
     private readonly HttpClient _client = new(new SocketsHttpHandler { UseCookies = false, UseProxy = false });
     private readonly ConcurrentQueue<RecordedRequest> _requests = new();
     private readonly string _backend;
+    private readonly ConcurrentBag<(Func<RecordedRequest, bool> Held, Task Gate)> _holds = [];
 
     public FlakyProxy(string backendAddress)
     {
@@ -57,6 +58,17 @@ public sealed class FlakyProxy : IDisposable
     /// <summary>When set, answers a request in place of the backend, with a status and a body.</summary>
     public Func<RecordedRequest, (int Status, string Body)?> Answer { get; set; } = _ => null;
 
+    /// <summary>
+    /// Keeps the requests that <paramref name="held"/> picks from the backend, as a slow network does, until the result is disposed;
+    /// they then go on. While one is held, a test runs frames only, since waiting for the requests would wait for ever.
+    /// </summary>
+    public IDisposable Hold(Func<RecordedRequest, bool> held)
+    {
+        var gate = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        _holds.Add((held, gate.Task));
+        return new Release(gate);
+    }
+
     public void Dispose()
     {
         Task.Run(() => _app.DisposeAsync().AsTask()).Wait();
@@ -73,6 +85,12 @@ public sealed class FlakyProxy : IDisposable
             context.Request.Headers.ToDictionary(header => header.Key, header => header.Value.ToString(), StringComparer.OrdinalIgnoreCase),
             body);
         _requests.Enqueue(request);
+
+        foreach (var (held, gate) in _holds)
+        {
+            if (held(request))
+                await gate;
+        }
 
         var fault = Decide(request);
         if (fault == Fault.NoReply)
@@ -112,5 +130,10 @@ public sealed class FlakyProxy : IDisposable
         foreach (var (name, values) in reply.Headers.Concat(reply.Content.Headers).Where(header => !HopHeaders.Contains(header.Key)))
             context.Response.Headers[name] = values.ToArray();
         await context.Response.Body.WriteAsync(bytes);
+    }
+
+    private sealed class Release(TaskCompletionSource gate) : IDisposable
+    {
+        public void Dispose() => gate.TrySetResult();
     }
 }

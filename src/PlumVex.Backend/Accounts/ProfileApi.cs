@@ -6,6 +6,7 @@ using Microsoft.Data.Sqlite;
 using PlumVex.Backend.Api;
 using PlumVex.Backend.Hosting;
 using PlumVex.Backend.Storage;
+using PlumVex.Community;
 using PlumVex.Community.Sync;
 using PlumVex.Nutrition;
 
@@ -17,6 +18,8 @@ internal sealed class ProfileApi(Database database, AccountStore accounts, TimeP
     private const string AppState = "state";
     private const string Achievements = "achievements";
     private const string ScoreMember = "Score";
+    private const string LevelMember = "Level";
+    private const string PanicSuccessesMember = "NumOfPanicSuccesses";
     private const string ProfileStamps = "profile stamps";
     private const string StampsField = "stamps";
     private const string WeightField = "weight_kg";
@@ -128,8 +131,9 @@ internal sealed class ProfileApi(Database database, AccountStore accounts, TimeP
     }
 
     /// <summary>
-    /// An app state with stamps merges into the stored one member by member, the later change of each winning; its points are left
-    /// as they are, since they grow only by payments. One without stamps, from an older app, replaces the stored copy, points too.
+    /// An app state with stamps merges into the stored one member by member, the later change of each winning. Its points and its
+    /// panic-mode successes are left as they are, since they grow only by payments, and its level is the one that the points reach.
+    /// One without stamps, from an older app, replaces the stored copy, points too.
     /// </summary>
     private async Task<Reply> SetAppStateAsync(ApiCall call)
     {
@@ -140,8 +144,12 @@ internal sealed class ProfileApi(Database database, AccountStore accounts, TimeP
             if (JsonNode.Parse(arriving) is JsonObject state && StampedDocument.IsStamped(state))
             {
                 var held = FindDocument(db, user, AppState) ?? [];
-                var merged = StampedDocument.Merge(held, state, DocumentShape.Members(ScoreMember));
+                var merged = StampedDocument.Merge(held, state, DocumentShape.Members(ScoreMember, PanicSuccessesMember));
                 merged[ScoreMember] = held[ScoreMember]?.DeepClone() ?? 0;
+                // Before its first success the account may hold no count yet; then the first copy's fills it.
+                if ((held[PanicSuccessesMember] ?? state[PanicSuccessesMember]) is { } successes)
+                    merged[PanicSuccessesMember] = successes.DeepClone();
+                merged[LevelMember] = AccountPoints.LevelFor(Whole(merged[ScoreMember]));
                 json = merged.ToJsonString();
             }
 
@@ -152,7 +160,8 @@ internal sealed class ProfileApi(Database database, AccountStore accounts, TimeP
 
     /// <summary>
     /// Adds points to the account's total for a reason that the app names, such as a meal of a date, once: the same reason from
-    /// another computer, or sent again, adds nothing. The reply holds the total.
+    /// another computer, or sent again, adds nothing. A panic-mode success also counts one more success, so that the successes made
+    /// on several computers add up. The level follows the total. The reply holds the total.
     /// </summary>
     private async Task<Reply> PayPointsAsync(ApiCall call)
     {
@@ -163,7 +172,7 @@ internal sealed class ProfileApi(Database database, AccountStore accounts, TimeP
         var total = await database.WriteAsync(db =>
         {
             var state = FindDocument(db, user, AppState) ?? new JsonObject { [ScoreMember] = 0 };
-            var score = state[ScoreMember] is JsonValue value && value.TryGetValue<long>(out var stored) ? stored : 0;
+            var score = Whole(state[ScoreMember]);
             var paid = db.Execute(
                 "INSERT INTO point_payments (account_id, reason, points, paid_at) VALUES (@user, @reason, @points, @now) ON CONFLICT DO NOTHING",
                 new { user, reason, points, now = time.Stamp() });
@@ -171,11 +180,16 @@ internal sealed class ProfileApi(Database database, AccountStore accounts, TimeP
                 return score;
 
             state[ScoreMember] = score + points;
+            state[LevelMember] = AccountPoints.LevelFor(score + points);
+            if (reason.StartsWith(AccountPoints.PanicSuccessReason, StringComparison.Ordinal))
+                state[PanicSuccessesMember] = Whole(state[PanicSuccessesMember]) + 1;
             StoreDocument(db, user, AppState, state.ToJsonString());
             return score + points;
         });
         return Reply.Ok(new Dictionary<string, long> { [ScoreMember] = total });
     }
+
+    private static long Whole(JsonNode? member) => member is JsonValue value && value.TryGetValue<long>(out var number) ? number : 0;
 
     /// <summary>
     /// Merges each achievement with the stored one by how far it has come, so that a count never goes back and a completion or a

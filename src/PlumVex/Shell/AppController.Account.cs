@@ -1,5 +1,6 @@
 using PlumVex.Motivation.Achievements;
 using PlumVex.Motivation.Points;
+using System.Text.Json.Nodes;
 using PlumVex.Platform.Storage;
 
 namespace PlumVex.Shell;
@@ -80,19 +81,22 @@ public sealed partial class AppController
             ServerAdapter.Instance.UpdateUserAdditionalData(_userProfileData.UserId, stamped);
     }
 
-    private void ApplyAccountState(string userId, System.Text.Json.Nodes.JsonObject received)
+    private void ApplyAccountState(string userId, JsonObject received)
     {
         var server = ServerAdapter.Instance;
         var local = AppStateCopy.Create(_userProfileData, ScoreManager.Instance.Score, ScoreManager.Instance.Level);
         var merged = AppStateStamps.Merge(received, server.GetWaitingAppState(userId), local);
         var state = Utilities.DeserializeFromJson<UserAdditionalData>(merged.ToJsonString());
-        var accountScore = received[AppStateStamps.ScoreMember] is System.Text.Json.Nodes.JsonValue value && value.TryGetValue<int>(out var score)
-            ? score
-            : (int?)null;
-        state.Score = accountScore is { } total ? total + server.WaitingPoints(userId) : null;
+        state.Score = WholeMember(received, AppStateStamps.ScoreMember) is { } total ? total + server.WaitingPoints(userId) : null;
+        // The account counts the panic-mode successes paid for on any of its computers; those that wait here are yet to be counted.
+        if (WholeMember(received, nameof(UserAdditionalData.NumOfPanicSuccesses)) is { } successes)
+            state.NumOfPanicSuccesses = successes + server.WaitingPanicSuccesses(userId);
         AppStateCopy.Apply(state, _userProfileData, PointsPolicy.RestoreTotal);
         AppStateStamps.Rebase(AppStateCopy.Create(_userProfileData, ScoreManager.Instance.Score, ScoreManager.Instance.Level), merged);
     }
+
+    private static int? WholeMember(JsonObject state, string member) =>
+        state[member] is JsonValue value && value.TryGetValue<int>(out var number) ? number : null;
 
     /// <summary>
     /// Runs <paramref name="logOut"/> once the changes that wait for the backend have reached it. When one has not been taken, also

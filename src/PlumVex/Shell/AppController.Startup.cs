@@ -59,6 +59,7 @@ public sealed partial class AppController
         Listen(ServerAdapter.Instance.SignInRefused, HandleSignInRefused);
         Listen(ServerAdapter.Instance.AccountDeleted, HandleAccountDeleted);
         Listen(ServerAdapter.Instance.UserMealStored, HandleUserMealStored);
+        ListenToArrivingReplies();
         ListenToNotifications();
         NotificationsManager.Instance.ClearReceivedNotifications();
         NotificationsManager.Instance.CancelAllNotifications();

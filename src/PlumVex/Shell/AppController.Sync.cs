@@ -7,6 +7,11 @@ namespace PlumVex.Shell;
 public sealed partial class AppController
 {
     private bool _pulling;
+    private bool _pullChangedShown;
+
+    // What showed, of the part that the reply under way touches, the moment that reply came and before it was applied.
+    private Func<string>? _arrivingPart;
+    private string? _shownBeforeReply;
 
     /// <summary>Raised once the account's state has been brought here and something that shows has changed with it.</summary>
     public Signal<Action> AccountStateArrived { get; } = new();
@@ -14,6 +19,8 @@ public sealed partial class AppController
     /// <summary>
     /// Brings the account's achievements, app state, days from a week back to a month ahead and own meals onto this computer, each
     /// merged with what changed here later and what waits to be sent. Nothing waits for it; a failure leaves everything as it was.
+    /// What the user changes here while it is under way is no change that it brought: the home screen opens again only for what
+    /// the replies themselves changed, each told from what this computer held the moment it came.
     /// </summary>
     public void PullAccountState()
     {
@@ -21,8 +28,7 @@ public sealed partial class AppController
         if (_pulling || userId.Length == 0 || _userProfileData.TempUser || !_userProfileData.CompletedOnboarding || _userProfileData.SyncUnfinished)
             return;
 
-        _pulling = true;
-        var before = ShownState();
+        (_pulling, _pullChangedShown) = (true, false);
         ServerAdapter.Instance.PullUserInformation(_userProfileData, () =>
         {
             if (Left())
@@ -56,6 +62,7 @@ public sealed partial class AppController
 
         bool Left()
         {
+            NoteWhatTheReplyChanged();
             if (userId == _userProfileData.UserId)
                 return false;
             _pulling = false;
@@ -64,20 +71,46 @@ public sealed partial class AppController
 
         void Finish()
         {
+            NoteWhatTheReplyChanged();
             _pulling = false;
-            if (userId == _userProfileData.UserId && ShownState() != before)
+            if (userId == _userProfileData.UserId && _pullChangedShown)
                 AccountStateArrived.Raise(handler => handler());
         }
     }
 
-    // What the home screen shows of the account, to tell whether the pull changed any of it.
-    private string ShownState()
+    private void ListenToArrivingReplies() => Listen(ServerAdapter.Instance.ReplyArriving, api =>
     {
-        var days = string.Join('\n', Enumerable.Range(-SyncedDaysBack, SyncedDaysBack + SyncedDaysAhead + 1)
-            .Select(offset => DailyMenusManager.Instance.GetDailyMenuByDate(Scene.Today.AddDays(offset)))
-            .Select(day => day is null ? "" : Utilities.SerializeToJson(new DailyMenu(day) { Stamps = null })));
-        var state = AppStateCopy.Create(_userProfileData, ScoreManager.Instance.Score, ScoreManager.Instance.Level).GetAsJsonStr();
-        var profile = $"{_userProfileData.DisplayName} {_userProfileData.Weight} {_userProfileData.Height} {_userProfileData.Age}";
-        return $"{profile}\n{state}\n{days}\n{string.Join(',', Enum.GetValues<MealType>().SelectMany(MealsDatabase.Instance.GetUserMealsWithType))}";
+        Func<string>? part = api switch
+        {
+            nameof(ServerAdapter.PullUserInformation) => ShownProfile,
+            nameof(ServerAdapter.GetUserAdditionalData) => ShownAppState,
+            nameof(ServerAdapter.GetDailyMenu) => ShownDays,
+            nameof(ServerAdapter.GetUploadedMealsData) => ShownOwnMeals,
+            _ => null,
+        };
+        if (_pulling && part is not null)
+            (_arrivingPart, _shownBeforeReply) = (part, part());
+    });
+
+    // Called once a step of the pull has applied its reply.
+    private void NoteWhatTheReplyChanged()
+    {
+        if (_arrivingPart is { } part && _shownBeforeReply is { } before && part() != before)
+            _pullChangedShown = true;
+        (_arrivingPart, _shownBeforeReply) = (null, null);
     }
+
+    // What the home screen shows of the account, part by part, to tell whether a reply changed any of it.
+    private string ShownProfile() =>
+        $"{_userProfileData.DisplayName} {_userProfileData.Weight} {_userProfileData.Height} {_userProfileData.Age}";
+
+    private string ShownAppState() =>
+        AppStateCopy.Create(_userProfileData, ScoreManager.Instance.Score, ScoreManager.Instance.Level).GetAsJsonStr();
+
+    private string ShownDays() => string.Join('\n', Enumerable.Range(-SyncedDaysBack, SyncedDaysBack + SyncedDaysAhead + 1)
+        .Select(offset => DailyMenusManager.Instance.GetDailyMenuByDate(Scene.Today.AddDays(offset)))
+        .Select(day => day is null ? "" : Utilities.SerializeToJson(new DailyMenu(day) { Stamps = null })));
+
+    private string ShownOwnMeals() =>
+        string.Join(',', Enum.GetValues<MealType>().SelectMany(MealsDatabase.Instance.GetUserMealsWithType));
 }

@@ -136,7 +136,7 @@ public sealed partial class AppController
         for (var date = Scene.Today; date <= store.LastMenuDate; date = date.AddDays(1))
         {
             var target = _userProfileData.GetRecommendedDailyIntake();
-            if (store.GetDailyMenuByDate(date) is not { } day || day.RecommendedNutritionalValues == target)
+            if (store.GetDailyMenuByDate(date) is not { } day || IsSameTarget(day.RecommendedNutritionalValues, target))
                 continue;
 
             day.RecommendedNutritionalValues = target;
@@ -144,6 +144,10 @@ public sealed partial class AppController
             store.SaveDailyMenu(day);
         }
     }
+
+    // A day keeps its target to seven digits, as it travels: one read back from the account holds the same target as one made here.
+    private static bool IsSameTarget(NutritionalValues held, NutritionalValues target) =>
+        held == target || Utilities.SerializeToJson(held) == Utilities.SerializeToJson(target);
 
     /// <summary>
     /// Whether the running or coming plan still suits the intake that the user's days are to have; true when there is no such plan.

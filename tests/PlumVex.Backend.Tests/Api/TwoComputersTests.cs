@@ -81,6 +81,36 @@ public sealed class TwoComputersTests
     }
 
     [Fact]
+    public async Task Panic_successes_from_two_computers_add_up_and_the_stored_level_follows_the_points()
+    {
+        await using var backend = await TestBackend.StartAsync();
+        var a = await backend.SignUpAsync("ann@example.org");
+        var b = backend.NewCaller();
+        await b.LogInAsync("ann@example.org");
+        async Task<string> Stored()
+        {
+            var state = await a.DataAsync("User/getdata");
+            return $"{state["Score"]} {state["Level"]} {state["NumOfPanicSuccesses"]}";
+        }
+
+        // An older app counted one success before successes were paid for.
+        await a.DataAsync("User/setdata", ("data", """{"Score":0,"Level":1,"NumOfPanicSuccesses":1}"""));
+        await a.DataAsync("User/points", ("reason", "craving crushed a1"), ("points", "200"));
+        await b.DataAsync("User/points", ("reason", "craving crushed b1"), ("points", "150"));
+        await b.DataAsync("User/points", ("reason", "craving crushed b1"), ("points", "150"));
+        await a.DataAsync("User/points", ("reason", "meal 2026-03-10 Breakfast None 0"), ("points", "50"));
+        Assert.Equal("400 2 3", await Stored());
+
+        // Each computer, having seen only its own success, sends its count and level, stamped later than anything.
+        await a.DataAsync("User/setdata", ("data", """{"Level":2,"NumOfPanicSuccesses":2,"Stamps":{"Level":{"At":50},"NumOfPanicSuccesses":{"At":50}}}"""));
+        await b.DataAsync("User/setdata", ("data", """{"Level":1,"NumOfPanicSuccesses":2,"Stamps":{"Level":{"At":60},"NumOfPanicSuccesses":{"At":60}}}"""));
+        Assert.Equal("400 2 3", await Stored());
+
+        await b.DataAsync("User/points", ("reason", "achievement Meals1"), ("points", "600"));
+        Assert.Equal("1000 3 3", await Stored());
+    }
+
+    [Fact]
     public async Task The_app_state_keeps_each_member_as_it_was_changed_last()
     {
         await using var backend = await TestBackend.StartAsync();
@@ -93,12 +123,12 @@ public sealed class TwoComputersTests
              "Stamps":{"DietPreferences":{"At":50},"MeasurementUnits":{"At":50},"PendingMealPlanStartDate":{"At":50}}}
             """));
         await b.DataAsync("User/setdata", ("data", """
-            {"DietPreferences":["General"],"MeasurementUnits":0,"PendingMealPlanStartDate":"","NumOfPanicSuccesses":2,
-             "Stamps":{"DietPreferences":{"At":10},"MeasurementUnits":{"At":60},"PendingMealPlanStartDate":{"At":10},"NumOfPanicSuccesses":{"At":60}}}
+            {"DietPreferences":["General"],"MeasurementUnits":0,"PendingMealPlanStartDate":"",
+             "Stamps":{"DietPreferences":{"At":10},"MeasurementUnits":{"At":60},"PendingMealPlanStartDate":{"At":10}}}
             """));
 
         var state = await a.DataAsync("User/getdata");
-        Assert.Equal("""["Vegetarian"] 0 2026-03-17 2""", $"{state["DietPreferences"]!.ToJsonString()} {state["MeasurementUnits"]} {state["PendingMealPlanStartDate"]} {state["NumOfPanicSuccesses"]}");
+        Assert.Equal("""["Vegetarian"] 0 2026-03-17""", $"{state["DietPreferences"]!.ToJsonString()} {state["MeasurementUnits"]} {state["PendingMealPlanStartDate"]}");
     }
 
     [Fact]

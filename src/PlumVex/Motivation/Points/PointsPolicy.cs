@@ -1,3 +1,4 @@
+using PlumVex.Community;
 using PlumVex.Motivation.Achievements;
 
 namespace PlumVex.Motivation.Points;
@@ -85,7 +86,7 @@ public static class PointsPolicy
 
     /// <summary>Pays what a panic period gathered, once the user says that the craving has passed.</summary>
     public static void PayForCravingCrushed(UserProfileData profile) =>
-        Score.AddScore(profile.PanicModeBonusPoints, "craving crushed " + Outbox.Stamp.New().Id);
+        Score.AddScore(profile.PanicModeBonusPoints, AccountPoints.PanicSuccessReason + Outbox.Stamp.New().Id);
 
     /// <summary>The account's total as the backend keeps it, brought onto this computer. It pays nothing and tells nobody.</summary>
     public static void RestoreTotal(int score) => Score.Score = score;

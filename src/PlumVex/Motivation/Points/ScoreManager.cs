@@ -1,3 +1,5 @@
+using PlumVex.Community;
+
 namespace PlumVex.Motivation.Points;
 
 /// <summary>Keeps the user's points, which are stored in the profile, and derives the level from them.</summary>
@@ -9,19 +11,10 @@ public sealed class ScoreManager : Manager
         "Chef de Partie", "Sous Chef", "Chef de Cuisine", "Grand Master Chef",
     ];
 
-    // The first total of each level, and then the end of the last one.
-    private static readonly int[] Thresholds =
-    [
-        0, 300, 1_000, 3_000, 5_000, 8_000, 12_000, 17_000, 24_000, 32_000,
-        42_000, 54_000, 67_000, 82_000, 99_000, 118_000, 140_000, 164_000, 190_000, 219_000,
-        250_000, 284_000, 321_000, 361_000, 403_000, 449_000, 498_000, 550_000, 605_000, 664_000,
-        727_000,
-    ];
-
     private readonly LevelScoreInfo[] _levels =
     [
-        .. Thresholds[..^1].Select((min, index) =>
-            new LevelScoreInfo(LevelNames.ElementAtOrDefault(index) ?? "", min, Thresholds[index + 1])),
+        .. AccountPoints.Thresholds.SkipLast(1).Select((min, index) =>
+            new LevelScoreInfo(LevelNames.ElementAtOrDefault(index) ?? "", min, AccountPoints.Thresholds[index + 1])),
     ];
 
     private UserProfileData _userProfileData = null!;
@@ -42,7 +35,7 @@ public sealed class ScoreManager : Manager
     public void SetUserProfile(UserProfileData userProfileData) => _userProfileData = userProfileData;
 
     /// <summary>From 1 to 30; 0 for a negative total.</summary>
-    public int GetLevelForScore(int score) => _levels.Count(level => level.MinScore <= score);
+    public int GetLevelForScore(int score) => AccountPoints.LevelFor(score);
 
     public LevelScoreInfo GetLevelScoreInfo(int level) => _levels[Math.Clamp(level, 1, _levels.Length) - 1];
 

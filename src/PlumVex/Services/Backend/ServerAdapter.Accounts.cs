@@ -1,4 +1,5 @@
 using System.Globalization;
+using PlumVex.Community;
 using PlumVex.Services.Community;
 
 namespace PlumVex.Services.Backend;
@@ -196,6 +197,10 @@ public sealed partial class ServerAdapter
         var request = CreateRequestFor(userId).AddField("reason", reason).AddField("points", points);
         SendChange(request, PointsPath, key: null, onSuccess: null, nameof(PayPoints), $"Your {points} points");
     }
+
+    /// <summary>The panic-mode successes paid for on this computer that wait to reach the account.</summary>
+    public int WaitingPanicSuccesses(string userId) => _outbox?.FindAllWaiting(userId, PointsPath, "reason")
+        .Count(reason => reason.StartsWith(AccountPoints.PanicSuccessReason, StringComparison.Ordinal)) ?? 0;
 
     /// <summary>The points paid on this computer that wait to reach the account.</summary>
     public int WaitingPoints(string userId) => _outbox?.FindAllWaiting(userId, PointsPath, "points")

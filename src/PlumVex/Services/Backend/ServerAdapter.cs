@@ -56,6 +56,12 @@ public sealed partial class ServerAdapter : Manager
     /// <summary>Raised with a user id, after the failure callback, when the backend says that the account was deleted.</summary>
     public Signal<Action<string>> AccountDeleted { get; } = new();
 
+    /// <summary>
+    /// Raised with the name of a call whose reply has come, just before the caller gets it and applies what it brought, so that one
+    /// who watches can tell what the reply changed from what this computer held the moment it came.
+    /// </summary>
+    public Signal<Action<string>> ReplyArriving { get; } = new();
+
     /// <summary>Whether a login's refusal says that no account has the address.</summary>
     public static bool IsNoAccount(JsonDictionary? reply) => reply?.GetText("status") == NoAccountStatus;
 
@@ -162,6 +168,7 @@ public sealed partial class ServerAdapter : Manager
                 var text = exchange.Text.TrimStart('\uFEFF');
                 PVLogger.LogFormat("----- Got response for API {0}", apiName);
                 LogReply(text);
+                ReplyArriving.Raise(handler => handler(apiName));
                 onCompletion(_signOuts == signOutsBefore ? text : null);
             },
             _ =>

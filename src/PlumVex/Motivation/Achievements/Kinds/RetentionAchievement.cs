@@ -5,7 +5,10 @@ public sealed class RetentionAchievement : AchievementBase
 {
     public void HandleSessionStartedEvent()
     {
+        // Another visit on the same day counts nothing and changes nothing, so that a start does not send the goals again.
         var days = (Scene.UtcNow.Date - Status.GetLastEventTime().Date).Days;
+        if (days == 0)
+            return;
         if (days >= 2)
             (Status.Completed, Status.EventCount) = (false, 0);
 
