@@ -39,8 +39,12 @@ public sealed class Texture : IImage, IDisposable
 
     Size IImage.Size => new(Width, Height);
 
-    /// <summary>The picture, turned upright as its camera noted; null when the bytes are no whole picture or it is too large.</summary>
-    public static Texture? Decode(byte[] encoded)
+    /// <summary>
+    /// The picture, turned upright as its camera noted; null when the bytes are no whole picture or it is too large. Given a
+    /// <paramref name="shortestEdge"/>, a larger picture comes scaled down until its shorter edge is that many pixels, which costs a
+    /// fraction of the memory that its full size would.
+    /// </summary>
+    public static Texture? Decode(byte[] encoded, int shortestEdge = 0)
     {
         if (encoded.Length == 0)
             return null;
@@ -50,10 +54,16 @@ public sealed class Texture : IImage, IDisposable
         if (codec is null || (long)codec.Info.Width * codec.Info.Height > MaxPixels)
             return null;
 
-        var pixels = Allocate(codec.Info.Width, codec.Info.Height, codec.Info.AlphaType != SKAlphaType.Opaque);
-        var texture = codec.GetPixels(pixels.Info, pixels.GetPixels()) == SKCodecResult.Success ? new Texture(pixels) : null;
-        if (texture is null)
-            pixels.Dispose();
+        var full = new SKSizeI(codec.Info.Width, codec.Info.Height);
+        var wanted = ShrunkSize(full, shortestEdge);
+        var texture = DecodeAt(codec, wanted == full ? full : Supported(codec, full, wanted)) ?? DecodeAt(codec, full);
+        if (texture is not null && (texture.Width, texture.Height) != (wanted.Width, wanted.Height))
+        {
+            var decoded = texture;
+            using (decoded)
+                texture = decoded.Resize(wanted.Width, wanted.Height);
+        }
+
         if (texture is null || codec.EncodedOrigin == SKEncodedOrigin.TopLeft)
             return texture;
 
@@ -71,6 +81,13 @@ public sealed class Texture : IImage, IDisposable
 
     public Texture Resize(int width, int height) =>
         Draw(width, height, HasAlpha, SKMatrix.CreateScale((float)width / Width, (float)height / Height));
+
+    /// <summary>A copy, scaled down as <see cref="Decode"/> scales a picture for <paramref name="shortestEdge"/>.</summary>
+    public Texture Shrink(int shortestEdge)
+    {
+        var size = ShrunkSize(new SKSizeI(Width, Height), shortestEdge);
+        return Resize(size.Width, size.Height);
+    }
 
     public Texture Rotate(bool clockwise) => Orient(clockwise ? SKEncodedOrigin.RightTop : SKEncodedOrigin.LeftBottom);
 
@@ -93,6 +110,34 @@ public sealed class Texture : IImage, IDisposable
     {
         if (!IsDisposed)
             context.DrawImage(_bitmap, sourceRect, destRect);
+    }
+
+    // The same proportions, with the shorter edge no longer than asked and never shorter than it.
+    private static SKSizeI ShrunkSize(SKSizeI size, int shortestEdge)
+    {
+        var shorter = Math.Min(size.Width, size.Height);
+        if (shortestEdge <= 0 || shortestEdge >= shorter)
+            return size;
+
+        var scale = (double)shortestEdge / shorter;
+        return new SKSizeI(Math.Max(shortestEdge, (int)Math.Ceiling(size.Width * scale)), Math.Max(shortestEdge, (int)Math.Ceiling(size.Height * scale)));
+    }
+
+    // The smallest size at or above the wanted one that the format can decode to directly, as a JPEG can to eighths.
+    private static SKSizeI Supported(SKCodec codec, SKSizeI full, SKSizeI wanted)
+    {
+        var scaled = codec.GetScaledDimensions((float)wanted.Width / full.Width);
+        return scaled.Width >= wanted.Width && scaled.Height >= wanted.Height ? scaled : full;
+    }
+
+    private static Texture? DecodeAt(SKCodec codec, SKSizeI size)
+    {
+        var pixels = Allocate(size.Width, size.Height, codec.Info.AlphaType != SKAlphaType.Opaque);
+        if (codec.GetPixels(pixels.Info, pixels.GetPixels()) == SKCodecResult.Success)
+            return new Texture(pixels);
+
+        pixels.Dispose();
+        return null;
     }
 
     private static SKBitmap Allocate(int width, int height, bool hasAlpha) =>

@@ -103,6 +103,24 @@ public sealed class DayCardTests : HomeTest
     }
 
     [AvaloniaFact]
+    public void A_row_holds_its_picture_only_as_large_as_it_shows_it_and_the_meal_window_holds_it_whole()
+    {
+        App.StartPlan();
+        App.Screenshot("home-row-pictures");
+        var row = App.Find<CachedPicture>(Rows[0]);
+        var needed = row.Bounds.Width * App.Scene.Canvas.PixelScale;
+        var small = row.Texture!;
+        Assert.InRange(Math.Min(small.Width, small.Height), needed, Math.Max(needed, row.Bounds.Width) + 1);
+
+        App.Click(App.Find("_mealInfoButton", Rows[0]));
+        App.Screenshot("meals-window-picture");
+        var whole = App.Find<CachedPicture>(App.Scene.Canvas.TopChild!).Texture!;
+        Assert.Equal(row.Url, App.Find<CachedPicture>(App.Scene.Canvas.TopChild!).Url);
+        Assert.True(whole.Width > small.Width * 2, $"{whole.Width} px in the meal window, {small.Width} px in the row");
+        Assert.False(small.IsDisposed);
+    }
+
+    [AvaloniaFact]
     public void A_meal_pays_once_even_across_a_restart_and_the_very_first_shows_its_points_already_paid()
     {
         App.StartPlan();

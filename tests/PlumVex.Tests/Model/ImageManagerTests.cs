@@ -90,6 +90,26 @@ public sealed class ImageManagerTests
     }
 
     [AvaloniaFact]
+    public void A_picture_asked_for_small_is_held_small_beside_the_whole_one_from_one_download()
+    {
+        using var app = new ScriptedBackend();
+        app.Server.AnswerBytes = _ => CreateJpeg(400, 200);
+
+        var small = Load(app, "/a.jpg", shortestEdge: 100)!;
+        var smaller = Load(app, "/a.jpg", shortestEdge: 50)!;
+        var whole = Load(app, "/a.jpg")!;
+        Images.LoadImage("/a.jpg", again => Assert.Same(small, again), shortestEdge: 100);
+
+        Assert.Single(app.Server.Requests);
+        var sizes = new[] { small, smaller, whole }.Select(cached => (cached.GetTexture().Width, cached.GetTexture().Height));
+        Assert.Equal([(200, 100), (100, 50), (400, 200)], sizes);
+        Images.ReleaseCachedTexture(whole, true);
+        Assert.False(small.IsDestroyed);
+        var asked = Load(app, "/a.jpg", shortestEdge: 400)!.GetTexture();
+        Assert.Equal((400, 200), (asked.Width, asked.Height));
+    }
+
+    [AvaloniaFact]
     public void A_huge_picture_is_kept_scaled_down()
     {
         using var app = new ScriptedBackend();
@@ -106,18 +126,23 @@ public sealed class ImageManagerTests
             [0xFF, 0xE1, 0, 34, .. "Exif\0\0MM\0*"u8, 0, 0, 0, 8, 0, 1, 1, 0x12, 0, 3, 0, 0, 0, 1, 0, 6, 0, 0, 0, 0, 0, 0];
         var jpeg = CreateJpeg(200, 100);
 
-        using var upright = Texture.Decode([.. jpeg[..2], .. turnClockwise, .. jpeg[2..]])!;
+        byte[] turned = [.. jpeg[..2], .. turnClockwise, .. jpeg[2..]];
+        using var upright = Texture.Decode(turned)!;
         using var fitted = ImageManager.ScaleAndFitTexture(upright, 100, 100);
-        using var pixels = SKBitmap.Decode(fitted.EncodeToPng());
+        using var decodedSmall = Texture.Decode(turned, shortestEdge: 30)!;
 
-        Assert.Equal((50, 100), (fitted.Width, fitted.Height));
-        Assert.True(pixels.GetPixel(25, 10).Red > 200 && pixels.GetPixel(25, 90).Blue > 200);
+        foreach (var (texture, width, height) in new[] { (fitted, 50, 100), (decodedSmall, 30, 60) })
+        {
+            using var pixels = SKBitmap.Decode(texture.EncodeToPng());
+            Assert.Equal((width, height), (texture.Width, texture.Height));
+            Assert.True(pixels.GetPixel(width / 2, height / 10).Red > 200 && pixels.GetPixel(width / 2, height * 9 / 10).Blue > 200);
+        }
     }
 
-    private static CachedTexture? Load(TestScene app, string url, bool chosenByMember = false)
+    private static CachedTexture? Load(TestScene app, string url, bool chosenByMember = false, int shortestEdge = 0)
     {
         CachedTexture? loaded = null;
-        Images.LoadImage(url, cached => loaded = cached, chosenByMember: chosenByMember);
+        Images.LoadImage(url, cached => loaded = cached, chosenByMember: chosenByMember, shortestEdge: shortestEdge);
         app.FinishBackgroundWork();
         return loaded;
     }

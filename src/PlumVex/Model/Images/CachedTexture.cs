@@ -6,15 +6,19 @@ public sealed class CachedTexture
     private Texture _texture;
     private int _refCount;
 
-    internal CachedTexture(string name, string url, Texture texture)
+    internal CachedTexture(string name, string url, Texture texture, int shortestEdge = 0)
     {
         Name = name;
         Url = url;
         _texture = texture;
+        ShortestEdge = shortestEdge;
     }
 
     public string Name { get; }
     public string Url { get; }
+
+    /// <summary>The shorter edge that the picture was asked for at, zero for its full size.</summary>
+    public int ShortestEdge { get; }
 
     /// <summary>The app's clock, in seconds, when the last reference was added.</summary>
     public double LastUsageTime { get; private set; } = Scene.Current.Clock.Seconds;

@@ -27,10 +27,10 @@ internal sealed class ImageDiskCache
 
     public bool Contains(string url) => File.Exists(GetPath(url));
 
-    /// <summary>The cached picture. A damaged file is deleted and gives null.</summary>
-    public Texture? Read(string url)
+    /// <summary>The cached picture, scaled down as <see cref="Texture.Decode"/> scales it. A damaged file is deleted and gives null.</summary>
+    public Texture? Read(string url, int shortestEdge = 0)
     {
-        var texture = StoredFile.Read(GetPath(url), path => Texture.Decode(File.ReadAllBytes(path)), _log);
+        var texture = StoredFile.Read(GetPath(url), path => Texture.Decode(File.ReadAllBytes(path), shortestEdge), _log);
         if (texture is null)
             StoredFile.TryChange(GetPath(url), File.Delete, _log);
         return texture;

@@ -8,41 +8,73 @@ public sealed partial class ImageManager
     // The cache counts pictures, not bytes, and other users choose the size of theirs.
     private const int LongestKeptEdge = 2048;
 
-    /// <summary>Ends the address's fetch without calling anyone back.</summary>
+    /// <summary>Ends the address's fetches, at every size, without calling anyone back.</summary>
     public void StopImageDownload(string imageUrl)
     {
-        if (_pending.Remove(imageUrl, out var pending))
-            pending.Fetch?.Stop();
+        foreach (var key in _pending.Keys.Where(key => key.Url == imageUrl).ToList())
+        {
+            if (_pending.Remove(key, out var pending))
+                pending.Fetch?.Stop();
+        }
     }
 
-    private void JoinFetch(string url, Action<CachedTexture>? onSuccess, Action? onFailure)
+    private void JoinFetch(PictureKey key, Action<CachedTexture>? onSuccess, Action? onFailure)
     {
-        if (!_pending.TryGetValue(url, out var pending))
-            _pending[url] = pending = new PendingDownloadInfo();
+        if (!_pending.TryGetValue(key, out var pending))
+            _pending[key] = pending = new PendingDownloadInfo();
 
         pending.OnSuccess += onSuccess;
         pending.OnFailure += onFailure;
-        pending.Fetch ??= StartRoutine(routine => Fetch(routine, url, pending));
+        pending.Fetch ??= StartRoutine(routine => Fetch(routine, key, pending));
     }
 
-    private async Task Fetch(Routine routine, string url, PendingDownloadInfo pending)
+    private async Task Fetch(Routine routine, PictureKey key, PendingDownloadInfo pending)
     {
+        var url = key.Url;
         Texture texture;
         try
         {
-            texture = (_disk.Contains(url) ? await routine.InBackground(() => _disk.Read(url)) : null) ?? await Download(routine, url);
+            var fromDisk = _disk.Contains(url) ? await routine.InBackground(() => _disk.Read(url, key.ShortestEdge)) : null;
+            texture = fromDisk ?? (key.ShortestEdge == 0 ? await Download(routine, url) : await Shrink(routine, key, pending));
         }
         catch (Exception exception)
         {
             PVLogger.LogFormat("Image download error: url={0}, error={1}", url, exception.Message);
-            _pending.Remove(url);
+            _pending.Remove(key);
             foreach (var onFailure in Delegate.EnumerateInvocationList(pending.OnFailure))
                 Scene.Log.Guard(onFailure);
             return;
         }
 
-        _pending.Remove(url);
-        Deliver(new CachedTexture($"CachedTexture_{++_holdersCreated}", url, texture), pending);
+        _pending.Remove(key);
+        Deliver(new CachedTexture($"CachedTexture_{++_holdersCreated}", url, texture, key.ShortestEdge), pending);
+    }
+
+    // A smaller copy of the full picture, which is fetched as anyone else would fetch it, so that it is downloaded only once.
+    private async Task<Texture> Shrink(Routine routine, PictureKey key, PendingDownloadInfo pending)
+    {
+        var fetched = new TaskCompletionSource<CachedTexture>(TaskCreationOptions.RunContinuationsAsynchronously);
+        LoadImage(
+            key.Url,
+            full =>
+            {
+                // Overtaken while the full picture came: nobody is left to give it back.
+                if (_pending.GetValueOrDefault(key) != pending)
+                    ReleaseCachedTexture(full, forceReleaseFromMemoryCache: true);
+                else
+                    fetched.TrySetResult(full);
+            },
+            () => fetched.TrySetException(new InvalidDataException("The picture could not be fetched")));
+        var cached = await routine.WaitFor(fetched.Task);
+        try
+        {
+            var picture = cached.GetTexture();
+            return await routine.InBackground(() => picture.Shrink(key.ShortestEdge));
+        }
+        finally
+        {
+            ReleaseCachedTexture(cached, forceReleaseFromMemoryCache: true);
+        }
     }
 
     // Addresses also come from other users, so nothing but http and https is ever opened.

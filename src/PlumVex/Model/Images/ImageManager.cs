@@ -1,12 +1,15 @@
 namespace PlumVex.Model.Images;
 
-/// <summary>Fetches pictures by address and keeps them on disk and, counted by reference, in memory.</summary>
+/// <summary>
+/// Fetches pictures by address and keeps them on disk and, counted by reference, in memory. On disk a picture is kept once, at its
+/// full size; in memory once for each size that it is asked for, so that a small view does not hold a large picture.
+/// </summary>
 public sealed partial class ImageManager : Manager
 {
     private const double TrimIntervalSeconds = 1;
 
-    private readonly Dictionary<string, CachedTexture> _memory = [];
-    private readonly Dictionary<string, PendingDownloadInfo> _pending = [];
+    private readonly Dictionary<PictureKey, CachedTexture> _memory = [];
+    private readonly Dictionary<PictureKey, PendingDownloadInfo> _pending = [];
     private readonly HashSet<string> _chosenByMembers = [];
     private readonly ImageDiskCache _disk = new(Scene.Current.Home.DataPath("/_imageCache"), Scene.Current.Log);
     private Routine? _periodicTrim;
@@ -32,7 +35,12 @@ public sealed partial class ImageManager : Manager
     /// Whether someone else on the backend chose the address, as for an avatar. Such a picture, now and whoever asks for it later, is
     /// fetched only from the backend or from an address on the open internet.
     /// </param>
-    public void LoadImage(string? url, Action<CachedTexture>? onSuccess = null, Action? onFailure = null, bool chosenByMember = false)
+    /// <param name="shortestEdge">
+    /// The pixels that the view needs along the picture's shorter edge: a larger picture comes scaled down to that. Zero for its full
+    /// size.
+    /// </param>
+    public void LoadImage(
+        string? url, Action<CachedTexture>? onSuccess = null, Action? onFailure = null, bool chosenByMember = false, int shortestEdge = 0)
     {
         if (chosenByMember && !string.IsNullOrEmpty(url))
             _chosenByMembers.Add(url);
@@ -41,9 +49,9 @@ public sealed partial class ImageManager : Manager
         {
             onFailure?.Invoke();
         }
-        else if (!_memory.TryGetValue(url, out var cached))
+        else if (!_memory.TryGetValue(new PictureKey(url, Math.Max(0, shortestEdge)), out var cached))
         {
-            JoinFetch(url, onSuccess, onFailure);
+            JoinFetch(new PictureKey(url, Math.Max(0, shortestEdge)), onSuccess, onFailure);
         }
         else if (onSuccess is not null)
         {
@@ -52,7 +60,8 @@ public sealed partial class ImageManager : Manager
         }
     }
 
-    public bool IsImageCached(string? url) => !string.IsNullOrEmpty(url) && (_memory.ContainsKey(url) || _disk.Contains(url));
+    public bool IsImageCached(string? url) =>
+        !string.IsNullOrEmpty(url) && (_memory.Keys.Any(key => key.Url == url) || _disk.Contains(url));
 
     /// <summary>Fetches a picture ahead of its use.</summary>
     public void CacheImage(string? url)
@@ -90,7 +99,7 @@ public sealed partial class ImageManager : Manager
     /// <summary>Empties memory and disk. Fetches under way end without a callback.</summary>
     public void ClearCache()
     {
-        foreach (var url in _pending.Keys.ToList())
+        foreach (var url in _pending.Keys.Select(key => key.Url).Distinct().ToList())
             StopImageDownload(url);
         _disk.Clear();
         DestroyAll();
@@ -106,12 +115,14 @@ public sealed partial class ImageManager : Manager
         });
     }
 
-    private bool IsInMemory(CachedTexture cachedTexture) => _memory.GetValueOrDefault(cachedTexture.Url) == cachedTexture;
+    private bool IsInMemory(CachedTexture cachedTexture) => _memory.GetValueOrDefault(KeyOf(cachedTexture)) == cachedTexture;
+
+    private static PictureKey KeyOf(CachedTexture cachedTexture) => new(cachedTexture.Url, cachedTexture.ShortestEdge);
 
     private void Destroy(CachedTexture cachedTexture)
     {
         if (IsInMemory(cachedTexture))
-            _memory.Remove(cachedTexture.Url);
+            _memory.Remove(KeyOf(cachedTexture));
         cachedTexture.Destroy();
     }
 
@@ -120,7 +131,7 @@ public sealed partial class ImageManager : Manager
     private void KeepInMemory(CachedTexture cachedTexture)
     {
         cachedTexture.AddRef();
-        _memory[cachedTexture.Url] = cachedTexture;
+        _memory[KeyOf(cachedTexture)] = cachedTexture;
         if (AutoReleaseMemoryCache && _periodicTrim is not { IsRunning: true })
             _periodicTrim = StartRoutine(TrimWhileOverfull);
     }
@@ -134,4 +145,7 @@ public sealed partial class ImageManager : Manager
             ReleaseUnusedCachedTextures();
         }
     }
+
+    /// <summary>An address and the shorter edge that its picture was scaled to, zero for its full size.</summary>
+    private readonly record struct PictureKey(string Url, int ShortestEdge);
 }
