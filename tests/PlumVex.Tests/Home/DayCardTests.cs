@@ -118,6 +118,14 @@ public sealed class DayCardTests : HomeTest
         Assert.Equal(row.Url, App.Find<CachedPicture>(App.Scene.Canvas.TopChild!).Url);
         Assert.True(whole.Width > small.Width * 2, $"{whole.Width} px in the meal window, {small.Width} px in the row");
         Assert.False(small.IsDisposed);
+
+        // A larger window needs more pixels: the row loads a sharper copy.
+        App.Press(PhysicalKey.Escape);
+        App.Resize(2);
+        App.FinishBackgroundWork();
+        App.Settle();
+        var sharper = row.Texture!;
+        Assert.InRange(Math.Min(sharper.Width, sharper.Height), row.Bounds.Width * 2, row.Bounds.Width * 2 + 1);
     }
 
     [AvaloniaFact]
