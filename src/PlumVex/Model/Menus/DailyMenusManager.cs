@@ -305,17 +305,19 @@ public sealed class DailyMenusManager : Manager
         });
     }
 
+    // The days still to be written are taken before the folder is listed: a day whose write ends in between is then in the
+    // folder, whereas taken after, it could be in neither.
     private List<DateTime> ListDates()
     {
-        var dates = new HashSet<DateTime>();
+        HashSet<DateTime> dates;
+        lock (_unwritten)
+            dates = [.. _unwritten.Keys];
         foreach (var file in ListFiles().Where(file => file.EndsWith(FileExtension, StringComparison.Ordinal)))
         {
             if (DateTime.TryParse(Path.GetFileNameWithoutExtension(file), CultureInfo.InvariantCulture, out var date))
                 dates.Add(date);
         }
 
-        lock (_unwritten)
-            dates.UnionWith(_unwritten.Keys);
         return [.. dates.Order()];
     }
 
