@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Filters;
 using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Loggers;
 using BenchmarkDotNet.Running;
@@ -23,6 +24,7 @@ public class CatalogueBenchmarks : IDisposable
 
     // "At most linear" allows a quarter more than linear, for what a larger catalogue costs in memory rather than in steps.
     private const double LinearSlack = 1.25;
+    private const int CompareTurns = 5;
 
     private TestScene? _scene;
 
@@ -66,23 +68,38 @@ public class CatalogueBenchmarks : IDisposable
         // sub-millisecond work land anywhere in a band wider than the budget's slack, so each figure is the median of many.
         var steady = Job.Default.WithToolchain(InProcessEmitToolchain.Instance)
             .WithLaunchCount(1).WithWarmupCount(5).WithIterationCount(25).WithIterationTime(TimeInterval.FromMilliseconds(200));
-        var config = ManualConfig.CreateEmpty()
-            .AddJob(steady)
-            .AddLogger(NullLogger.Instance)
-            .WithArtifactsPath(Path.Combine(Repository.Root, "artifacts", "benchmarks"));
-        var milliseconds = BenchmarkRunner.Run<CatalogueBenchmarks>(config).Reports
-            .ToDictionary(report => report.BenchmarkCase.Descriptor.WorkloadMethod.Name, report => report.ResultStatistics!.Median / 1e6);
+        string[] pair = [nameof(WeekFromSmallCatalogue), nameof(WeekFromLargeCatalogue)];
+        var milliseconds = Run(name => !pair.Contains(name));
 
-        var (small, large) = (milliseconds[nameof(WeekFromSmallCatalogue)], milliseconds[nameof(WeekFromLargeCatalogue)]);
+        // The two catalogues are compared in turns, several times, and by the median of the ratios, so that a stretch in which the
+        // machine is busy, which weighs on the large catalogue's memory far more than on the small one's, does not decide it.
+        var turns = Enumerable.Range(0, CompareTurns)
+            .Select(_ => Run(pair.Contains))
+            .Select(turn => (Small: turn[pair[0]], Large: turn[pair[1]]))
+            .ToList();
+        var ratios = turns.ConvertAll(turn => turn.Large / turn.Small);
         var linear = (double)LargeCatalogue / SmallCatalogue;
+        var detail = $"{Reading.Median(turns.Select(turn => turn.Large)):F2} ms and {Reading.Median(turns.Select(turn => turn.Small)):F3} ms; "
+            + $"ratios {string.Join(", ", ratios.Select(ratio => $"{ratio:F1}"))}";
         return
         [
             new("generating a week", milliseconds[nameof(Week)], 2, "ms"),
             new("generating a keto week", milliseconds[nameof(KetoWeek)], 2, "ms"),
-            new("a week from 10,000 meals, against 300", large / small, linear * LinearSlack, "×", $"{large:F2} ms and {small:F3} ms"),
+            new("a week from 10,000 meals, against 300", Reading.Median(ratios), linear * LinearSlack, "×", detail),
             new("food search", milliseconds[nameof(FoodSearch)], 10, "ms"),
             new("catalogue reply", milliseconds[nameof(CatalogueReply)], 20, "ms"),
         ];
+
+        Dictionary<string, double> Run(Func<string, bool> which)
+        {
+            var config = ManualConfig.CreateEmpty()
+                .AddJob(steady)
+                .AddLogger(NullLogger.Instance)
+                .AddFilter(new NameFilter(which))
+                .WithArtifactsPath(Path.Combine(Repository.Root, "artifacts", "benchmarks"));
+            return BenchmarkRunner.Run<CatalogueBenchmarks>(config).Reports.ToDictionary(
+                report => report.BenchmarkCase.Descriptor.WorkloadMethod.Name, report => report.ResultStatistics!.Median / 1e6);
+        }
     }
 
     private static WeeklyMenu Generate(DietPreference diet)

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Avalonia.Threading;
 using PlumVex.Model.Catalogue;
 using PlumVex.Model.Menus;
 using PlumVex.Shell;
@@ -96,8 +97,11 @@ internal static class ScreenBenchmarks
             frames.Add(clock.Elapsed.TotalMilliseconds);
 
             // The headless window paints on the UI thread, where the real one paints on a thread of its own, so painting is not
-            // counted in these frames; it is in the first, which is on screen only once painted.
-            app.Draw();
+            // counted in these frames; it is in the first, which is on screen only once painted. Nor are these frames painted at
+            // all: the headless window paints each frame into a new bitmap of the window's size and tells the collector of its
+            // memory, and that alone brings a full collection every few frames, which the real window's painting does not.
+            app.Scene.Flush();
+            Dispatcher.UIThread.RunJobs();
         }
     }
 

@@ -20,6 +20,12 @@ internal sealed class AppliedChanges(Database database, BackendOptions options, 
     // One gate for each id that is being applied, with the number of calls that hold it or wait for it.
     private readonly Dictionary<(string, string), (SemaphoreSlim Gate, int Users)> _applying = [];
 
+    // What each account keeps, as far as this backend has counted it. A reply is added here as it is kept, and one that goes with its
+    // age, its account or a commit that failed stays counted, so the figures are not below what is stored (but after a failed commit
+    // that had let replies go, by at most those). The replies are counted again, which reads them all, only once the figures pass
+    // the bound: every change is kept in the single writer's turn.
+    private readonly Dictionary<string, (long Count, long Bytes)> _kept = [];
+
     /// <param name="apply">
     /// Carries the change out. Its writes become part of this one, so it must wait for nothing else: what it had done before such a
     /// wait would be rolled back, and what it does after would be stored without its id.
@@ -96,18 +102,49 @@ internal sealed class AppliedChanges(Database database, BackendOptions options, 
         }
     }
 
-    private int Keep(SqliteConnection db, string userId, string changeId, byte[] sent) => db.Execute(
-        """
-        DELETE FROM applied_changes WHERE applied_at < @since;
-        INSERT INTO applied_changes (account_id, change_id, reply, applied_at) VALUES (@userId, @changeId, @sent, @now);
-        DELETE FROM applied_changes WHERE account_id = @userId AND change_id IN (
-            SELECT change_id FROM (
-                SELECT change_id, row_number() OVER newest AS place, sum(length(reply)) OVER newest AS bytes
-                FROM applied_changes WHERE account_id = @userId
-                WINDOW newest AS (ORDER BY applied_at DESC, change_id = @changeId DESC ROWS UNBOUNDED PRECEDING))
-            WHERE place > @maxCount OR (place > 1 AND bytes > @maxBytes));
-        """,
-        new { userId, changeId, sent, since = Since(), now = options.Time.Stamp(), maxCount = options.KeptChangesPerAccount.Count, maxBytes = options.KeptChangesPerAccount.Bytes });
+    /// <returns>The number of older replies let go to stay within the bound.</returns>
+    private int Keep(SqliteConnection db, string userId, string changeId, byte[] sent)
+    {
+        db.Execute(
+            """
+            DELETE FROM applied_changes WHERE applied_at < @since;
+            INSERT INTO applied_changes (account_id, change_id, reply, applied_at) VALUES (@userId, @changeId, @sent, @now);
+            """,
+            new { userId, changeId, sent, since = Since(), now = options.Time.Stamp() });
+
+        var (maxCount, maxBytes) = options.KeptChangesPerAccount;
+        lock (_kept)
+        {
+            var kept = _kept.TryGetValue(userId, out var counted)
+                ? (Count: counted.Count + 1, Bytes: counted.Bytes + sent.Length)
+                : Count(db, userId);
+            if (kept.Count > maxCount || kept.Bytes > maxBytes)
+                kept = Count(db, userId);
+            if (kept.Count <= maxCount && kept.Bytes <= maxBytes)
+            {
+                _kept[userId] = kept;
+                return 0;
+            }
+
+            // Counted again with the next change, from what this commit leaves.
+            _kept.Remove(userId);
+        }
+
+        // Down to a tenth below the bound, so that an account that stays at it is ranked once every so many changes, not with each.
+        return db.Execute(
+            """
+            DELETE FROM applied_changes WHERE account_id = @userId AND change_id IN (
+                SELECT change_id FROM (
+                    SELECT change_id, row_number() OVER newest AS place, sum(length(reply)) OVER newest AS bytes
+                    FROM applied_changes WHERE account_id = @userId
+                    WINDOW newest AS (ORDER BY applied_at DESC, change_id = @changeId DESC ROWS UNBOUNDED PRECEDING))
+                WHERE place > @keptCount OR (place > 1 AND bytes > @keptBytes));
+            """,
+            new { userId, changeId, keptCount = maxCount - maxCount / 10, keptBytes = maxBytes - maxBytes / 10 });
+    }
+
+    private static (long Count, long Bytes) Count(SqliteConnection db, string userId) => db.QuerySingle<(long Count, long Bytes)>(
+        "SELECT count(*), total(length(reply)) FROM applied_changes WHERE account_id = @userId", new { userId });
 
     private long Since() => options.Time.Stamp() - (long)Kept.TotalMilliseconds;
 }

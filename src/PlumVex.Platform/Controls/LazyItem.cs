@@ -1,6 +1,7 @@
 using Avalonia;
 using Avalonia.Controls;
 using Avalonia.Layout;
+using PlumVex.Platform.Routines;
 
 namespace PlumVex.Platform.Controls;
 
@@ -26,6 +27,27 @@ public sealed class LazyItem : Decorator
 
     /// <summary>The item, once it has been built.</summary>
     public Control? Item => Child;
+
+    /// <summary>
+    /// Adds <paramref name="places"/> to <paramref name="panel"/> one a frame while each is built as it comes, so that no frame builds
+    /// all that are in reach of the view at once. Once a place has been laid out and not built, it is out of reach, and the rest come
+    /// at once.
+    /// </summary>
+    public static async Task AddOneAFrame(Routine routine, Panel panel, IEnumerable<LazyItem> places)
+    {
+        using var next = places.GetEnumerator();
+        while (next.MoveNext())
+        {
+            var place = next.Current;
+            panel.Children.Add(place);
+            await routine.NextFrame();
+            if (place is { Item: null, IsArrangeValid: true })
+            {
+                while (next.MoveNext())
+                    panel.Children.Add(next.Current);
+            }
+        }
+    }
 
     /// <summary>Builds the item now, if it has not been built yet, and returns it.</summary>
     public Control Build()

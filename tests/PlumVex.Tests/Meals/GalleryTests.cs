@@ -2,6 +2,7 @@ using Avalonia;
 using Avalonia.Controls;
 using Avalonia.Input;
 using PlumVex.Meals.Gallery;
+using PlumVex.Meals.Info;
 using PlumVex.Platform.Controls;
 using static PlumVex.Meals.Gallery.MealsGalleryScreen;
 
@@ -115,6 +116,23 @@ public sealed class GalleryTests : MealTestBase
             App.Click("Meal actions");
             App.Click(action);
         }
+    }
+
+    [AvaloniaFact]
+    public void A_strip_below_the_view_gets_its_cards_once_scrolled_to_and_they_open_their_meals()
+    {
+        foreach (var type in Enum.GetValues<MealType>())
+            CreateOwnMeal($"Own {type}", meal => meal.Type = type);
+        App.Controller.ShowMyMealsScreen();
+        App.Settle();
+        var snacks = App.FindAll<MealStrip>().Single(strip => strip.Title == "My Snacks");
+        Assert.True(App.Shows("Own Breakfast"));
+        Assert.Empty(App.FindAll<MealsPanelScrollViewItem>(snacks));
+
+        App.Wheel(App.Find("My Breakfasts"), 10);
+        App.Click("Own Snack");
+        Assert.True(App.IsOpen<MealInfoWindow>());
+        Assert.True(App.Shows("Own Snack"));
     }
 
     private List<MealInfo> SuggestedLunches() =>

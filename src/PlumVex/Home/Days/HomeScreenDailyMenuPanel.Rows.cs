@@ -10,25 +10,34 @@ public sealed partial class HomeScreenDailyMenuPanel
     private readonly Dictionary<DailyMenu.MealData, SceneObject> _rows = new(ReferenceEqualityComparer.Instance);
     private Routine? _rowBuilding;
 
-    // One row a frame, so that a card can be built while the strip moves.
+    /// <summary>Whether every entry of the day has its row.</summary>
+    public bool RowsBuilt { get; private set; }
+
+    // One piece a frame, a section's header or a row, top to bottom, so that a card can be built while the strip moves.
     private async Task BuildRows(Routine routine)
     {
-        foreach (var (mealType, snackType) in DailyMenu.Slots)
+        foreach (var (index, (mealType, snackType)) in DailyMenu.Slots.Index())
         {
+            if (index > 0)
+                await routine.NextFrame();
             var section = Utilities.InstantiateAndBind<MealTypePanel>(_list);
             section.Init(new MealTypeTuple(mealType, snackType), _mealEditOptions.Contains(MealEditOption.Add));
             section.OnAddButtonClick += () => HandleAddingMeal(section);
             _mealTypePanelsList.Add(section);
+
+            foreach (var entry in _dailyMenu.GetMealsList(mealType, snackType)!.ToList())
+            {
+                await routine.NextFrame();
+                if (_rows.ContainsKey(entry) || !_dailyMenu.GetMealsList().Exists(held => ReferenceEquals(held, entry)))
+                    continue;
+                if (MealsDatabase.Instance.GetMealInfo(entry.MealId) is null)
+                    AddEmptyMealPanelToScrollRect(entry);
+                else
+                    AddMealPanelToScrollRect(entry);
+            }
         }
 
-        foreach (var entry in _dailyMenu.GetMealsList())
-        {
-            await routine.NextFrame();
-            if (MealsDatabase.Instance.GetMealInfo(entry.MealId) is null)
-                AddEmptyMealPanelToScrollRect(entry);
-            else
-                AddMealPanelToScrollRect(entry);
-        }
+        RowsBuilt = true;
     }
 
     /// <summary>The place at the end of the entry's section.</summary>

@@ -17,6 +17,9 @@ public sealed partial class HomeScreenDailyMenusPanel : SceneObject
     private int _todayMenuPickerItem;
     private int _nearestIndex = -1;
 
+    // While the strip opens, it fills its cards itself, one after the other.
+    private bool _filling = true;
+
     public event HomeScreen.MealEatenStatusChangedEventHandler? MealEatenStatusChangedEvent;
     public event HomeScreen.MealReplacedEventHandler? MealReplacedEvent;
     public event HomeScreen.MealRemovedEventHandler? MealRemovedEvent;
@@ -67,19 +70,38 @@ public sealed partial class HomeScreenDailyMenusPanel : SceneObject
         await routine.NextFrame();
         await routine.NextFrame();
 
-        // The selected card is filled first and each neighbour in a frame of its own, a card's worth of work in each frame.
-        foreach (var index in new[] { _todayMenuPickerItem, _todayMenuPickerItem - 1, _todayMenuPickerItem + 1 })
-        {
-            SetDailyMenuPanelVisibility(index, true);
-            await routine.NextFrame();
-        }
+        // The selected card is filled first, a piece in each frame, while the strip fades in. Its neighbours are filled one after the
+        // other once it is whole and the strip has faded in, after the frame in which the owner answers that it is ready: no frame
+        // builds more than one piece.
+        var selected = _scrollRectItems[_todayMenuPickerItem];
+        SetDailyMenuPanelVisibility(_todayMenuPickerItem, true);
+        await routine.NextFrame();
 
         _menusScrollRect.Settled += () => HandleSelectedDailyMenu(_menusScrollRect.Page);
         _menusScrollRect.ScrollChanged += (_, _) => FollowScrolling();
         ScrollToToday();
         await routine.NextFrame();
 
-        this.Fader(FadeSeconds).FadeIn(() => OnReady?.Invoke());
+        var ready = false;
+        this.Fader(FadeSeconds).FadeIn(() =>
+        {
+            ready = true;
+            OnReady?.Invoke();
+        });
+        await routine.Until(() => ready && selected.RowsBuilt);
+        foreach (var index in new[] { _todayMenuPickerItem - 1, _todayMenuPickerItem + 1 })
+        {
+            if (_scrollRectItems.ElementAtOrDefault(index) is not { } neighbour)
+                continue;
+
+            await routine.NextFrame();
+            SetDailyMenuPanelVisibility(index, true);
+            await routine.Until(() => neighbour.RowsBuilt);
+        }
+
+        _filling = false;
+        _nearestIndex = -1;
+        FollowScrolling();
     });
 
     // The margins let the first and the last card reach the middle, also while the strip's width changes.
@@ -130,7 +152,7 @@ public sealed partial class HomeScreenDailyMenusPanel : SceneObject
             card.SetDistanceFromMiddle(Math.Abs(index - position));
 
         var nearest = (int)Math.Round(position);
-        if (nearest == _nearestIndex)
+        if (nearest == _nearestIndex || _filling)
             return;
 
         _nearestIndex = nearest;

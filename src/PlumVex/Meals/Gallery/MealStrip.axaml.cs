@@ -1,10 +1,12 @@
 using Avalonia.Input;
+using Avalonia.Layout;
 
 namespace PlumVex.Meals.Gallery;
 
 /// <summary>
 /// A titled row of meals that scrolls sideways. Only the meals in and next to the view have a card; a card that falls behind is used
-/// again ahead, so a strip costs the same however long it is.
+/// again ahead, so a strip costs the same however long it is. A strip that is out of sight, above or below the part of the screen on
+/// show, gets its cards once it comes into sight, so that a screen of strips builds the cards of those that can be seen.
 /// </summary>
 public sealed partial class MealStrip : SceneObject
 {
@@ -20,6 +22,7 @@ public sealed partial class MealStrip : SceneObject
     private readonly Stack<MealsPanelScrollViewItem> _itemsCache = [];
     private List<MealInfo> _meals = [];
     private Routine? _filling;
+    private bool _isInSight;
 
     public event Action? OnNewMealButtonClick;
 
@@ -73,6 +76,7 @@ public sealed partial class MealStrip : SceneObject
         OnClick(_previousButton, () => TurnPage(-1));
         OnClick(_nextButton, () => TurnPage(1));
         _cards.KeyDown += HandleCardKeyDown;
+        EffectiveViewportChanged += HandleEffectiveViewportChanged;
         _mealsScrollRect.PropertyChanged += (_, change) =>
         {
             if (change.Property == ScrollViewer.OffsetProperty)
@@ -93,9 +97,13 @@ public sealed partial class MealStrip : SceneObject
         (_previousButton.IsEnabled, _nextButton.IsEnabled) = (position > 0, position < end - 1);
     }
 
+    // Out of sight the cards stay as they are, and are brought up to date once the strip is seen again.
     private void Refresh()
     {
         UpdateMoreMealsPanels();
+        if (!_isInSight)
+            return;
+
         var wanted = GetWantedIndices().ToDictionary(index => _meals[index]);
         foreach (var (meal, card) in _addedItems.ToList())
         {
@@ -107,6 +115,26 @@ public sealed partial class MealStrip : SceneObject
 
         if (_addedItems.Count < wanted.Count && _filling is not { IsRunning: true })
             _filling = StartRoutine(Fill);
+    }
+
+    // The view is known only from a layout. The cards come in the frame after it, so that the layout that opens a screen has none to
+    // make, and so no card is made in the middle of one.
+    private void HandleEffectiveViewportChanged(object? sender, EffectiveViewportChangedEventArgs e)
+    {
+        var view = e.EffectiveViewport;
+        var inSight = view.Width > 0 && view.Height > 0 && view.Intersects(new Rect(Bounds.Size));
+        if (inSight == _isInSight)
+            return;
+
+        _isInSight = inSight;
+        if (inSight)
+        {
+            StartRoutine(async routine =>
+            {
+                await routine.NextFrame();
+                Refresh();
+            });
+        }
     }
 
     /// <summary>The meals that should have a card: those in view from left to right, then those beside it.</summary>
@@ -125,7 +153,7 @@ public sealed partial class MealStrip : SceneObject
     // A few cards a frame, so that neither a leap nor a search that renews every strip holds a frame up.
     private async Task Fill(Routine routine)
     {
-        while (GetWantedIndices().Where(index => !_addedItems.ContainsKey(_meals[index])).ToList() is { Count: > 0 } missing)
+        while (_isInSight && GetWantedIndices().Where(index => !_addedItems.ContainsKey(_meals[index])).ToList() is { Count: > 0 } missing)
         {
             foreach (var index in missing.Take(CardsPerFrame))
                 AddItem(index);

@@ -5,28 +5,30 @@ public sealed partial class CategoriesPanel : SceneObject
 {
     private const double ColumnWidth = 328;
 
+    private Routine? _adding;
+
     public event Action<GroceryListItem>? OnItemMarked;
     public event Action<GroceryListItem>? OnItemUnmarked;
 
     /// <summary>Shows <paramref name="groceryList"/> from its start, in place of any list before.</summary>
     public void Init(UserProfileData userProfileData, GroceryList groceryList)
     {
+        _adding?.Stop();
         _columns.Children.Clear();
         _scrollRect.ScrollTo(0, duration: 0);
-        foreach (var category in groceryList.GetCategories())
+        var places = groceryList.GetCategories().Select(category =>
         {
             var items = groceryList.GetItemsByCategory(category);
-            _columns.Children.Add(new LazyItem(() => CreateColumn(userProfileData, category, items), new Size(ColumnWidth, 0))
-            {
-                Reach = ColumnWidth,
-            });
-        }
+            return new LazyItem(() => CreateColumn(userProfileData, category, items), new Size(ColumnWidth, 0)) { Reach = ColumnWidth };
+        });
 
+        // The first column is in place before the routine's first wait.
+        _adding = StartRoutine(routine => LazyItem.AddOneAFrame(routine, _columns, places));
         _emptyPanel.IsVisible = _columns.Children.Count == 0;
         _scrollRect.Focus();
     }
 
-    // A column is built as it comes into view: a list has about fourteen of them, and a third fits on the screen.
+    // A column is built as it comes into view, one a frame: a list has about fourteen of them, and a third fits on the screen.
     private CategoryPanel CreateColumn(UserProfileData userProfileData, string category, List<GroceryListItem> items)
     {
         var column = new CategoryPanel();

@@ -16,9 +16,9 @@ public sealed partial class MealsDatabase
     public event Action? OnPortionsChanging;
 
     public bool NeedToRefreshMealsDatabase(UserProfileData profile) =>
-        _mealsDatabaseInfo.MealsDictionary is null
-        || Math.Abs((Scene.UtcNow - _mealsDatabaseInfo.LastUpdateTime).Days) >= RefreshAfterDays
-        || profile.GetMaxCalories() != _mealsDatabaseInfo.CaloriesGroup;
+        Info.MealsDictionary is null
+        || Math.Abs((Scene.UtcNow - Info.LastUpdateTime).Days) >= RefreshAfterDays
+        || profile.GetMaxCalories() != Info.CaloriesGroup;
 
     /// <summary>
     /// Refreshes the catalogue if that is due, else succeeds at once. The held one stays until the new one is complete, and when the
@@ -49,9 +49,9 @@ public sealed partial class MealsDatabase
             FetchUserMeals(profile.UserId, fresh.MealsDictionary, Fail, onSuccess: () =>
             {
                 fresh.LastUpdateTime = Scene.UtcNow;
-                if (_mealsDatabaseInfo.MealsDictionary is not null && _mealsDatabaseInfo.CaloriesGroup != fresh.CaloriesGroup)
+                if (Info.MealsDictionary is not null && Info.CaloriesGroup != fresh.CaloriesGroup)
                     OnPortionsChanging?.Invoke();
-                _mealsDatabaseInfo = fresh;
+                Info = fresh;
                 SerializeMealsDatabase();
                 onSuccess?.Invoke();
             });
@@ -59,7 +59,7 @@ public sealed partial class MealsDatabase
 
         void Fail()
         {
-            if (_mealsDatabaseInfo.MealsDictionary is not { Count: > 0 })
+            if (Info.MealsDictionary is not { Count: > 0 })
             {
                 onFailure?.Invoke();
                 return;
@@ -78,7 +78,7 @@ public sealed partial class MealsDatabase
 
     /// <summary>Brings the user's own meals in the held catalogue up to date.</summary>
     public void LoadUserMeals(string userId, Action? onSuccess = null, Action? onFailure = null) =>
-        FetchUserMeals(userId, _mealsDatabaseInfo.MealsDictionary ??= [], onFailure, onSuccess);
+        FetchUserMeals(userId, Info.MealsDictionary ??= [], onFailure, onSuccess);
 
     /// <summary>Reads one entry of the backend's list of user meals.</summary>
     /// <exception cref="FormatException">The entry lacks a member.</exception>

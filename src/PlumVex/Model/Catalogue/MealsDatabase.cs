@@ -1,5 +1,6 @@
 using MessagePack;
 using PlumVex.Platform.Storage;
+using PlumVex.Shell.Records;
 
 namespace PlumVex.Model.Catalogue;
 
@@ -9,14 +10,34 @@ public sealed partial class MealsDatabase : Manager
     private const string CacheFile = "/MealsDatabase.bin";
     private const string OldCacheFile = "/MealsDatabase.json";
 
-    private MealsDatabaseInfo _mealsDatabaseInfo = new();
+    private MealsDatabaseInfo _info = new();
+    private Task<MealsDatabaseInfo?>? _reading;
     private readonly Lock _saveLock = new();
     private MealsDatabaseInfo? _unsaved;
 
     public static MealsDatabase Instance => Scene.Current.Get<MealsDatabase>();
 
-    private IEnumerable<MealInfo> Meals => _mealsDatabaseInfo.MealsDictionary?.Values ?? Enumerable.Empty<MealInfo>();
+    // The stored catalogue, once its reading has ended; a catalogue put in its place makes the reading moot.
+    private MealsDatabaseInfo Info
+    {
+        get
+        {
+            if (_reading is { } reading)
+            {
+                _reading = null;
+                _info = reading.GetAwaiter().GetResult() ?? _info;
+                if (NormalizeMealsDatabase())
+                    SerializeMealsDatabase();
+            }
 
+            return _info;
+        }
+        set => (_reading, _info) = (null, value);
+    }
+
+    private IEnumerable<MealInfo> Meals => Info.MealsDictionary?.Values ?? Enumerable.Empty<MealInfo>();
+
+    /// <summary>Starts reading the stored catalogue off the UI thread; whatever asks for a meal first waits for it.</summary>
     public void Init() => DeserializeMealsDatabase();
 
     public void Save() => SerializeMealsDatabase();
@@ -24,7 +45,7 @@ public sealed partial class MealsDatabase : Manager
     /// <summary>Gives an own meal the id that the backend has given it in place of its provisional one.</summary>
     public void RenameUserMeal(string oldId, string newId)
     {
-        if (_mealsDatabaseInfo.MealsDictionary is not { } meals || !meals.Remove(oldId, out var meal))
+        if (Info.MealsDictionary is not { } meals || !meals.Remove(oldId, out var meal))
             return;
 
         meal.Id = newId;
@@ -33,7 +54,7 @@ public sealed partial class MealsDatabase : Manager
     }
 
     public MealInfo? GetMealInfo(string? mealId) =>
-        string.IsNullOrEmpty(mealId) ? null : _mealsDatabaseInfo.MealsDictionary?.GetValueOrDefault(mealId);
+        string.IsNullOrEmpty(mealId) ? null : Info.MealsDictionary?.GetValueOrDefault(mealId);
 
     /// <summary>The ids of the meals that fit all the diets. Hidden and deleted ones are among them; the user's own fit no diet.</summary>
     public List<string> GetMealsWithType(MealType type, IReadOnlyList<DietPreference>? dietPreferences = null) =>
@@ -64,7 +85,7 @@ public sealed partial class MealsDatabase : Manager
         [.. Meals.Where(meal => meal.UserMeal && meal.Type == type).Select(meal => meal.Id)];
 
     /// <summary>The user's daily calorie need when the catalogue was fetched.</summary>
-    public int GetCaloriesGroup() => _mealsDatabaseInfo.CaloriesGroup;
+    public int GetCaloriesGroup() => Info.CaloriesGroup;
 
     public void ResetAllMealsLikedState()
     {
@@ -74,12 +95,12 @@ public sealed partial class MealsDatabase : Manager
 
     /// <summary>Changes the catalogue in memory; call <see cref="Save"/> afterwards.</summary>
     public void AddOrUpdateUserMeal(string mealId, UserMealInfo userMeal) =>
-        AddOrUpdateUserMeal(_mealsDatabaseInfo.MealsDictionary ??= [], mealId, userMeal);
+        AddOrUpdateUserMeal(Info.MealsDictionary ??= [], mealId, userMeal);
 
     /// <summary>Forgets everything, the cache file included.</summary>
     public void Reset()
     {
-        _mealsDatabaseInfo = new MealsDatabaseInfo();
+        Info = new MealsDatabaseInfo();
         _recipeCache.Clear();
 
         // After a write that is under way, and before any that waits, which then finds nothing to write.
@@ -153,11 +174,11 @@ public sealed partial class MealsDatabase : Manager
         return changed;
     }
 
+    // Reading it is most of the work of a start that comes before the first frame, which needs no meal.
     private void DeserializeMealsDatabase()
     {
-        _mealsDatabaseInfo = Utilities.ReadBinaryFile<MealsDatabaseInfo>(Scene.Home.DataPath(CacheFile)) ?? _mealsDatabaseInfo;
-        if (NormalizeMealsDatabase())
-            SerializeMealsDatabase();
+        var (path, log) = (Scene.Home.DataPath(CacheFile), Scene.Log);
+        _reading = Task.Run(() => StoredFile.Read(path, file => RecordBinary.Read<MealsDatabaseInfo>(File.ReadAllBytes(file)), log));
     }
 
     // The catalogue is turned into bytes and written off the UI thread, from a copy of its map taken now; saves that follow each other
@@ -165,7 +186,7 @@ public sealed partial class MealsDatabase : Manager
     private void SerializeMealsDatabase()
     {
         NormalizeMealsDatabase();
-        var info = _mealsDatabaseInfo;
+        var info = Info;
         var copy = new MealsDatabaseInfo
         {
             MealsDictionary = info.MealsDictionary is { } meals ? new Dictionary<string, MealInfo>(meals) : null,

@@ -33,9 +33,10 @@ public sealed partial class MenuHistoryWindow : ModalWindow
         }
 
         _waitingCircle.IsVisible = false;
-        summaries.ForEach(AddEntry);
-        RefreshEmptyState();
         _scrollRect.Focus();
+        // The first entry is in place before the routine's first wait.
+        StartRoutine(routine => LazyItem.AddOneAFrame(routine, _entries, summaries.Select(CreatePlace)));
+        RefreshEmptyState();
     }
 
     private void HandleFailure()
@@ -45,11 +46,10 @@ public sealed partial class MenuHistoryWindow : ModalWindow
     }
 
     // An entry is built as it comes into view: a year of saved weeks is fifty of them, and five fit in the window.
-    private void AddEntry(WeeklyMenuMetaData summary)
+    private LazyItem CreatePlace(WeeklyMenuMetaData summary)
     {
         LazyItem place = null!;
         place = new LazyItem(CreateEntry, new Size(0, ExpectedEntryHeight));
-        _entries.Children.Add(place);
 
         MenuHistoryWindowScrollItem CreateEntry()
         {
@@ -62,6 +62,8 @@ public sealed partial class MenuHistoryWindow : ModalWindow
             entry.OnMenuSelected += selected => OnMenuSelected?.Invoke(selected.GetWeeklyMenu()!);
             return entry;
         }
+
+        return place;
     }
 
     private void HandleMenuDeleted(LazyItem place)
