@@ -39,8 +39,8 @@ public sealed class DailyMenusManager : Manager
     public string GetDailyMenuFilePathForDate(DateTime date) => Path.Combine(DailyMenusPath, Utilities.GetDayStr(date) + FileExtension);
 
     /// <summary>
-    /// Stamps what changed on the day and writes it. A day that cannot be written is logged and still cached, so that it lasts while
-    /// the app runs.
+    /// Stamps what changed on the day and writes it. A day that cannot be written is logged, and still cached and counted as stored,
+    /// so that it lasts while the app runs.
     /// </summary>
     /// <param name="asReceived">The day is the account's, merged with this computer's: it keeps its stamps, and nothing changed here.</param>
     public void SaveDailyMenu(DailyMenu dailyMenu, bool cacheOnly = false, bool asReceived = false)
@@ -344,9 +344,10 @@ public sealed class DailyMenusManager : Manager
             }
 
             var written = StoredFile.TryChange(path, file => AtomicFile.WriteBytes(file, latest), log);
+            // A day that could not be written stays among those to be written: it is still the plan's, and the next save tries again.
             lock (_unwritten)
             {
-                if (_unwritten.GetValueOrDefault(date) == latest)
+                if (written && _unwritten.GetValueOrDefault(date) == latest)
                     _unwritten.Remove(date);
             }
 
