@@ -22,6 +22,7 @@ public sealed partial class AppHarness
     public void Click(Control control, bool settle = true)
     {
         var point = Reach(control);
+        CloseToolTips();
         var target = control.FindAncestorOfType<Button>(includeSelf: true) ?? control;
         var hit = HitTest(point);
         if (hit is null || !(hit.GetSelfAndVisualAncestors().Contains(target) || hit.IsVisualAncestorOf(target)))
@@ -32,6 +33,7 @@ public sealed partial class AppHarness
 
     public void ClickAt(Point point, bool settle = true, MouseButton button = MouseButton.Left)
     {
+        CloseToolTips();
         MouseDown(point, button);
         MouseUp(point, button);
         Conclude(settle);
@@ -110,6 +112,14 @@ public sealed partial class AppHarness
         control.BringIntoView();
         Draw();
         return control.TranslatePoint(new Rect(control.Bounds.Size).Center, Scene.Canvas)!.Value;
+    }
+
+    // A tip opens on a timer of the wall clock, so on a busy machine one may be open by the next click. The real window shows it
+    // in a window of its own beside the pointer, where it takes no click; here it would lie in the window, under the pointer.
+    private void CloseToolTips()
+    {
+        foreach (var owner in Window.GetVisualDescendants().OfType<Control>().Where(ToolTip.GetIsOpen).ToList())
+            ToolTip.SetIsOpen(owner, false);
     }
 
     private Point InWindow(Point point) => Scene.Canvas.TranslatePoint(point, Window)!.Value;
