@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Avalonia.Automation;
 using Avalonia.Input;
 using PlumVex.Home.Days;
@@ -42,6 +43,26 @@ public sealed class RunningPlanTests : HomeTest
         App.CollectRewards();
         Assert.Equal((MealPlanState.InProgress, Scene.Today), (App.Profile.MealPlanState, App.Profile.MealPlanStartDate.Date));
         Assert.True(App.IsOpen<HomeScreenDailyMenusPanel>());
+    }
+
+    [AvaloniaFact]
+    public void A_day_whose_file_cannot_be_written_keeps_its_meals_on_the_home_screen_and_on_the_account()
+    {
+        // Something stands where tomorrow's file goes, as a full disk or a folder that refuses writes would.
+        var tomorrow = Scene.Today.AddDays(1);
+        Directory.CreateDirectory(DailyMenusManager.Instance.GetDailyMenuFilePathForDate(tomorrow));
+        var planned = App.StartPlan().GetDailyMenuForDate(tomorrow)!.GetMealsList().ConvertAll(entry => entry.MealId);
+        App.OpenHomeScreen();
+        App.Press(PhysicalKey.ArrowRight);
+
+        Assert.Contains(MealsDatabase.Instance.GetMealInfo(planned[0])!.ShortDescription, CardTexts);
+        Assert.Equal(planned, DayAt(1).GetMealsList().ConvertAll(entry => entry.MealId));
+        DayAt(1).WaterIntakeInGlasses = 2;
+        PlumVex.Home.StoredDays.SaveAndSend(App.Profile, DayAt(1));
+        App.Advance(1);
+
+        var account = JsonNode.Parse(App.Backend.ReadText($"SELECT json FROM days WHERE date = '{tomorrow:yyyy-MM-dd}'")!)!;
+        Assert.Equal((2, planned[0]), ((int)account["WaterIntakeInGlasses"]!, (string?)account["BreakfastMealsData"]![0]!["MealId"]));
     }
 
     [AvaloniaFact]

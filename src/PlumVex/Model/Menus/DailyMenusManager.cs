@@ -39,8 +39,8 @@ public sealed class DailyMenusManager : Manager
     public string GetDailyMenuFilePathForDate(DateTime date) => Path.Combine(DailyMenusPath, Utilities.GetDayStr(date) + FileExtension);
 
     /// <summary>
-    /// Stamps what changed on the day and writes it. A day that cannot be written is logged and still cached, so that it lasts while
-    /// the app runs.
+    /// Stamps what changed on the day and writes it. A day that cannot be written is logged, and still cached and counted as stored,
+    /// so that it lasts while the app runs.
     /// </summary>
     /// <param name="asReceived">The day is the account's, merged with this computer's: it keeps its stamps, and nothing changed here.</param>
     public void SaveDailyMenu(DailyMenu dailyMenu, bool cacheOnly = false, bool asReceived = false)
@@ -305,17 +305,19 @@ public sealed class DailyMenusManager : Manager
         });
     }
 
+    // The days still to be written are taken before the folder is listed: a day whose write ends in between is then in the
+    // folder, whereas taken after, it could be in neither.
     private List<DateTime> ListDates()
     {
-        var dates = new HashSet<DateTime>();
+        HashSet<DateTime> dates;
+        lock (_unwritten)
+            dates = [.. _unwritten.Keys];
         foreach (var file in ListFiles().Where(file => file.EndsWith(FileExtension, StringComparison.Ordinal)))
         {
             if (DateTime.TryParse(Path.GetFileNameWithoutExtension(file), CultureInfo.InvariantCulture, out var date))
                 dates.Add(date);
         }
 
-        lock (_unwritten)
-            dates.UnionWith(_unwritten.Keys);
         return [.. dates.Order()];
     }
 
@@ -342,9 +344,10 @@ public sealed class DailyMenusManager : Manager
             }
 
             var written = StoredFile.TryChange(path, file => AtomicFile.WriteBytes(file, latest), log);
+            // A day that could not be written stays among those to be written: it is still the plan's, and the next save tries again.
             lock (_unwritten)
             {
-                if (_unwritten.GetValueOrDefault(date) == latest)
+                if (written && _unwritten.GetValueOrDefault(date) == latest)
                     _unwritten.Remove(date);
             }
 
