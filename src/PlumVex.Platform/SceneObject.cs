@@ -106,6 +106,16 @@ public abstract partial class SceneObject : UserControl
         });
     }
 
+    /// <summary>
+    /// Starts <paramref name="root"/> and the objects within it now, rather than before the next frame: what a layout builds is
+    /// drawn in that same frame, and would show unstarted once.
+    /// </summary>
+    internal static void StartWithin(Control root)
+    {
+        foreach (var sceneObject in root.GetSelfAndLogicalDescendants().OfType<SceneObject>().ToList())
+            sceneObject.Scene.Log.Guard(sceneObject.StartOnce);
+    }
+
     private static void RefreshBelow(Control control)
     {
         if (!((ILogical)control).IsAttachedToLogicalTree)

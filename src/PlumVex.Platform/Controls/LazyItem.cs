@@ -13,7 +13,10 @@ public sealed class LazyItem : Decorator
 {
     private Func<Control>? _build;
 
-    /// <param name="build">Makes the item; it is called once, within the layout that first brings the place near the view.</param>
+    /// <param name="build">
+    /// Makes the item; it is called once, within the layout that first brings the place near the view, and the item is started
+    /// at once, so that the frame that first shows it shows it whole.
+    /// </param>
     /// <param name="expectedSize">The room the place takes until the item is built; along the list is what matters.</param>
     public LazyItem(Func<Control> build, Size expectedSize)
     {
@@ -58,6 +61,7 @@ public sealed class LazyItem : Decorator
             EffectiveViewportChanged -= HandleEffectiveViewportChanged;
             (MinWidth, MinHeight) = (0, 0);
             Child = build();
+            SceneObject.StartWithin(Child);
         }
 
         return Child!;

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Avalonia.Input;
+using Avalonia.VisualTree;
 using PlumVex.Home;
 using PlumVex.Meals.Groceries;
 using PlumVex.Planner;
@@ -123,6 +124,33 @@ public sealed class GroceryListScreenTests : IDisposable
         _app.Restart();
         var ticked = List.Items.Values.Single(item => item.Name == last.Name && item.Category == last.Category);
         Assert.Equal(GroceryListItem.ItemStatus.AddedToCart, ticked.Status);
+    }
+
+    [AvaloniaFact]
+    public void Every_frame_shows_the_header_and_whole_columns_whether_the_list_is_made_or_stored()
+    {
+        _app.StartPlan();
+        // The first opening makes the list through the backend; the second shows the one it stored.
+        for (var opening = 0; opening < 2; opening++)
+        {
+            _app.Controller.CloseAllViews();
+            _app.Controller.ShowGroceryListScreen();
+            _app.FinishBackgroundWork();
+
+            // Looked at as each frame is drawn, without the queued work that runs before the next one.
+            for (var frame = 0; frame < 10; frame++)
+            {
+                _app.Window.UpdateLayout();
+                var texts = AppHarness.TextsIn(_app.Window).ToList();
+                Assert.Contains("Grocery list 3/10-3/16", texts);
+                Assert.Contains("Email the list", texts);
+                var columns = _app.Window.GetVisualDescendants().OfType<CategoryPanel>().Where(column => column.IsEffectivelyVisible);
+                Assert.All(columns, column => Assert.Contains(
+                    AppHarness.TextsIn(column), text => List.GetCategories().Contains(text)));
+                Assert.NotEmpty(columns);
+                _app.Frame();
+            }
+        }
     }
 
     private void OpenScreen()

@@ -1,4 +1,8 @@
+using Avalonia.Automation;
 using Avalonia.Input;
+using Avalonia.VisualTree;
+using PlumVex.Platform.Controls;
+using PlumVex.Shell.Widgets;
 using PlumVex.Planner.History;
 using PlumVex.Shell.Records;
 
@@ -94,6 +98,45 @@ public sealed class MenuHistoryTests
         app.Settle();
         app.Drag(app.Find("Saved menus"), new Avalonia.Vector(0, -8000));
         Assert.Equal((false, true), (app.Texts.Contains("Week 1"), app.Texts.Contains("Week 2")));
+    }
+
+    [AvaloniaFact]
+    public void Entries_come_whole_and_the_list_keeps_its_size_while_they_come()
+    {
+        using var app = new AppHarness();
+        app.SignUp();
+        var week = app.StartPlan();
+        for (var saved = 1; saved <= 12; saved++)
+        {
+            week.MetaData = new() { StartDate = week.StartDate, Title = $"Week {saved}", Notes = "Easy to cook.", Rating = 3 };
+            ServerAdapter.Instance.SaveWeeklyMenuInHistory(app.Profile.UserId, week);
+            app.FinishBackgroundWork();
+        }
+
+        app.Controller.ShowMenuHistoryWindow(selectionMode: false);
+        app.FinishBackgroundWork();
+
+        // Looked at as each frame is drawn, without the queued work that runs before the next one.
+        var sizes = new List<(double Height, double Extent)>();
+        for (var frame = 0; frame < 20; frame++)
+        {
+            app.Window.UpdateLayout();
+            var list = app.Window.GetVisualDescendants().OfType<DragScroller>().Single(
+                scroller => AutomationProperties.GetName(scroller) == "Saved menus");
+            sizes.Add((list.Bounds.Height, list.Extent.Height));
+            var entries = list.GetVisualDescendants().OfType<MenuHistoryWindowScrollItem>().Where(entry => entry.IsEffectivelyVisible);
+            Assert.All(entries, entry =>
+            {
+                var texts = AppHarness.TextsIn(entry).ToList();
+                Assert.Contains(texts, text => text.StartsWith("Week ", StringComparison.Ordinal));
+                Assert.Contains("March 10 - 16, 2026", texts);
+                Assert.Equal(3, entry.GetVisualDescendants().OfType<StarRow>().Single().Rating);
+            });
+            Assert.NotEmpty(entries);
+            app.Frame();
+        }
+
+        Assert.Single(sizes.Distinct());
     }
 
     [AvaloniaFact]

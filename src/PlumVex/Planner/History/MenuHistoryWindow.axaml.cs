@@ -4,7 +4,8 @@ namespace PlumVex.Planner.History;
 [Prefab("Prefabs/MenuHistory/MenuHistoryWindow")]
 public sealed partial class MenuHistoryWindow : ModalWindow
 {
-    private const double ExpectedEntryHeight = 100;
+    // The height of an entry whose notes take one line, as most do; longer notes take a second.
+    private const double ExpectedEntryHeight = 96;
 
     private UserProfileData _userProfileData = null!;
     private bool _selectionMode;
@@ -34,8 +35,17 @@ public sealed partial class MenuHistoryWindow : ModalWindow
 
         _waitingCircle.IsVisible = false;
         _scrollRect.Focus();
+
+        // The list takes the room of all its entries from the first frame, so that the window does not grow as they come.
+        var count = summaries.Count;
+        _entries.MinHeight = count == 0 ? 0 : count * ExpectedEntryHeight + (count - 1) * _entries.Spacing;
+
         // The first entry is in place before the routine's first wait.
-        StartRoutine(routine => LazyItem.AddOneAFrame(routine, _entries, summaries.Select(CreatePlace)));
+        StartRoutine(async routine =>
+        {
+            await LazyItem.AddOneAFrame(routine, _entries, summaries.Select(CreatePlace));
+            _entries.MinHeight = 0;
+        });
         RefreshEmptyState();
     }
 
@@ -69,6 +79,7 @@ public sealed partial class MenuHistoryWindow : ModalWindow
     private void HandleMenuDeleted(LazyItem place)
     {
         _entries.Children.Remove(place);
+        _entries.MinHeight = 0;
         RefreshEmptyState();
     }
 
