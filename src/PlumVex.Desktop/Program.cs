@@ -35,6 +35,7 @@ public static class Program
         using var backend = new BundledBackend(claim.Home, settings);
 
         // The scene reads its stores and starts the backend while the toolkit connects to the display, which it must do on this thread.
+        // Requests to end are heard from then on too.
         var making = Task.Run(() =>
         {
             var made = new Scene(new SceneOptions
@@ -46,14 +47,16 @@ public static class Program
                 Content = typeof(App).Assembly,
             });
             backend.Start(made.Log);
-            return made;
+            return (made, new ProcessWatch(made));
         });
-        using var scene = ConnectToDisplay(making, out var application);
+        var (scene, watch) = ConnectToDisplay(making, out var application);
+        using var ending = scene;
+        using var watching = watch;
+        ProcessWatch.CatchUncaught(scene);
         scene.Audio.UseDevice();
         var window = desktop.Window = App.Launch(scene);
         FrameDriver.Start(scene, window);
         FirstFrame.WhenDrawn(window, () => scene.Log.Write(LogType.Log, FirstFrame.LogLine));
-        using var watch = new ProcessWatch(scene);
 
         // Before the window takes its controls apart, which screens would take for being destroyed.
         window.Closing += (_, _) => scene.Dispose();
@@ -62,7 +65,7 @@ public static class Program
     }
 
     /// <summary>Connects to the display, then hands over the scene that was being made meanwhile, which is ended if there is none.</summary>
-    private static Scene ConnectToDisplay(Task<Scene> making, out Application application)
+    private static (Scene Scene, ProcessWatch Watch) ConnectToDisplay(Task<(Scene, ProcessWatch)> making, out Application application)
     {
         try
         {
@@ -71,7 +74,9 @@ public static class Program
         catch (Exception exception)
         {
             // What the scene wrote on its way up still reaches the disk.
-            using (making.GetAwaiter().GetResult())
+            var (scene, watch) = making.GetAwaiter().GetResult();
+            using (scene)
+            using (watch)
                 throw new StartupException($"PlumVex needs a desktop to show its window, and could not reach one ({exception.Message}).");
         }
 
