@@ -25,8 +25,6 @@ public sealed partial class AppController
     /// </summary>
     public void Start()
     {
-        var remoteLog = LogglyOutputHandler.Instance;
-        Scene.Log.Write(LogType.Log, $"Build: {AppConfig.Instance.BuildVersion}");
         PVLogger.Enabled = true;
         Scene.Clock.TargetFrameRate = PowerSavingController.FullFrameRate;
         TopMenu.Instance.HideAllButtons();
@@ -37,7 +35,7 @@ public sealed partial class AppController
         {
             await routine.NextFrame();
             await routine.NextFrame();
-            StartServices(remoteLog);
+            StartServices();
             ShowFirstScreen();
             StartRoutine(ReadReferralData);
             StartRoutine(TellOfDataProblem);
@@ -46,9 +44,11 @@ public sealed partial class AppController
         });
     }
 
-    // The order matters; nothing in it waits for a service.
-    private void StartServices(LogglyOutputHandler remoteLog)
+    // The order matters; nothing in it waits for a service. The log service hears every line from here on.
+    private void StartServices()
     {
+        var remoteLog = LogglyOutputHandler.Instance;
+        Scene.Log.Write(LogType.Log, $"Build: {AppConfig.Instance.BuildVersion}");
         Listen(Scene.LowMemory, HandleLowMemoryWarning);
         Listen(Scene.PauseChanged, HandlePauseChanged);
 
