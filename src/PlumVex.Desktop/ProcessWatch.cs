@@ -23,12 +23,14 @@ internal sealed class ProcessWatch : IDisposable
         }
 
         _watches.Add(scene.Time.CreateTimer(_ => CheckMemory(scene), null, MemoryCheckInterval, MemoryCheckInterval));
-        Dispatcher.UIThread.UnhandledException += (_, e) =>
-        {
-            scene.Log.Write(e.Exception);
-            e.Handled = true;
-        };
     }
+
+    /// <summary>Logs what the UI thread's work lets through, and goes on. Called on that thread, once the toolkit is set up.</summary>
+    public static void CatchUncaught(Scene scene) => Dispatcher.UIThread.UnhandledException += (_, e) =>
+    {
+        scene.Log.Write(e.Exception);
+        e.Handled = true;
+    };
 
     public void Dispose() => _watches.ForEach(watch => watch.Dispose());
 

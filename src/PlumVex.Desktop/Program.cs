@@ -33,22 +33,30 @@ public static class Program
         var settings = claim.ReadSettings();
         var desktop = new SystemDesktop();
         using var backend = new BundledBackend(claim.Home, settings);
-        using var scene = new Scene(new SceneOptions
-        {
-            Home = claim.Home,
-            Settings = backend.AppSettings,
-            SettingsReady = backend.Ready,
-            Desktop = desktop,
-            Content = typeof(App).Assembly,
-        });
-        backend.Start(scene.Log);
 
-        var application = ConnectToDisplay();
+        // The scene reads its stores and starts the backend while the toolkit connects to the display, which it must do on this thread.
+        // Requests to end are heard from then on too.
+        var making = Task.Run(() =>
+        {
+            var made = new Scene(new SceneOptions
+            {
+                Home = claim.Home,
+                Settings = backend.AppSettings,
+                SettingsReady = backend.Ready,
+                Desktop = desktop,
+                Content = typeof(App).Assembly,
+            });
+            backend.Start(made.Log);
+            return (made, new ProcessWatch(made));
+        });
+        var (scene, watch) = ConnectToDisplay(making, out var application);
+        using var ending = scene;
+        using var watching = watch;
+        ProcessWatch.CatchUncaught(scene);
         scene.Audio.UseDevice();
         var window = desktop.Window = App.Launch(scene);
         FrameDriver.Start(scene, window);
         FirstFrame.WhenDrawn(window, () => scene.Log.Write(LogType.Log, FirstFrame.LogLine));
-        using var watch = new ProcessWatch(scene);
 
         // Before the window takes its controls apart, which screens would take for being destroyed.
         window.Closing += (_, _) => scene.Dispose();
@@ -56,15 +64,22 @@ public static class Program
         application.Run(window);
     }
 
-    private static Application ConnectToDisplay()
+    /// <summary>Connects to the display, then hands over the scene that was being made meanwhile, which is ended if there is none.</summary>
+    private static (Scene Scene, ProcessWatch Watch) ConnectToDisplay(Task<(Scene, ProcessWatch)> making, out Application application)
     {
         try
         {
-            return BuildAvaloniaApp().SetupWithoutStarting().Instance!;
+            application = BuildAvaloniaApp().SetupWithoutStarting().Instance!;
         }
         catch (Exception exception)
         {
-            throw new StartupException($"PlumVex needs a desktop to show its window, and could not reach one ({exception.Message}).");
+            // What the scene wrote on its way up still reaches the disk.
+            var (scene, watch) = making.GetAwaiter().GetResult();
+            using (scene)
+            using (watch)
+                throw new StartupException($"PlumVex needs a desktop to show its window, and could not reach one ({exception.Message}).");
         }
+
+        return making.GetAwaiter().GetResult();
     }
 }

@@ -9,8 +9,8 @@ public sealed class App : Application
     /// <summary>Starts the app in <paramref name="scene"/> and returns its window, not yet shown.</summary>
     public static SceneWindow Launch(Scene scene)
     {
-        using var icon = scene.Resources.Open("app-icon.png");
-        var window = new SceneWindow(scene) { Title = "PlumVex", Icon = new WindowIcon(icon) };
+        var window = new SceneWindow(scene) { Title = "PlumVex" };
+        ShowIconWhenDecoded(scene, window);
         scene.Get<AppLoadingTimeHelper>();
         scene.Get<PowerSavingController>();
         ButtonSoundHandler.AttachTo(scene.Canvas);
@@ -18,6 +18,13 @@ public sealed class App : Application
         AppController.Instance.Start();
         return window;
     }
+
+    // The icon is the window manager's to draw, not part of the window's first frame, so it is decoded beside the window's making.
+    private static void ShowIconWhenDecoded(Scene scene, Window window) => Task.Run(() =>
+    {
+        using var icon = scene.Resources.Open("app-icon.png");
+        return new WindowIcon(icon);
+    }).ContinueWith(decoded => scene.Post(() => window.Icon = decoded.GetAwaiter().GetResult()), TaskScheduler.Default);
 
     public override void Initialize()
     {

@@ -19,13 +19,36 @@ public sealed partial class AppController
     private bool _dataProblemRead;
     private Action? _afterDataProblemRead;
 
-    /// <summary>Runs the start-up sequence. The order matters; nothing in it waits for a service.</summary>
+    /// <summary>
+    /// Readies the window's first frame, the top bar with no screen yet, and starts the rest of the start-up right after it: the window
+    /// shows as soon as it can, and what it then shows waits for nothing that the first frame does not show.
+    /// </summary>
     public void Start()
+    {
+        PVLogger.Enabled = true;
+        Scene.Clock.TargetFrameRate = PowerSavingController.FullFrameRate;
+        TopMenu.Instance.HideAllButtons();
+
+        // The first screen is built in the frame after, so that the window does not wait for it. A first wait ends within the first
+        // frame.
+        StartRoutine(async routine =>
+        {
+            await routine.NextFrame();
+            await routine.NextFrame();
+            StartServices();
+            ShowFirstScreen();
+            StartRoutine(ReadReferralData);
+            StartRoutine(TellOfDataProblem);
+            // The account's state comes after the first screen, which must not wait for it.
+            PullAccountState();
+        });
+    }
+
+    // The order matters; nothing in it waits for a service. The log service hears every line from here on.
+    private void StartServices()
     {
         var remoteLog = LogglyOutputHandler.Instance;
         Scene.Log.Write(LogType.Log, $"Build: {AppConfig.Instance.BuildVersion}");
-        PVLogger.Enabled = true;
-        Scene.Clock.TargetFrameRate = PowerSavingController.FullFrameRate;
         Listen(Scene.LowMemory, HandleLowMemoryWarning);
         Listen(Scene.PauseChanged, HandlePauseChanged);
 
@@ -37,7 +60,6 @@ public sealed partial class AppController
         MealsDatabase.Instance.OnPortionsChanging += KeepServedPortions;
         PrepareCommunity();
 
-        TopMenu.Instance.HideAllButtons();
         Listen(TopMenu.Instance.OnModulesButtonClick, HandleModulesButtonClick);
         Listen(TopMenu.Instance.OnHomeButtonClick, HandleHomeButtonClick);
 
@@ -65,19 +87,6 @@ public sealed partial class AppController
         NotificationsManager.Instance.CancelAllNotifications();
         SendTipsLocalNotifications();
         Listen(Scene.LowMemory, OnLowMemory);
-
-        // The window is drawn first, with its top bar, and the first screen is built in the frame after, so that the window does not
-        // wait for it. A first wait ends within the first frame.
-        StartRoutine(async routine =>
-        {
-            await routine.NextFrame();
-            await routine.NextFrame();
-            ShowFirstScreen();
-            StartRoutine(ReadReferralData);
-            StartRoutine(TellOfDataProblem);
-            // The account's state comes after the first screen, which must not wait for it.
-            PullAccountState();
-        });
     }
 
     public static void UnloadUnusedResources() => GC.Collect();
