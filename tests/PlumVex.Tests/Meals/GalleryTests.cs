@@ -119,7 +119,7 @@ public sealed class GalleryTests : MealTestBase
     }
 
     [AvaloniaFact]
-    public void A_strip_below_the_view_gets_its_cards_once_scrolled_to_and_they_open_their_meals()
+    public void A_strip_below_the_view_gets_its_row_and_cards_once_scrolled_to_and_they_open_their_meals()
     {
         foreach (var type in Enum.GetValues<MealType>())
             CreateOwnMeal($"Own {type}", meal => meal.Type = type);
@@ -128,8 +128,10 @@ public sealed class GalleryTests : MealTestBase
         var snacks = App.FindAll<MealStrip>().Single(strip => strip.Title == "My Snacks");
         Assert.True(App.Shows("Own Breakfast"));
         Assert.Empty(App.FindAll<MealsPanelScrollViewItem>(snacks));
+        Assert.DoesNotContain("New meal", AppHarness.TextsIn(snacks));
 
         App.Wheel(App.Find("My Breakfasts"), 10);
+        Assert.Contains("New meal", AppHarness.TextsIn(snacks));
         App.Click("Own Snack");
         Assert.True(App.IsOpen<MealInfoWindow>());
         Assert.True(App.Shows("Own Snack"));
