@@ -137,6 +137,18 @@ public sealed class GalleryTests : MealTestBase
         Assert.True(App.Shows("Own Snack"));
     }
 
+    [AvaloniaFact]
+    public void Dragging_the_scroll_bar_moves_the_list_of_strips()
+    {
+        App.Controller.ShowMyMealsScreen();
+        App.Settle();
+        var list = App.FindAll<DragScroller>().First(scroller => scroller.Orientation == Avalonia.Layout.Orientation.Vertical);
+        var thumb = App.FindAll<Avalonia.Controls.Primitives.Thumb>(list).Single();
+
+        App.Drag(thumb, new Vector(0, 200));
+        Assert.True(list.Position > 200);
+    }
+
     private List<MealInfo> SuggestedLunches() =>
     [
         .. Catalogue(MealType.Lunch)
