@@ -138,6 +138,23 @@ public sealed class GalleryTests : MealTestBase
     }
 
     [AvaloniaFact]
+    public void The_tab_key_alone_reaches_the_strips_below_the_view()
+    {
+        foreach (var type in Enum.GetValues<MealType>())
+            CreateOwnMeal($"Own {type}", meal => meal.Type = type);
+        App.Controller.ShowMyMealsScreen();
+        App.Settle();
+        var snacks = App.FindAll<MealStrip>().Single(strip => strip.Title == "My Snacks");
+        for (var step = 0; step < 20 && !SnackCardHasFocus(); step++)
+            App.Press(PhysicalKey.Tab);
+        App.Press(PhysicalKey.Enter);
+        Assert.True(App.IsOpen<MealInfoWindow>());
+        Assert.Contains("Own Snack", AppHarness.TextsIn(App.FindAll<MealInfoWindow>().Single()));
+
+        bool SnackCardHasFocus() => App.FindAll<MealsPanelScrollViewItem>(snacks).Any(card => card.IsKeyboardFocusWithin);
+    }
+
+    [AvaloniaFact]
     public void Dragging_the_scroll_bar_moves_the_list_of_strips()
     {
         App.Controller.ShowMyMealsScreen();

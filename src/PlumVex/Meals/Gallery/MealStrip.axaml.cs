@@ -7,7 +7,7 @@ namespace PlumVex.Meals.Gallery;
 /// A titled row of meals that scrolls sideways. Only the meals in and next to the view have a card; a card that falls behind is used
 /// again ahead, so a strip costs the same however long it is. A strip that is out of sight, above or below the part of the screen on
 /// show, gets its cards once it comes into sight, so that a screen of strips builds the cards of those that can be seen. Below the
-/// view even the row itself waits: only its title is made, and the row is made within the layout that first brings it into view.
+/// view even the row itself waits: only its title is made, and the row is made within the layout that first brings it near the view.
 /// </summary>
 public sealed partial class MealStrip : SceneObject
 {
@@ -19,6 +19,10 @@ public sealed partial class MealStrip : SceneObject
     private const int CardsPerFrame = 2;
     private const int CardsPerPage = 5;
     private const double RowHeight = 260;
+
+    // One strip's height beyond the view, so that the next stop of the Tab key below the view exists; reaching it scrolls the next
+    // one within reach.
+    private const double RowReach = 330;
 
     private readonly Dictionary<MealInfo, MealsPanelScrollViewItem> _addedItems = [];
     private readonly Stack<MealsPanelScrollViewItem> _itemsCache = [];
@@ -95,7 +99,7 @@ public sealed partial class MealStrip : SceneObject
         OnClick(_previousButton, () => TurnPage(-1));
         OnClick(_nextButton, () => TurnPage(1));
         EffectiveViewportChanged += HandleEffectiveViewportChanged;
-        _rowPlace = new LazyItem(BuildRow, new Size(0, RowHeight)) { Reach = 0 };
+        _rowPlace = new LazyItem(BuildRow, new Size(0, RowHeight)) { Reach = RowReach };
         _layout.Children.Add(_rowPlace);
     }
 
