@@ -119,7 +119,7 @@ public sealed class GalleryTests : MealTestBase
     }
 
     [AvaloniaFact]
-    public void A_strip_below_the_view_gets_its_cards_once_scrolled_to_and_they_open_their_meals()
+    public void A_strip_below_the_view_gets_its_row_and_cards_once_scrolled_to_and_they_open_their_meals()
     {
         foreach (var type in Enum.GetValues<MealType>())
             CreateOwnMeal($"Own {type}", meal => meal.Type = type);
@@ -128,11 +128,42 @@ public sealed class GalleryTests : MealTestBase
         var snacks = App.FindAll<MealStrip>().Single(strip => strip.Title == "My Snacks");
         Assert.True(App.Shows("Own Breakfast"));
         Assert.Empty(App.FindAll<MealsPanelScrollViewItem>(snacks));
+        Assert.DoesNotContain("New meal", AppHarness.TextsIn(snacks));
 
         App.Wheel(App.Find("My Breakfasts"), 10);
+        Assert.Contains("New meal", AppHarness.TextsIn(snacks));
         App.Click("Own Snack");
         Assert.True(App.IsOpen<MealInfoWindow>());
         Assert.True(App.Shows("Own Snack"));
+    }
+
+    [AvaloniaFact]
+    public void The_tab_key_alone_reaches_the_strips_below_the_view()
+    {
+        foreach (var type in Enum.GetValues<MealType>())
+            CreateOwnMeal($"Own {type}", meal => meal.Type = type);
+        App.Controller.ShowMyMealsScreen();
+        App.Settle();
+        var snacks = App.FindAll<MealStrip>().Single(strip => strip.Title == "My Snacks");
+        for (var step = 0; step < 20 && !SnackCardHasFocus(); step++)
+            App.Press(PhysicalKey.Tab);
+        App.Press(PhysicalKey.Enter);
+        Assert.True(App.IsOpen<MealInfoWindow>());
+        Assert.Contains("Own Snack", AppHarness.TextsIn(App.FindAll<MealInfoWindow>().Single()));
+
+        bool SnackCardHasFocus() => App.FindAll<MealsPanelScrollViewItem>(snacks).Any(card => card.IsKeyboardFocusWithin);
+    }
+
+    [AvaloniaFact]
+    public void Dragging_the_scroll_bar_moves_the_list_of_strips()
+    {
+        App.Controller.ShowMyMealsScreen();
+        App.Settle();
+        var list = App.FindAll<DragScroller>().First(scroller => scroller.Orientation == Avalonia.Layout.Orientation.Vertical);
+        var thumb = App.FindAll<Avalonia.Controls.Primitives.Thumb>(list).Single();
+
+        App.Drag(thumb, new Vector(0, 200));
+        Assert.True(list.Position > 200);
     }
 
     private List<MealInfo> SuggestedLunches() =>

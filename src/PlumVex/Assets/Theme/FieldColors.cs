@@ -1,6 +1,6 @@
 namespace PlumVex.Assets.Theme;
 
-/// <summary>Our colours for the text fields and scroll bars, whose templates are the toolkit's.</summary>
+/// <summary>Our colours for the text fields, whose templates are the toolkit's.</summary>
 public sealed class FieldColors : ResourceDictionary
 {
     public FieldColors()
@@ -20,8 +20,5 @@ public sealed class FieldColors : ResourceDictionary
         Add("TextControlPlaceholderForeground", Palette.Muted);
         Add("TextControlPlaceholderForegroundPointerOver", Palette.Muted);
         Add("TextControlPlaceholderForegroundFocused", Palette.Muted);
-        Add("ScrollBarPanningThumbBackground", Palette.Lilac);
-        Add("ScrollBarThumbFillPointerOver", Palette.Muted);
-        Add("ScrollBarThumbFillPressed", Palette.Plum);
     }
 }

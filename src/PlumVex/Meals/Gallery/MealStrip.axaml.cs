@@ -6,7 +6,8 @@ namespace PlumVex.Meals.Gallery;
 /// <summary>
 /// A titled row of meals that scrolls sideways. Only the meals in and next to the view have a card; a card that falls behind is used
 /// again ahead, so a strip costs the same however long it is. A strip that is out of sight, above or below the part of the screen on
-/// show, gets its cards once it comes into sight, so that a screen of strips builds the cards of those that can be seen.
+/// show, gets its cards once it comes into sight, so that a screen of strips builds the cards of those that can be seen. Below the
+/// view even the row itself waits: only its title is made, and the row is made within the layout that first brings it near the view.
 /// </summary>
 public sealed partial class MealStrip : SceneObject
 {
@@ -17,9 +18,17 @@ public sealed partial class MealStrip : SceneObject
     private const int CardsBeyondView = 2;
     private const int CardsPerFrame = 2;
     private const int CardsPerPage = 5;
+    private const double RowHeight = 260;
+
+    // One strip's height beyond the view, so that the next stop of the Tab key below the view exists; reaching it scrolls the next
+    // one within reach.
+    private const double RowReach = 330;
 
     private readonly Dictionary<MealInfo, MealsPanelScrollViewItem> _addedItems = [];
     private readonly Stack<MealsPanelScrollViewItem> _itemsCache = [];
+    private LazyItem _rowPlace = null!;
+    private MealStripRow? _row;
+    private bool _hasNewMealTile;
     private List<MealInfo> _meals = [];
     private Routine? _filling;
     private bool _isInSight;
@@ -35,8 +44,13 @@ public sealed partial class MealStrip : SceneObject
     /// <summary>Whether the row begins with the tile that creates a meal. Set it before <see cref="Show"/>.</summary>
     public bool HasNewMealTile
     {
-        get => _newMealButton.IsVisible;
-        set => _newMealButton.IsVisible = value;
+        get => _hasNewMealTile;
+        set
+        {
+            _hasNewMealTile = value;
+            if (_row is not null)
+                _row.NewMealButton.IsVisible = value;
+        }
     }
 
     /// <summary>Whether a meal without a picture gets no card, which leaves its place empty.</summary>
@@ -45,7 +59,8 @@ public sealed partial class MealStrip : SceneObject
     /// <summary>Makes a card under the given parent, when none is free to be used again.</summary>
     public Func<Panel, MealsPanelScrollViewItem> CreateItem { get; set; } = null!;
 
-    public DragScroller Scroller => _mealsScrollRect;
+    /// <summary>The row's scroller. Asking for it makes the row, wherever the strip is.</summary>
+    public DragScroller Scroller => Row.Scroller;
 
     private int LeadingTiles => HasNewMealTile ? 1 : 0;
 
@@ -54,45 +69,76 @@ public sealed partial class MealStrip : SceneObject
     {
         _meals = [.. meals];
         _countText.Text = meals.Count switch { 0 => "", 1 => "1 meal", var count => $"{count} meals" };
-        _emptyPanel.IsVisible = HasNewMealTile && meals.Count == 0;
-        _cards.Width = 2 * EdgePadding + (meals.Count + LeadingTiles) * CardStep - CardGap;
+        if (_row is not null)
+            ShowMealsInRow(_row);
         Refresh();
     }
 
     /// <summary>Brings the meal at <paramref name="index"/> to the left edge, as far as the row's end allows.</summary>
     public void ScrollToMeal(int index, double duration, Ease ease = Ease.Linear) =>
-        _mealsScrollRect.ScrollTo(index * CardStep, duration, ease);
+        Scroller.ScrollTo(index * CardStep, duration, ease);
 
     /// <summary>Returns to the start at once, without the layout pass that a scroll makes.</summary>
     public void Rewind()
     {
-        _mealsScrollRect.KillTweens();
-        _mealsScrollRect.Offset = default;
+        if (_row is null)
+            return;
+
+        _row.Scroller.KillTweens();
+        _row.Scroller.Offset = default;
     }
+
+    private MealStripRow Row => _row ?? (MealStripRow)_rowPlace.Build();
+
+    private double Position => _row?.Scroller.Position ?? 0;
+
+    private double RowWidth => 2 * EdgePadding + (_meals.Count + LeadingTiles) * CardStep - CardGap;
 
     protected override void Awake()
     {
-        OnClick(_newMealButton, () => OnNewMealButtonClick?.Invoke());
         OnClick(_previousButton, () => TurnPage(-1));
         OnClick(_nextButton, () => TurnPage(1));
-        _cards.KeyDown += HandleCardKeyDown;
         EffectiveViewportChanged += HandleEffectiveViewportChanged;
-        _mealsScrollRect.PropertyChanged += (_, change) =>
+        _rowPlace = new LazyItem(BuildRow, new Size(0, RowHeight)) { Reach = RowReach };
+        _layout.Children.Add(_rowPlace);
+    }
+
+    // Called within a layout, so the cards are left to the frame after, as when the strip comes into sight.
+    private MealStripRow BuildRow()
+    {
+        var row = _row = new MealStripRow();
+        OnClick(row.NewMealButton, () => OnNewMealButtonClick?.Invoke());
+        row.Cards.KeyDown += HandleCardKeyDown;
+        row.Scroller.PropertyChanged += (_, change) =>
         {
             if (change.Property == ScrollViewer.OffsetProperty)
                 Refresh();
         };
+        ShowMealsInRow(row);
+        StartRoutine(async routine =>
+        {
+            await routine.NextFrame();
+            Refresh();
+        });
+        return row;
+    }
+
+    private void ShowMealsInRow(MealStripRow row)
+    {
+        row.NewMealButton.IsVisible = HasNewMealTile;
+        row.EmptyPanel.IsVisible = HasNewMealTile && _meals.Count == 0;
+        row.Cards.Width = RowWidth;
     }
 
     private void TurnPage(int direction)
     {
-        _mealsScrollRect.Focus();
-        _mealsScrollRect.ScrollTo((Math.Round(_mealsScrollRect.Position / CardStep) + direction * CardsPerPage) * CardStep);
+        Scroller.Focus();
+        Scroller.ScrollTo((Math.Round(Scroller.Position / CardStep) + direction * CardsPerPage) * CardStep);
     }
 
     private void UpdateMoreMealsPanels()
     {
-        var (position, end) = (_mealsScrollRect.Position, _cards.Width - UICanvas.ReferenceSize.Width);
+        var (position, end) = (Position, RowWidth - UICanvas.ReferenceSize.Width);
         _previousButton.IsVisible = _nextButton.IsVisible = end > 0;
         (_previousButton.IsEnabled, _nextButton.IsEnabled) = (position > 0, position < end - 1);
     }
@@ -101,7 +147,7 @@ public sealed partial class MealStrip : SceneObject
     private void Refresh()
     {
         UpdateMoreMealsPanels();
-        if (!_isInSight)
+        if (!_isInSight || _row is null)
             return;
 
         var wanted = GetWantedIndices().ToDictionary(index => _meals[index]);
@@ -140,8 +186,8 @@ public sealed partial class MealStrip : SceneObject
     /// <summary>The meals that should have a card: those in view from left to right, then those beside it.</summary>
     private IEnumerable<int> GetWantedIndices()
     {
-        var first = IndexAt(_mealsScrollRect.Position);
-        var last = IndexAt(_mealsScrollRect.Position + UICanvas.ReferenceSize.Width);
+        var first = IndexAt(Position);
+        var last = IndexAt(Position + UICanvas.ReferenceSize.Width);
         return Enumerable.Range(first, last - first + 1 + CardsBeyondView)
             .Concat(Enumerable.Range(first - CardsBeyondView, CardsBeyondView))
             .Where(index => index >= 0 && index < _meals.Count)
@@ -163,7 +209,7 @@ public sealed partial class MealStrip : SceneObject
 
     private void AddItem(int index)
     {
-        var card = _itemsCache.TryPop(out var free) ? free : CreateItem(_cards);
+        var card = _itemsCache.TryPop(out var free) ? free : CreateItem(Row.Cards);
         card.Init(_meals[index]);
         card.SetContentState(true);
         Place(card, index);
@@ -181,7 +227,7 @@ public sealed partial class MealStrip : SceneObject
     private void Retire(MealsPanelScrollViewItem card)
     {
         if (card.IsKeyboardFocusWithin)
-            _mealsScrollRect.Focus();
+            Scroller.Focus();
 
         _addedItems.Remove(card.GetMealInfo());
         card.SetContentState(false);
