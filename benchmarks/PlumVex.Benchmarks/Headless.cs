@@ -89,7 +89,7 @@ internal static class Headless
     private static AppHarness StartApp(Action<AppHarness>? addHistory, DateTimeOffset? startedAt = null)
     {
         _ = Toolkit.Value;
-        var app = new AppHarness(beforeLaunch: harness => harness.Time.AdjustTime(startedAt ?? DateTimeOffset.UtcNow));
+        var app = new AppHarness(start: startedAt ?? DateTimeOffset.UtcNow);
         app.SignUp();
         if (addHistory is not null)
         {

@@ -25,10 +25,14 @@ public sealed partial class AppHarness : TestScene
     /// <param name="settings">Deployment settings, for the app and for its own backend.</param>
     /// <param name="beforeLaunch">Prepares the home, the desktop or the clock.</param>
     /// <param name="computer">A computer whose home outlives this run; its clock goes on from the latest moment the backend has seen.</param>
+    /// <param name="start">
+    /// The moment at which the clock starts. A clock set back in <paramref name="beforeLaunch"/> runs behind the scene's own start,
+    /// so that what waits for a frame would wait until the clock caught up again.
+    /// </param>
     public AppHarness(
         TestBackend? backend = null, Dictionary<string, string?>? settings = null, Action<AppHarness>? beforeLaunch = null,
-        Computer? computer = null)
-        : base(settings, computer?.Home, computer is null ? null : backend?.Now)
+        Computer? computer = null, DateTimeOffset? start = null)
+        : base(settings, computer?.Home, start ?? (computer is null ? null : backend?.Now))
     {
         _ownsBackend = backend is null;
         Backend = backend ?? new TestBackend(Time, settings);
