@@ -118,14 +118,20 @@ public sealed class GalleryTests : MealTestBase
         }
     }
 
-    [AvaloniaFact]
-    public void A_strip_below_the_view_gets_its_row_and_cards_once_scrolled_to_and_they_open_their_meals()
+    // My meals with one own meal in each strip; the snacks' strip is the last, below the view.
+    private MealStrip OpenMyMealsWithAnOwnMealOfEachType()
     {
         foreach (var type in Enum.GetValues<MealType>())
             CreateOwnMeal($"Own {type}", meal => meal.Type = type);
         App.Controller.ShowMyMealsScreen();
         App.Settle();
-        var snacks = App.FindAll<MealStrip>().Single(strip => strip.Title == "My Snacks");
+        return App.FindAll<MealStrip>().Single(strip => strip.Title == "My Snacks");
+    }
+
+    [AvaloniaFact]
+    public void A_strip_below_the_view_gets_its_row_and_cards_once_scrolled_to_and_they_open_their_meals()
+    {
+        var snacks = OpenMyMealsWithAnOwnMealOfEachType();
         Assert.True(App.Shows("Own Breakfast"));
         Assert.Empty(App.FindAll<MealsPanelScrollViewItem>(snacks));
         Assert.DoesNotContain("New meal", AppHarness.TextsIn(snacks));
@@ -140,11 +146,7 @@ public sealed class GalleryTests : MealTestBase
     [AvaloniaFact]
     public void The_tab_key_alone_reaches_the_strips_below_the_view()
     {
-        foreach (var type in Enum.GetValues<MealType>())
-            CreateOwnMeal($"Own {type}", meal => meal.Type = type);
-        App.Controller.ShowMyMealsScreen();
-        App.Settle();
-        var snacks = App.FindAll<MealStrip>().Single(strip => strip.Title == "My Snacks");
+        var snacks = OpenMyMealsWithAnOwnMealOfEachType();
         for (var step = 0; step < 20 && !SnackCardHasFocus(); step++)
             App.Press(PhysicalKey.Tab);
         App.Press(PhysicalKey.Enter);

@@ -72,13 +72,7 @@ public sealed class MenuHistoryTests
     {
         using var app = new AppHarness();
         app.SignUp();
-        var week = app.StartPlan();
-        for (var saved = 1; saved <= 30; saved++)
-        {
-            week.MetaData = new() { StartDate = week.StartDate, Title = $"Week {saved}", Notes = "Easy to cook.", Rating = 3 };
-            ServerAdapter.Instance.SaveWeeklyMenuInHistory(app.Profile.UserId, week);
-            app.FinishBackgroundWork();
-        }
+        SaveMenus(app, app.StartPlan(), 30);
 
         app.Controller.ShowMenuHistoryWindow(selectionMode: false);
         app.Settle();
@@ -105,13 +99,7 @@ public sealed class MenuHistoryTests
     {
         using var app = new AppHarness();
         app.SignUp();
-        var week = app.StartPlan();
-        for (var saved = 1; saved <= 12; saved++)
-        {
-            week.MetaData = new() { StartDate = week.StartDate, Title = $"Week {saved}", Notes = "Easy to cook.", Rating = 3 };
-            ServerAdapter.Instance.SaveWeeklyMenuInHistory(app.Profile.UserId, week);
-            app.FinishBackgroundWork();
-        }
+        SaveMenus(app, app.StartPlan(), 12);
 
         app.Controller.ShowMenuHistoryWindow(selectionMode: false);
         app.FinishBackgroundWork();
@@ -151,5 +139,15 @@ public sealed class MenuHistoryTests
         Assert.False(app.Shows("No saved menus yet"));
         app.Click("OK");
         Assert.False(app.IsOpen<ModalWindow>());
+    }
+
+    private static void SaveMenus(AppHarness app, WeeklyMenu week, int count)
+    {
+        for (var saved = 1; saved <= count; saved++)
+        {
+            week.MetaData = new() { StartDate = week.StartDate, Title = $"Week {saved}", Notes = "Easy to cook.", Rating = 3 };
+            ServerAdapter.Instance.SaveWeeklyMenuInHistory(app.Profile.UserId, week);
+            app.FinishBackgroundWork();
+        }
     }
 }
