@@ -1,10 +1,10 @@
 using Avalonia.Automation;
 using Avalonia.Input;
 using Avalonia.VisualTree;
-using PlumVex.Platform.Controls;
-using PlumVex.Shell.Widgets;
 using PlumVex.Planner.History;
+using PlumVex.Platform.Controls;
 using PlumVex.Shell.Records;
+using PlumVex.Shell.Widgets;
 
 namespace PlumVex.Tests.Planner;
 
