@@ -1,9 +1,9 @@
 using System.Runtime.InteropServices;
 using Avalonia;
 using Avalonia.Automation;
+using Avalonia.Controls;
 using Avalonia.Headless;
 using Avalonia.Threading;
-using Avalonia.Controls;
 using Avalonia.VisualTree;
 using PlumVex.Platform;
 
