@@ -34,7 +34,7 @@ public sealed partial class MealsDatabase : Manager
 
             return _info;
         }
-        set => (_reading, _info) = (null, value);
+        set => (_reading, _info, _index) = (null, value, null);
     }
 
     private IEnumerable<MealInfo> Meals => Info.MealsDictionary?.Values ?? Enumerable.Empty<MealInfo>();
