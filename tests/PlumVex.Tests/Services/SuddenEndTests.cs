@@ -1,4 +1,5 @@
 using PlumVex.Home.Days;
+using PlumVex.Meals.Editing;
 
 namespace PlumVex.Tests.Services;
 
@@ -67,6 +68,35 @@ public sealed class SuddenEndTests : IDisposable
         _app.Advance(70);
 
         Assert.Equal((5, 5), (Utilities.ReadBinaryFile<DailyMenu>(TodaysFile)!.WaterIntakeInGlasses, OnBackend().WaterIntakeInGlasses));
+    }
+
+    [AvaloniaFact]
+    public void An_own_meal_is_called_saved_once_it_is_on_the_disk_and_a_kill_then_keeps_it_for_a_start_without_a_connection()
+    {
+        _app.Controller.ShowAddOrEditMealScreen(MealType.Lunch);
+        _app.Settle();
+        _app.Type("Description", "Plum stew");
+        using (_app.HoldWrites())
+        {
+            // The backend takes the meal while the disk is still busy with what came before.
+            _app.Click("Done", settle: false);
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            while (_backend.CountRows("user_meals") == 0 && waited.Elapsed < TimeSpan.FromSeconds(20))
+                _app.Frame();
+            for (var frame = 0; frame < 10; frame++)
+                _app.Frame();
+
+            Assert.Equal(1, _backend.CountRows("user_meals"));
+            Assert.True(_app.IsOpen<AddMealScreen>());
+        }
+
+        _app.Advance(1);
+        Assert.False(_app.IsOpen<AddMealScreen>());
+        _backend.Stop();
+        _app.Kill();
+        _app.Controller.ShowMyMealsScreen();
+        _app.Settle();
+        Assert.True(_app.Shows("Plum stew"));
     }
 
     private static (bool Eaten, int Glasses, bool Done) Marks(DailyMenu day) =>
