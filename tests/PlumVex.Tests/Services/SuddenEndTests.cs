@@ -99,6 +99,32 @@ public sealed class SuddenEndTests : IDisposable
         Assert.True(_app.Shows("Plum stew"));
     }
 
+    [AvaloniaFact]
+    public void A_kill_right_after_confirming_the_next_week_keeps_it_whole()
+    {
+        _app.StartPlan(daysAgo: 1);
+        _app.Click("Plan next week");
+        _app.Advance(2);
+        _app.Click("_nextButton");
+        _app.Advance(1);
+        _backend.Stop();
+        _app.Click("Confirm my menu", settle: false);
+        _app.FinishBackgroundWork();
+        var start = _app.Profile.PendingMealPlanStartDate;
+        var planned = Enumerable.Range(0, 7).Select(day => MealsOn(start.AddDays(day))).ToList();
+        Assert.DoesNotContain(null, planned);
+        var files = Enumerable.Range(0, 7).Select(day => DailyMenusManager.Instance.GetDailyMenuFilePathForDate(start.AddDays(day))).ToList();
+
+        // The outbox had its changes on the disk, but the days' own files were still queued.
+        _app.Kill(() => files.ForEach(File.Delete));
+
+        Assert.Equal(start, _app.Profile.PendingMealPlanStartDate);
+        Assert.Equal(planned, Enumerable.Range(0, 7).Select(day => MealsOn(start.AddDays(day))));
+    }
+
+    private static List<string?>? MealsOn(DateTime date) =>
+        DailyMenusManager.Instance.GetDailyMenuByDate(date)?.GetMealsList().ConvertAll(entry => entry.MealId);
+
     private static (bool Eaten, int Glasses, bool Done) Marks(DailyMenu day) =>
         (day.BreakfastMealsData[0].Eaten, day.WaterIntakeInGlasses, day.DoneForToday);
 
