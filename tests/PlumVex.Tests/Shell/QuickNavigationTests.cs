@@ -1,4 +1,5 @@
 using Avalonia.Input;
+using Avalonia.VisualTree;
 using PlumVex.Meals.Gallery;
 using PlumVex.Meals.Groceries;
 using PlumVex.Home;
@@ -46,6 +47,44 @@ public sealed class QuickNavigationTests : IDisposable
         _app.Press(PhysicalKey.Escape);
         Assert.False(_app.IsOpen<MenuHistoryWindow>());
         Assert.True(_app.IsOpen<HomeScreen>());
+    }
+
+    [AvaloniaFact]
+    public void The_keyboard_alone_reaches_the_oldest_saved_menu()
+    {
+        SaveMenus(_app.StartPlan(), 50);
+        _app.Controller.ShowMenuHistoryWindow(selectionMode: false);
+        _app.Settle();
+        _app.Press(PhysicalKey.End);
+        Assert.Contains("Week 1", _app.Texts);
+
+        _app.Press(PhysicalKey.Home);
+        var reached = new HashSet<string>();
+        for (var press = 0; press < 120 && !reached.Contains("Week 1"); press++)
+        {
+            _app.Press(PhysicalKey.Tab, settle: false);
+            _app.Frame();
+            var focused = _app.Window.FocusManager?.GetFocusedElement() as Avalonia.Visual;
+            if (focused?.FindAncestorOfType<MenuHistoryWindowScrollItem>() is { } entry)
+                reached.Add(entry.GetWeeklyMenuMetaData().Title!);
+        }
+
+        Assert.Contains("Week 1", reached);
+    }
+
+    [AvaloniaFact]
+    public void The_keyboard_alone_reaches_the_last_grocery_column()
+    {
+        _app.StartPlan();
+        _app.Controller.CloseAllViews();
+        _app.Controller.ShowGroceryListScreen();
+        _app.Settle();
+        var list = GroceryListManager.Instance.GetGroceryList()!;
+        var last = list.GetItemsByCategory(list.GetCategories()[^1])[0];
+        Assert.False(_app.Shows(last.Name));
+
+        _app.Press(PhysicalKey.End);
+        Assert.True(_app.Shows(last.Name));
     }
 
     [AvaloniaTheory]

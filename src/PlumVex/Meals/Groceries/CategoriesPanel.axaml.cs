@@ -25,7 +25,7 @@ public sealed partial class CategoriesPanel : SceneObject
         // The first column is in place before the routine's first wait.
         _adding = StartRoutine(routine => LazyItem.AddOneAFrame(routine, _columns, places));
         _emptyPanel.IsVisible = _columns.Children.Count == 0;
-        _scrollRect.Focus();
+        _scrollRect.FocusOnceOnWindow();
     }
 
     // A column is built as it comes into view, one a frame: a list has about fourteen of them, and a third fits on the screen.

@@ -34,7 +34,7 @@ public sealed partial class MenuHistoryWindow : ModalWindow
         }
 
         _waitingCircle.IsVisible = false;
-        _scrollRect.Focus();
+        _scrollRect.FocusOnceOnWindow();
 
         // The list takes the room of all its entries from the first frame, so that the window does not grow as they come.
         var count = summaries.Count;
