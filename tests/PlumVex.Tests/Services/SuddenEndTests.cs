@@ -100,6 +100,38 @@ public sealed class SuddenEndTests : IDisposable
     }
 
     [AvaloniaFact]
+    public void Own_meals_made_and_deleted_offline_and_killed_before_the_catalogue_was_written_stay_so_after_a_start_offline()
+    {
+        _app.CreateOwnMeal("Lentil soup");
+        _app.FinishBackgroundWork();
+        var catalogueFile = Path.Combine(_app.Home.DataFolder, "MealsDatabase.bin");
+        var before = File.ReadAllBytes(catalogueFile);
+
+        _backend.Stop();
+        _app.CreateOwnMeal("Plum stew");
+        _app.Controller.ShowMyMealsScreen();
+        _app.Settle();
+        _app.Click("Lentil soup");
+        _app.Click("Meal actions");
+        _app.Click("Delete");
+        _app.Click("Yes");
+        Assert.Equal((true, false), (_app.Shows("Plum stew"), _app.Shows("Lentil soup")));
+
+        // The outbox had both changes on the disk; the catalogue's own file was still queued.
+        _app.Kill(() => File.WriteAllBytes(catalogueFile, before));
+        _app.Controller.ShowMyMealsScreen();
+        _app.Settle();
+        Assert.Equal((true, false), (_app.Shows("Plum stew"), _app.Shows("Lentil soup")));
+
+        _backend.Start();
+        _app.Restart();
+        _app.Controller.ShowMyMealsScreen();
+        _app.Settle();
+        Assert.Equal((1, false), (_app.Texts.Count(text => text == "Plum stew"), _app.Shows("Lentil soup")));
+        Assert.Equal(0, ServerAdapter.Instance.WaitingChangesCount);
+    }
+
+    [AvaloniaFact]
     public void A_kill_right_after_confirming_the_next_week_keeps_it_whole()
     {
         _app.StartPlan(daysAgo: 1);

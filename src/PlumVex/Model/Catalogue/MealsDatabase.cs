@@ -100,6 +100,20 @@ public sealed partial class MealsDatabase : Manager
         _index = null;
     }
 
+    /// <summary>
+    /// Brings the own meals up to the changes that still wait for the backend, which reach the disk before the catalogue does: after a
+    /// kill in between, the start has them back. Without any, the stored catalogue is not waited for.
+    /// </summary>
+    public void CatchUpWithWaitingChanges(IReadOnlyList<(string Id, UserMealInfo Meal)> waiting)
+    {
+        if (waiting.Count == 0)
+            return;
+
+        foreach (var (id, meal) in waiting)
+            AddOrUpdateUserMeal(id, meal);
+        Save();
+    }
+
     /// <summary>Forgets everything, the cache file included.</summary>
     public void Reset()
     {
