@@ -1,10 +1,9 @@
 using Avalonia.Input;
 using Avalonia.VisualTree;
+using PlumVex.Home;
 using PlumVex.Meals.Gallery;
 using PlumVex.Meals.Groceries;
-using PlumVex.Home;
 using PlumVex.Planner.History;
-using PlumVex.Shell.Records;
 
 namespace PlumVex.Tests.Shell;
 
@@ -186,7 +185,9 @@ public sealed class QuickNavigationTests : IDisposable
             var type = types[number % types.Length];
             MealsDatabase.Instance.AddOrUpdateUserMeal($"{900000 + number}", new UserMealInfo
             {
-                Type = type, Description = $"Own {type} {number}", DateAdded = Scene.UtcNow.AddMinutes(-number).ToString("u"),
+                Type = type,
+                Description = $"Own {type} {number}",
+                DateAdded = Scene.UtcNow.AddMinutes(-number).ToString("u"),
             });
         }
 
