@@ -66,6 +66,20 @@ public sealed partial class AppHarness : TestScene
     }
 
     /// <summary>
+    /// Starts the app again and ends it after <paramref name="frames"/> frames, as a request to end that comes while it starts would;
+    /// then starts it once more and lets it settle.
+    /// </summary>
+    public void QuitWhileStarting(int frames)
+    {
+        Quit();
+        base.Restart();
+        Window = Launch();
+        for (var frame = 0; frame < frames; frame++)
+            Frame();
+        Restart(waitForRequests: false);
+    }
+
+    /// <summary>
     /// Ends the app as a kill does and starts it again: the files stay as they are now, with what was queued for the disk lost, and
     /// nothing that the app does at its end reaches them. <paramref name="atKill"/> may then change them, as a kill at another moment
     /// would have left them.

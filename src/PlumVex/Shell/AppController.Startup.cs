@@ -76,6 +76,7 @@ public sealed partial class AppController
         Listen(ServerAdapter.Instance.WaitingChangesNotStored, words => ShowNotificationWindow(ChangesNotStoredTitle, words));
         ServerAdapter.Instance.ResumeWaitingChanges(_userProfileData.UserId);
         DailyMenusManager.Instance.CatchUpWithWaitingChanges(ServerAdapter.Instance.GetWaitingDays(_userProfileData.UserId));
+        MealsDatabase.Instance.CatchUpWithWaitingChanges(ServerAdapter.Instance.GetWaitingUserMeals(_userProfileData.UserId));
 
         Listen(EventsManager.WeightUpdatedEvent, HandleWeightUpdatedEvent);
         Listen(ServerAdapter.Instance.SignInRefused, HandleSignInRefused);

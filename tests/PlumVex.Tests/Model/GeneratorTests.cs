@@ -69,6 +69,12 @@ public sealed class GeneratorTests
         app.Jump(TimeSpan.FromDays(2));
         app.LoadCatalogue(MealRecord("toast", MealType.Breakfast));
         Assert.Equal("toast", Breakfasts());
+
+        // One made on another computer comes with the account's state.
+        var muesli = new UserMealInfo { Type = MealType.Breakfast, Description = "Muesli" };
+        app.Reply("User/getusermeals", new[] { new { UserMealID = 52, data = muesli.GetAsJsonStr() } });
+        Assert.True(app.Succeeds((ok, failed) => catalogue.LoadUserMeals("1", ok, failed)));
+        Assert.Contains("52", Breakfasts().Split(' '));
     }
 
     [AvaloniaFact]

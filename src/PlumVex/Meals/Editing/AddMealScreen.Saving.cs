@@ -46,14 +46,21 @@ public sealed partial class AddMealScreen
             return;
         }
 
-        AppController.Instance.HideWaitingWindow();
         MealsDatabase.Instance.AddOrUpdateUserMeal(mealId, stored);
-        MealsDatabase.Instance.Save();
+        var saving = MealsDatabase.Instance.Save();
         if (_mealImageTexture is { IsDisposed: false } photo && stored.ImageUrls is [var url, ..])
             ImageManager.Instance.CacheTextureToDisk(photo, url);
-        if (_editMode)
-            EventsManager.RaiseMealEditedEvent(mealId);
-        Close(mealId);
+
+        // The form closes once the catalogue holding the meal is on the disk, so that a start without a connection still has it.
+        // A catalogue that could not be written is logged; the meal is on the account or waits for it all the same.
+        StartRoutine(async routine =>
+        {
+            await routine.WaitFor(saving);
+            AppController.Instance.HideWaitingWindow();
+            if (_editMode)
+                EventsManager.RaiseMealEditedEvent(mealId);
+            Close(mealId);
+        });
     }
 
     private static (string Id, UserMealInfo Meal)? ReadStoredMeal(JsonDictionary reply)

@@ -25,7 +25,7 @@ public sealed partial class CategoriesPanel : SceneObject
         // The columns are in place before the routine's first wait, and those in view are built in the layout of the first frame.
         _adding = StartRoutine(routine => LazyItem.AddAll(routine, _columns, places, viewAtOnce: true));
         _emptyPanel.IsVisible = _columns.Children.Count == 0;
-        _scrollRect.Focus();
+        _scrollRect.FocusOnceOnWindow();
     }
 
     // A column is built as it comes into view: a list has about fourteen of them, and a third fits on the screen.

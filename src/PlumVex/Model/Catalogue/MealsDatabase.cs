@@ -55,7 +55,8 @@ public sealed partial class MealsDatabase : Manager
     /// <summary>Starts reading the stored catalogue off the UI thread; whatever asks for a meal first waits for it.</summary>
     public void Init() => DeserializeMealsDatabase();
 
-    public void Save() => SerializeMealsDatabase();
+    /// <summary>Writes the catalogue off the UI thread; the task ends once what it holds now is on the disk, or could not be put there.</summary>
+    public Task<bool> Save() => SerializeMealsDatabase();
 
     /// <summary>Gives an own meal the id that the backend has given it in place of its provisional one.</summary>
     public void RenameUserMeal(string oldId, string newId)
@@ -97,6 +98,20 @@ public sealed partial class MealsDatabase : Manager
     {
         AddOrUpdateUserMeal(Info.MealsDictionary ??= [], mealId, userMeal);
         _index = null;
+    }
+
+    /// <summary>
+    /// Brings the own meals up to the changes that still wait for the backend, which reach the disk before the catalogue does: after a
+    /// kill in between, the start has them back. Without any, the stored catalogue is not waited for.
+    /// </summary>
+    public void CatchUpWithWaitingChanges(IReadOnlyList<(string Id, UserMealInfo Meal)> waiting)
+    {
+        if (waiting.Count == 0)
+            return;
+
+        foreach (var (id, meal) in waiting)
+            AddOrUpdateUserMeal(id, meal);
+        Save();
     }
 
     /// <summary>Forgets everything, the cache file included.</summary>
@@ -185,7 +200,7 @@ public sealed partial class MealsDatabase : Manager
 
     // The catalogue is turned into bytes and written off the UI thread, from a copy of its map taken now; saves that follow each other
     // quickly are written once, with the latest.
-    private void SerializeMealsDatabase()
+    private Task<bool> SerializeMealsDatabase()
     {
         _index = null;
         NormalizeMealsDatabase();
@@ -199,7 +214,7 @@ public sealed partial class MealsDatabase : Manager
         var (path, log) = (Scene.Home.DataPath(CacheFile), Scene.Log);
         lock (_saveLock)
             _unsaved = copy;
-        Scene.Writes.Run(() =>
+        return Scene.Writes.Run(() =>
         {
             MealsDatabaseInfo? latest;
             lock (_saveLock)

@@ -36,7 +36,7 @@ public sealed partial class MenuHistoryWindow : ModalWindow
             return;
         }
 
-        _scrollRect.Focus();
+        _scrollRect.FocusOnceOnWindow();
         var places = summaries.Select(CreatePlace).ToList();
 
         // The list stays out of sight behind the busy indicator until the entries in view are built, one a frame, and their
