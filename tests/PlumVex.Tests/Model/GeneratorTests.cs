@@ -46,6 +46,32 @@ public sealed class GeneratorTests
     }
 
     [AvaloniaFact]
+    public void A_week_is_drawn_from_the_catalogue_as_it_stands_after_each_change()
+    {
+        // No diet asked for, so that the user's own meals are drawn too.
+        using var app = CreateCatalogue([MealType.Lunch]);
+        var catalogue = MealsDatabase.Instance;
+        string Breakfasts() =>
+            string.Join(" ", Generate([], null, diets: []).Days.Select(day => day.BreakfastMealsData[0].MealId ?? "none").Distinct());
+
+        catalogue.AddOrUpdateUserMeal("own", new UserMealInfo { Type = MealType.Breakfast, Description = "Porridge" });
+        catalogue.Save();
+        Assert.Equal("own", Breakfasts());
+
+        catalogue.RenameUserMeal("own", "41");
+        Assert.Equal("41", Breakfasts());
+
+        // As deleting it from my meals does.
+        catalogue.GetMealInfo("41")!.Enabled = false;
+        catalogue.Save();
+        Assert.Equal("none", Breakfasts());
+
+        app.Jump(TimeSpan.FromDays(2));
+        app.LoadCatalogue(MealRecord("toast", MealType.Breakfast));
+        Assert.Equal("toast", Breakfasts());
+    }
+
+    [AvaloniaFact]
     public void Keys_are_drawn_in_proportion_to_their_weights()
     {
         using var app = new TestScene();
@@ -101,6 +127,7 @@ public sealed class GeneratorTests
         "947 102 474 291 42 433 309 331 305 0 573 816 837 739 75 26 865 208 846 444 283 114 121 361 469 368 555 300 61 149 243 417 746 148 " +
         "116 851 999 285 983 619";
 
-    private static WeeklyMenu Generate(Dictionary<MealType, List<string>> liked, Dictionary<MealType, List<string>>? disliked) =>
-        NewWeeklyMenuGenerator.Instance.GenerateWeeklyMenu(liked, disliked, [DietPreference.General], new() { Calories = 1800 });
+    private static WeeklyMenu Generate(
+        Dictionary<MealType, List<string>> liked, Dictionary<MealType, List<string>>? disliked, DietPreference[]? diets = null) =>
+        NewWeeklyMenuGenerator.Instance.GenerateWeeklyMenu(liked, disliked, diets ?? [DietPreference.General], new() { Calories = 1800 });
 }

@@ -78,7 +78,11 @@ public sealed partial class MealsDatabase
 
     /// <summary>Brings the user's own meals in the held catalogue up to date.</summary>
     public void LoadUserMeals(string userId, Action? onSuccess = null, Action? onFailure = null) =>
-        FetchUserMeals(userId, Info.MealsDictionary ??= [], onFailure, onSuccess);
+        FetchUserMeals(userId, Info.MealsDictionary ??= [], onFailure, onSuccess: () =>
+        {
+            _index = null;
+            onSuccess?.Invoke();
+        });
 
     /// <summary>Reads one entry of the backend's list of user meals.</summary>
     /// <exception cref="FormatException">The entry lacks a member.</exception>

@@ -14,6 +14,8 @@ public sealed partial class MealsDatabase : Manager
     private Task<MealsDatabaseInfo?>? _reading;
     private readonly Lock _saveLock = new();
     private MealsDatabaseInfo? _unsaved;
+    private MealIndex? _index;
+    private (Dictionary<string, MealInfo>? Meals, int Count) _indexed;
 
     public static MealsDatabase Instance => Scene.Current.Get<MealsDatabase>();
 
@@ -32,10 +34,23 @@ public sealed partial class MealsDatabase : Manager
 
             return _info;
         }
-        set => (_reading, _info) = (null, value);
+        set => (_reading, _info, _index) = (null, value, null);
     }
 
     private IEnumerable<MealInfo> Meals => Info.MealsDictionary?.Values ?? Enumerable.Empty<MealInfo>();
+
+    /// <summary>The meals grouped by type for choosing among them, made anew after a change to the catalogue.</summary>
+    /// <remarks>A change to a meal is noticed when it is saved.</remarks>
+    public MealIndex Index
+    {
+        get
+        {
+            var meals = Info.MealsDictionary;
+            if (_index is null || !ReferenceEquals(meals, _indexed.Meals) || _indexed.Count != (meals?.Count ?? 0))
+                (_index, _indexed) = (new MealIndex(meals ?? []), (meals, meals?.Count ?? 0));
+            return _index;
+        }
+    }
 
     /// <summary>Starts reading the stored catalogue off the UI thread; whatever asks for a meal first waits for it.</summary>
     public void Init() => DeserializeMealsDatabase();
@@ -64,22 +79,6 @@ public sealed partial class MealsDatabase : Manager
     public IEnumerable<MealInfo> FindMeals(MealType type, IReadOnlyList<DietPreference> dietPreferences) =>
         Meals.Where(meal => meal.Type == type && FitsAll(meal, dietPreferences));
 
-    /// <summary>
-    /// The meals of each type that fit all the diets and <paramref name="where"/>, in the order of <see cref="FindMeals"/>. It takes one
-    /// pass over the catalogue for all types: a large catalogue does not fit the processor's caches, and every pass pays for that.
-    /// </summary>
-    public Dictionary<MealType, List<MealInfo>> FindMealsByType(IReadOnlyList<DietPreference> dietPreferences, Func<MealInfo, bool> where)
-    {
-        var byType = Enum.GetValues<MealType>().ToDictionary(type => type, _ => new List<MealInfo>());
-        foreach (var meal in Meals)
-        {
-            if (byType.TryGetValue(meal.Type, out var meals) && where(meal) && FitsAll(meal, dietPreferences))
-                meals.Add(meal);
-        }
-
-        return byType;
-    }
-
     /// <summary>Deleted meals are among them.</summary>
     public List<string> GetUserMealsWithType(MealType type) =>
         [.. Meals.Where(meal => meal.UserMeal && meal.Type == type).Select(meal => meal.Id)];
@@ -94,8 +93,11 @@ public sealed partial class MealsDatabase : Manager
     }
 
     /// <summary>Changes the catalogue in memory; call <see cref="Save"/> afterwards.</summary>
-    public void AddOrUpdateUserMeal(string mealId, UserMealInfo userMeal) =>
+    public void AddOrUpdateUserMeal(string mealId, UserMealInfo userMeal)
+    {
         AddOrUpdateUserMeal(Info.MealsDictionary ??= [], mealId, userMeal);
+        _index = null;
+    }
 
     /// <summary>Forgets everything, the cache file included.</summary>
     public void Reset()
@@ -185,6 +187,7 @@ public sealed partial class MealsDatabase : Manager
     // quickly are written once, with the latest.
     private void SerializeMealsDatabase()
     {
+        _index = null;
         NormalizeMealsDatabase();
         var info = Info;
         var copy = new MealsDatabaseInfo

@@ -17,8 +17,10 @@ public sealed class NewWeeklyMenuGenerator
 
     private readonly MealsDatabase _catalogue = MealsDatabase.Instance;
     private readonly Random _random = Scene.Current.Random;
-    // Keyed by the catalogue's own objects, which hash by reference, so that a table of a large catalogue is quick to fill.
-    private readonly Dictionary<MealType, LootTable<MealInfo>> _tables = [];
+    // Keyed by the meals' positions in the catalogue's index, so that filling a table of a large catalogue reads no meal.
+    private readonly Dictionary<MealType, LootTable<int>> _tables = [];
+    private readonly List<int> _fitting = [];
+    private MealIndex _index = new([]);
     private NutritionalValues _target = new();
 
     public static NewWeeklyMenuGenerator Instance => Scene.Current.Get<NewWeeklyMenuGenerator>();
@@ -39,10 +41,12 @@ public sealed class NewWeeklyMenuGenerator
         NutritionalValues requiredNutrientValues,
         bool debugLogging = false)
     {
-        foreach (var (type, meals) in _catalogue.FindMealsByType(dietPreferences, meal => meal.Enabled))
+        _index = _catalogue.Index;
+        foreach (var type in Enum.GetValues<MealType>())
         {
-            var liked = selectedMealsByType.GetValueOrDefault(type) ?? [];
-            _tables[type] = BuildTable(type, meals, liked, [.. skippedMealsByType?.GetValueOrDefault(type) ?? []]);
+            _index.FindEnabled(type, dietPreferences, _fitting);
+            var disliked = (skippedMealsByType?.GetValueOrDefault(type) ?? []).Select(_index.Find).Where(position => position >= 0);
+            BuildTable(type, selectedMealsByType.GetValueOrDefault(type) ?? [], [.. disliked]);
         }
 
         _target = requiredNutrientValues;
@@ -67,65 +71,71 @@ public sealed class NewWeeklyMenuGenerator
     /// <summary>One day from the tables and for the target of the last week generated.</summary>
     public DailyMenu GenerateDailyMenu(IReadOnlyList<DietPreference> dietPreferences, bool debugLogging = false)
     {
-        var meals = new MealInfo?[SlotsPerDay];
+        // A slot's position in the catalogue's index, or -1 when it has no meal.
+        var picks = new int[SlotsPerDay];
         for (var slot = 0; slot < SlotsPerDay; slot++)
-            meals[slot] = GetRandomMeal(DailyMenu.Slots[slot].MealType, lowerSelectedMealWeight: true);
+            picks[slot] = Draw(DailyMenu.Slots[slot].MealType, lowerSelectedMealWeight: true);
 
-        Improve(meals, dietPreferences.Contains(DietPreference.Keto) ? KetoNutrients : GeneralNutrients, debugLogging);
+        Improve(picks, dietPreferences.Contains(DietPreference.Keto) ? KetoNutrients : GeneralNutrients, debugLogging);
 
         var day = new DailyMenu();
-        foreach (var (meal, (mealType, snackType)) in meals.Zip(DailyMenu.Slots))
+        foreach (var (pick, (mealType, snackType)) in picks.Zip(DailyMenu.Slots))
         {
-            day.AddMealData(new DailyMenu.MealData { MealId = meal?.Id }, mealType, snackType);
-            if (meal is not null)
-                _tables[mealType].LowerWeight(meal);
+            day.AddMealData(new DailyMenu.MealData { MealId = MealAt(pick)?.Id }, mealType, snackType);
+            if (pick >= 0)
+                _tables[mealType].LowerWeight(pick);
         }
 
         return day;
     }
 
     /// <summary>A weighted draw; null when there is no meal of the type.</summary>
-    public MealInfo? GetRandomMeal(MealType mealType, bool lowerSelectedMealWeight)
-    {
-        if (!_tables.TryGetValue(mealType, out var table) || table.GetRandomElement() is not { } meal)
-            return null;
-
-        if (lowerSelectedMealWeight)
-            table.LowerWeight(meal);
-        return meal;
-    }
+    public MealInfo? GetRandomMeal(MealType mealType, bool lowerSelectedMealWeight) => MealAt(Draw(mealType, lowerSelectedMealWeight));
 
     public NutritionalValues CalculateTotalNutritionalValues(IEnumerable<MealInfo?> meals) =>
         MealInfo.SumNutritionalValues(meals.OfType<MealInfo>());
 
     private static bool IsLiked(MealInfo? meal) => meal?.MealLikedState == MealLikedState.Liked;
 
-    /// <param name="meals">The enabled meals of the type that fit the diets.</param>
-    private LootTable<MealInfo> BuildTable(MealType type, List<MealInfo> meals, List<string> liked, HashSet<string> disliked)
+    private MealInfo? MealAt(int position) => position >= 0 ? _index.Meals[position] : null;
+
+    private int Draw(MealType mealType, bool lowerSelectedMealWeight)
+    {
+        if (!_tables.TryGetValue(mealType, out var table) || table.Count == 0)
+            return -1;
+
+        var position = table.GetRandomElement();
+        if (lowerSelectedMealWeight)
+            table.LowerWeight(position);
+        return position;
+    }
+
+    // Of the enabled meals of the type that fit the diets, which the caller has found.
+    private void BuildTable(MealType type, List<string> liked, HashSet<int> disliked)
     {
         // The table of the last week is filled anew in the room it already has: a large catalogue's tables are large.
-        var table = _tables.GetValueOrDefault(type) ?? new LootTable<MealInfo>(meals.Count);
+        if (!_tables.TryGetValue(type, out var table))
+            _tables[type] = table = new LootTable<int>(_fitting.Count);
         table.Clear();
-        foreach (var meal in meals)
+        foreach (var position in _fitting)
         {
-            if (meal.ShowInMenuPlanner && (disliked.Count == 0 || !disliked.Contains(meal.Id)))
-                table.Add(meal, 1);
+            if (_index.IsOfferedToPlanner(position) && (disliked.Count == 0 || !disliked.Contains(position)))
+                table.Add(position, 1);
         }
 
-        while (table.Count < Math.Min(GetRequiredNumOfMeals(type), meals.Count))
-            table.Add(meals[_random.Next(meals.Count)], 1);
+        while (table.Count < Math.Min(GetRequiredNumOfMeals(type), _fitting.Count))
+            table.Add(_fitting[_random.Next(_fitting.Count)], 1);
 
         foreach (var id in liked)
         {
-            if (_catalogue.GetMealInfo(id) is { Enabled: true } meal)
-                table.SetWeight(meal, Math.Max(1, meals.Count));
+            if (_index.Find(id) is var position and >= 0 && _index.Meals[position].Enabled)
+                table.SetWeight(position, Math.Max(1, _fitting.Count));
         }
-
-        return table;
     }
 
-    private void Improve(MealInfo?[] meals, NutrientType[] nutrients, bool debugLogging)
+    private void Improve(int[] picks, NutrientType[] nutrients, bool debugLogging)
     {
+        var meals = Array.ConvertAll(picks, MealAt);
         var distance = _target.CalculateNormalizedDistance(CalculateTotalNutritionalValues(meals), nutrients);
         var wasFar = distance > CloseEnough;
         for (var attempt = 0; attempt < MaxAttempts && wasFar; attempt++)
@@ -135,12 +145,12 @@ public sealed class NewWeeklyMenuGenerator
             if (IsLiked(picked) && meals.Count(IsLiked) <= LikedMealsToKeep)
                 continue;
 
-            var candidate = GetRandomMeal(DailyMenu.Slots[slot].MealType, lowerSelectedMealWeight: false);
-            if (candidate is null || Array.IndexOf(meals, candidate) >= 0)
+            var candidate = Draw(DailyMenu.Slots[slot].MealType, lowerSelectedMealWeight: false);
+            if (candidate < 0 || Array.IndexOf(picks, candidate) >= 0)
                 continue;
 
             wasFar = distance > CloseEnough;
-            meals[slot] = candidate;
+            meals[slot] = MealAt(candidate);
             var totals = CalculateTotalNutritionalValues(meals);
             var candidateDistance = _target.CalculateNormalizedDistance(totals, nutrients);
             if (candidateDistance >= distance)
@@ -149,6 +159,7 @@ public sealed class NewWeeklyMenuGenerator
                 continue;
             }
 
+            picks[slot] = candidate;
             distance = candidateDistance;
             if (debugLogging)
                 PVLogger.LogFormat("{0}, {1}", distance, totals);
