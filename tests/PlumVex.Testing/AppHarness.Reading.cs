@@ -1,5 +1,9 @@
+using System.Runtime.InteropServices;
+using Avalonia;
 using Avalonia.Automation;
 using Avalonia.Controls;
+using Avalonia.Headless;
+using Avalonia.Threading;
 using Avalonia.VisualTree;
 using PlumVex.Platform;
 
@@ -35,6 +39,50 @@ public sealed partial class AppHarness
     /// <inheritdoc cref="Find(string, Control?)"/>
     public T Find<T>(string label, Control? within = null)
         where T : Control => Matches<T>(label, within).FirstOrDefault() ?? throw Missing($"\"{label}\"");
+
+    /// <summary>
+    /// Whether <paramref name="control"/> is drawn in a frame: visible, not faded out altogether, and at least in part within what
+    /// each list around it shows.
+    /// </summary>
+    public static bool IsOnScreen(Control control) => control.IsEffectivelyVisible && control.GetSelfAndVisualAncestors().All(
+        visual => visual.Opacity > 0
+            && (visual is not ScrollViewer scroller || scroller == control || InPart(control, scroller)));
+
+    /// <summary>
+    /// Whether the window, drawn now without delivering what other threads have done since the frame, has a picture where
+    /// <paramref name="control"/> lies, rather than one flat colour.
+    /// </summary>
+    public bool ShowsPictureAt(Control control)
+    {
+        Dispatcher.UIThread.RunJobs();
+        AvaloniaHeadlessPlatform.ForceRenderTimerTick();
+        Dispatcher.UIThread.RunJobs();
+        using var frame = Window.CaptureRenderedFrame()!;
+        var corners = new[] { new Point(), new Point(control.Bounds.Width, control.Bounds.Height) }
+            .Select(corner => control.TranslatePoint(corner, Window)!.Value * Window.RenderScaling).ToList();
+        var area = new PixelRect(PixelPoint.FromPoint(corners[0], 1), PixelPoint.FromPoint(corners[1], 1))
+            .Intersect(new PixelRect(frame.PixelSize));
+        if (area.Width == 0 || area.Height == 0)
+            return false;
+
+        var pixels = new int[area.Width * area.Height];
+        var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
+        try
+        {
+            frame.CopyPixels(area, handle.AddrOfPinnedObject(), pixels.Length * sizeof(int), area.Width * sizeof(int));
+        }
+        finally
+        {
+            handle.Free();
+        }
+
+        // A drawing has outlines and fills; a background, or a place left for a picture, has a colour or two at its edges.
+        return pixels.Distinct().Count() > 8;
+    }
+
+    private static bool InPart(Control control, ScrollViewer scroller) =>
+        control.TransformToVisual(scroller) is { } transform
+        && new Rect(control.Bounds.Size).TransformToAABB(transform).Intersects(new Rect(scroller.Bounds.Size));
 
     private static string TextOf(TextBlock label) => label.Text is { Length: > 0 } text ? text : label.Inlines?.Text ?? "";
 

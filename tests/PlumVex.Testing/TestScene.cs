@@ -72,6 +72,21 @@ public class TestScene : IDisposable
     }
 
     /// <summary>
+    /// Waits until the work on other threads has ended, without delivering its results: they come with the next frame, as when the
+    /// work ends between two frames.
+    /// </summary>
+    public void WaitForBackgroundWork()
+    {
+        var waited = Stopwatch.StartNew();
+        while (Scene.HasBackgroundWork)
+        {
+            if (waited.Elapsed > Patience)
+                throw new TimeoutException("Background work never ended.");
+            Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>
     /// Holds every write to the disk that is queued from now on, as a busy disk would, until the result is disposed; the writes then
     /// run, in their order.
     /// </summary>

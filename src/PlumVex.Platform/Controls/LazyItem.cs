@@ -12,10 +12,12 @@ namespace PlumVex.Platform.Controls;
 public sealed class LazyItem : Decorator
 {
     private Func<Control>? _build;
+    private Rect _view;
+    private Building _building = Building.WithinReach;
 
     /// <param name="build">
-    /// Makes the item; it is called once, within the layout that first brings the place near the view, and the item is started
-    /// at once, so that the frame that first shows it shows it whole.
+    /// Makes the item; it is called once, within the layout that first brings the place near the view (or by the list that is
+    /// being added), and the item is started at once, so that the frame that first shows it shows it whole.
     /// </param>
     /// <param name="expectedSize">The room the place takes until the item is built; along the list is what matters.</param>
     public LazyItem(Func<Control> build, Size expectedSize)
@@ -31,24 +33,55 @@ public sealed class LazyItem : Decorator
     /// <summary>The item, once it has been built.</summary>
     public Control? Item => Child;
 
-    /// <summary>
-    /// Adds <paramref name="places"/> to <paramref name="panel"/> one a frame while each is built as it comes, so that no frame builds
-    /// all that are in reach of the view at once. Once a place has been laid out and not built, it is out of reach, and the rest come
-    /// at once.
-    /// </summary>
-    public static async Task AddOneAFrame(Routine routine, Panel panel, IEnumerable<LazyItem> places)
+    // What a layout builds: the item once it comes within reach of the view, once it is in view, or nothing while the list that
+    // is being added builds its items itself.
+    private enum Building
     {
-        using var next = places.GetEnumerator();
-        while (next.MoveNext())
+        WithinReach,
+        InView,
+        ByTheList,
+    }
+
+    /// <summary>
+    /// Adds <paramref name="places"/> to <paramref name="panel"/> at once, so that the list has its whole length from its first frame,
+    /// and builds what lies within reach of the view one a frame, so that no frame builds all of it. With
+    /// <paramref name="viewAtOnce"/> the items in view are built within the first layout, so that the list shows whole in its first
+    /// frame; without it they too come one a frame, and <paramref name="onViewWhole"/> tells when the view holds no place left to
+    /// build, for a list that is kept from sight until then.
+    /// </summary>
+    public static async Task AddAll(
+        Routine routine, Panel panel, IReadOnlyList<LazyItem> places, bool viewAtOnce, Action? onViewWhole = null)
+    {
+        foreach (var place in places)
+            place._building = viewAtOnce ? Building.InView : Building.ByTheList;
+        panel.Children.AddRange(places);
+
+        await BuildOneAFrame(routine, places, _ => 0);
+        onViewWhole?.Invoke();
+        await BuildOneAFrame(routine, places, place => place.Reach);
+
+        // From now on the layout builds what scrolling brings near.
+        foreach (var place in places)
+            place._building = Building.WithinReach;
+    }
+
+    private static async Task BuildOneAFrame(Routine routine, IReadOnlyList<LazyItem> places, Func<LazyItem, double> reach)
+    {
+        while (true)
         {
-            var place = next.Current;
-            panel.Children.Add(place);
-            await routine.NextFrame();
-            if (place is { Item: null, IsArrangeValid: true })
+            // A place knows where it lies once it has been laid out; a routine that was started in the step may resume before that.
+            if (places.FirstOrDefault(place => place is { IsArrangeValid: false, Parent: not null }) is { } moved)
             {
-                while (next.MoveNext())
-                    panel.Children.Add(next.Current);
+                await routine.NextFrame();
+                await routine.Until(() => moved.IsArrangeValid || moved.Parent is null);
+                continue;
             }
+
+            if (places.FirstOrDefault(place => place.Item is null && place.Parent is not null && place.IsWithin(reach(place))) is not { } next)
+                return;
+
+            next.Build();
+            await routine.NextFrame();
         }
     }
 
@@ -67,13 +100,19 @@ public sealed class LazyItem : Decorator
         return Child!;
     }
 
+    private bool IsWithin(double reach) =>
+        (_view.Width > 0 || _view.Height > 0) && _view.Inflate(reach).Intersects(new Rect(Bounds.Size));
+
     private void HandleEffectiveViewportChanged(object? sender, EffectiveViewportChangedEventArgs e)
     {
-        var view = e.EffectiveViewport;
-        if (view.Width > 0 || view.Height > 0)
+        _view = e.EffectiveViewport;
+        var reach = _building switch
         {
-            if (view.Inflate(Reach).Intersects(new Rect(Bounds.Size)))
-                Build();
-        }
+            Building.WithinReach => Reach,
+            Building.InView => 0,
+            _ => double.NaN,
+        };
+        if (!double.IsNaN(reach) && IsWithin(reach))
+            Build();
     }
 }

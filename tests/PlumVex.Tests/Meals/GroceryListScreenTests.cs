@@ -135,21 +135,27 @@ public sealed class GroceryListScreenTests : IDisposable
         {
             _app.Controller.CloseAllViews();
             _app.Controller.ShowGroceryListScreen();
+            _app.Frame();
+            Assert.Contains("Grocery list 3/10-3/16", AppHarness.TextsIn(_app.Window));
             _app.FinishBackgroundWork();
 
-            // Looked at as each frame is drawn, without the queued work that runs before the next one.
+            // Looked at as each frame is drawn, without the queued work that runs before the next one. The columns in view are
+            // all there in the first.
+            var inView = new List<int>();
             for (var frame = 0; frame < 10; frame++)
             {
                 _app.Window.UpdateLayout();
                 var texts = AppHarness.TextsIn(_app.Window).ToList();
                 Assert.Contains("Grocery list 3/10-3/16", texts);
                 Assert.Contains("Email the list", texts);
-                var columns = _app.Window.GetVisualDescendants().OfType<CategoryPanel>().Where(column => column.IsEffectivelyVisible);
+                var columns = _app.Window.GetVisualDescendants().OfType<CategoryPanel>().Where(AppHarness.IsOnScreen).ToList();
                 Assert.All(columns, column => Assert.Contains(
                     AppHarness.TextsIn(column), text => List.GetCategories().Contains(text)));
-                Assert.NotEmpty(columns);
+                inView.Add(columns.Count);
                 _app.Frame();
             }
+
+            Assert.InRange(Assert.Single(inView.Distinct()), 3, 5);
         }
     }
 

@@ -5,6 +5,7 @@ using PlumVex.Planner.History;
 using PlumVex.Platform.Controls;
 using PlumVex.Shell.Records;
 using PlumVex.Shell.Widgets;
+using PlumVex.Shell.Widgets.Animated;
 
 namespace PlumVex.Tests.Planner;
 
@@ -94,37 +95,48 @@ public sealed class MenuHistoryTests
         Assert.Equal((false, true), (app.Texts.Contains("Week 1"), app.Texts.Contains("Week 2")));
     }
 
-    [AvaloniaFact]
-    public void Entries_come_whole_and_the_list_keeps_its_size_while_they_come()
+    [AvaloniaTheory]
+    [InlineData(12)]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void The_window_keeps_its_size_from_its_first_frame_and_the_list_comes_whole_with_its_pictures(int saved)
     {
         using var app = new AppHarness();
         app.SignUp();
-        SaveMenus(app, app.StartPlan(), 12);
+        SaveMenus(app, app.StartPlan(), saved);
+        app.Resize(0.5);
 
         app.Controller.ShowMenuHistoryWindow(selectionMode: false);
-        app.FinishBackgroundWork();
-
-        // Looked at as each frame is drawn, without the queued work that runs before the next one.
-        var sizes = new List<(double Height, double Extent)>();
-        for (var frame = 0; frame < 20; frame++)
+        var window = app.Find<MenuHistoryWindow>();
+        var sizes = new List<Avalonia.Size>();
+        var entriesInView = new List<int>();
+        for (var frame = 0; frame < 30; frame++)
         {
-            app.Window.UpdateLayout();
-            var list = app.Window.GetVisualDescendants().OfType<DragScroller>().Single(
-                scroller => AutomationProperties.GetName(scroller) == "Saved menus");
-            sizes.Add((list.Bounds.Height, list.Extent.Height));
-            var entries = list.GetVisualDescendants().OfType<MenuHistoryWindowScrollItem>().Where(entry => entry.IsEffectivelyVisible);
-            Assert.All(entries, entry =>
-            {
-                var texts = AppHarness.TextsIn(entry).ToList();
-                Assert.Contains(texts, text => text.StartsWith("Week ", StringComparison.Ordinal));
-                Assert.Contains("March 10 - 16, 2026", texts);
-                Assert.Equal(3, entry.GetVisualDescendants().OfType<StarRow>().Single().Rating);
-            });
-            Assert.NotEmpty(entries);
+            // Each frame is looked at as it is drawn; what other threads finish meanwhile comes with the next.
             app.Frame();
+            sizes.Add(window.WindowContent.Bounds.Size);
+            var entries = window.GetVisualDescendants().OfType<MenuHistoryWindowScrollItem>().Where(AppHarness.IsOnScreen).ToList();
+            var pictures = window.GetVisualDescendants().OfType<Art>().Where(AppHarness.IsOnScreen).ToList();
+            if (pictures.Count > 0)
+            {
+                entriesInView.Add(entries.Count);
+                Assert.DoesNotContain(window.GetVisualDescendants().OfType<SpinnerAnimation>(), AppHarness.IsOnScreen);
+                Assert.All(pictures, picture => Assert.True(app.ShowsPictureAt(picture)));
+                Assert.All(entries, entry =>
+                {
+                    var texts = AppHarness.TextsIn(entry).ToList();
+                    Assert.Contains(texts, text => text.StartsWith("Week ", StringComparison.Ordinal));
+                    Assert.Contains("March 10 - 16, 2026", texts);
+                    Assert.Equal(3, entry.GetVisualDescendants().OfType<StarRow>().Single().Rating);
+                });
+            }
+
+            app.WaitForBackgroundWork();
         }
 
         Assert.Single(sizes.Distinct());
+        var inView = Assert.Single(entriesInView.Distinct());
+        Assert.InRange(inView, Math.Min(saved, 4), Math.Max(saved, 6));
     }
 
     [AvaloniaFact]

@@ -20,15 +20,15 @@ public sealed partial class CategoriesPanel : SceneObject
         {
             var items = groceryList.GetItemsByCategory(category);
             return new LazyItem(() => CreateColumn(userProfileData, category, items), new Size(ColumnWidth, 0)) { Reach = ColumnWidth };
-        });
+        }).ToList();
 
-        // The first column is in place before the routine's first wait.
-        _adding = StartRoutine(routine => LazyItem.AddOneAFrame(routine, _columns, places));
+        // The columns are in place before the routine's first wait, and those in view are built in the layout of the first frame.
+        _adding = StartRoutine(routine => LazyItem.AddAll(routine, _columns, places, viewAtOnce: true));
         _emptyPanel.IsVisible = _columns.Children.Count == 0;
         _scrollRect.Focus();
     }
 
-    // A column is built as it comes into view, one a frame: a list has about fourteen of them, and a third fits on the screen.
+    // A column is built as it comes into view: a list has about fourteen of them, and a third fits on the screen.
     private CategoryPanel CreateColumn(UserProfileData userProfileData, string category, List<GroceryListItem> items)
     {
         var column = new CategoryPanel();

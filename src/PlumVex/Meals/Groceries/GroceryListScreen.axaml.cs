@@ -65,6 +65,8 @@ public sealed partial class GroceryListScreen : ViewController
             return;
         }
 
+        // The days are known before the list is, so that the title does not change when it comes.
+        ShowDays(dates[0], dates[^1]);
         Controller.ShowWaitingWindow();
         Lists.GenerateGroceryListForDates(
             _userProfileData,
@@ -101,9 +103,12 @@ public sealed partial class GroceryListScreen : ViewController
 
         _content.IsVisible = true;
         _categoriesPanel.Init(_userProfileData, CurrentList);
-        _titleText.Fill("<days>", _startDate == _endDate ? $"{_startDate:M/d}" : $"{_startDate:M/d}-{_endDate:M/d}");
+        ShowDays(_startDate, _endDate);
         RefreshProgress();
     }
+
+    private void ShowDays(DateTime first, DateTime last) =>
+        _titleText.Fill("<days>", first == last ? $"{first:M/d}" : $"{first:M/d}-{last:M/d}");
 
     private void HandleMeasurementUnitsChanged()
     {

@@ -1,3 +1,6 @@
+using Avalonia.VisualTree;
+using PlumVex.Platform.Routines;
+
 namespace PlumVex.Planner.History;
 
 /// <summary>Lists the saved menus, to browse or to pick one. After a pick it stays open until its opener closes it.</summary>
@@ -33,20 +36,20 @@ public sealed partial class MenuHistoryWindow : ModalWindow
             return;
         }
 
-        _waitingCircle.IsVisible = false;
         _scrollRect.Focus();
+        var places = summaries.Select(CreatePlace).ToList();
 
-        // The list takes the room of all its entries from the first frame, so that the window does not grow as they come.
-        var count = summaries.Count;
-        _entries.MinHeight = count == 0 ? 0 : count * ExpectedEntryHeight + (count - 1) * _entries.Spacing;
+        // The list stays out of sight behind the busy indicator until the entries in view are built, one a frame, and their
+        // pictures drawn, so that it comes whole.
+        ShowEmptyState(places.Count == 0);
+        StartRoutine(routine => LazyItem.AddAll(
+            routine, _entries, places, viewAtOnce: false, onViewWhole: () => StartRoutine(RevealWhenDrawn)));
+    }
 
-        // The first entry is in place before the routine's first wait.
-        StartRoutine(async routine =>
-        {
-            await LazyItem.AddOneAFrame(routine, _entries, summaries.Select(CreatePlace));
-            _entries.MinHeight = 0;
-        });
-        RefreshEmptyState();
+    private async Task RevealWhenDrawn(Routine routine)
+    {
+        await routine.Until(() => _listPanel.IsArrangeValid && !_listPanel.GetVisualDescendants().OfType<Art>().Any(art => art.IsDrawing));
+        (_waitingCircle.IsVisible, _listPanel.Opacity) = (false, 1);
     }
 
     private void HandleFailure()
@@ -79,13 +82,8 @@ public sealed partial class MenuHistoryWindow : ModalWindow
     private void HandleMenuDeleted(LazyItem place)
     {
         _entries.Children.Remove(place);
-        _entries.MinHeight = 0;
-        RefreshEmptyState();
+        ShowEmptyState(_entries.Children.Count == 0);
     }
 
-    private void RefreshEmptyState()
-    {
-        var isEmpty = _entries.Children.Count == 0;
-        (_noMenusPanel.IsVisible, _subtitlePanel.IsVisible) = (isEmpty, !isEmpty);
-    }
+    private void ShowEmptyState(bool isEmpty) => (_noMenusPanel.IsVisible, _subtitlePanel.IsVisible) = (isEmpty, !isEmpty);
 }

@@ -11,6 +11,12 @@ public sealed class Art : Control
     private (string? Source, PixelSize Size) _wanted;
     private Bitmap? _bitmap;
 
+    /// <summary>
+    /// Whether the drawing for the control's present size is still being drawn, off the UI thread. A panel that should show whole
+    /// may wait for it.
+    /// </summary>
+    public bool IsDrawing { get; private set; }
+
     /// <summary>The drawing's file name without ".svg".</summary>
     public string? Source
     {
@@ -54,13 +60,13 @@ public sealed class Art : Control
         if (wanted == _wanted || wanted.Source is null || wanted.Size.Width == 0 || wanted.Size.Height == 0)
             return;
 
-        _wanted = wanted;
+        (_wanted, IsDrawing) = (wanted, true);
         ArtLibrary.Instance.Load(wanted.Source, wanted.Size, bitmap =>
         {
             if (wanted != _wanted)
                 return;
 
-            _bitmap = bitmap;
+            (_bitmap, IsDrawing) = (bitmap ?? _bitmap, false);
             InvalidateVisual();
         });
     }

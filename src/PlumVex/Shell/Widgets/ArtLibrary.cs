@@ -22,10 +22,22 @@ internal sealed class ArtLibrary : Manager
     /// </summary>
     public static PixelSize PixelsFor(Size size) => PixelSize.FromSize(size, Math.Ceiling(Scene.Current.Canvas.PixelScale * 4) / 4);
 
-    public void Load(string name, PixelSize size, Action<Bitmap> onLoaded) => StartRoutine(async routine =>
+    /// <summary>Hands <paramref name="onLoaded"/> the pixels, or null when the drawing cannot be drawn, which is logged.</summary>
+    public void Load(string name, PixelSize size, Action<Bitmap?> onLoaded) => StartRoutine(async routine =>
     {
         if (!_kept.Remove((name, size), out var bitmap))
-            bitmap = await routine.InBackground(() => Rasterize(name, size));
+        {
+            try
+            {
+                bitmap = await routine.InBackground(() => Rasterize(name, size));
+            }
+            catch (Exception exception)
+            {
+                Scene.Log.Write(exception);
+                onLoaded(null);
+                return;
+            }
+        }
 
         // A control may still show what is dropped here, so it is left to the collector.
         _kept[(name, size)] = bitmap;
