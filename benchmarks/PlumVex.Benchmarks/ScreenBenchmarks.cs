@@ -16,6 +16,7 @@ internal static class ScreenBenchmarks
     private const int WarmUpRounds = 3;
     private const double OpeningBudget = 50;
     private const double FrameBudget = 8;
+    private const int Seed = 35;
 
     // Long enough for rows that come one by one, a reply from the backend and the entrances that follow.
     private const double BuildingSeconds = 1.5;
@@ -39,6 +40,7 @@ internal static class ScreenBenchmarks
         var openings = screens.Keys.ToDictionary(name => name, _ => new List<double>());
         var frames = screens.Keys.ToDictionary(name => name, _ => new List<double>());
 
+        var order = new Random(Seed);
         RunRounds(WarmUpRounds);
         var (heapBefore, processBefore) = MemoryInMiB();
         foreach (var list in openings.Values.Concat(frames.Values))
@@ -61,12 +63,15 @@ internal static class ScreenBenchmarks
             yield return new Reading($"heap after {Rounds * screens.Count} screens, against before", heapAfter / heapBefore, 1.05, "×", detail);
         }
 
-        // Each round opens every screen once, so that what the machine is doing at a moment weighs on all of them alike.
+        // Each round opens every screen once, so that what the machine is doing at a moment weighs on all of them alike; and in an
+        // order of its own, since the headless window's painting tells the collector of a bitmap of the window's size at every
+        // frame, which brings a full collection every few frames. In a fixed order that collection comes back at the same place in
+        // every round and lands in the same opening, which one depends on the run; the real window's painting brings none.
         void RunRounds(int rounds)
         {
             for (var round = 0; round < rounds; round++)
             {
-                foreach (var (name, open) in screens)
+                foreach (var (name, open) in screens.OrderBy(_ => order.Next()))
                 {
                     TimeOpening(app, open, openings[name], frames[name]);
                     app.Settle();

@@ -82,6 +82,26 @@ public sealed class TwoComputersJourneys : IDisposable
     }
 
     [AvaloniaFact]
+    public void A_meal_eaten_on_the_desktop_shows_on_the_laptop_home_screen_that_opened_before_it_arrived()
+    {
+        SignUpWithAPlanOnTheLaptop();
+        using (var desktop = _desktop.Start(_backend))
+        {
+            LogIn(desktop);
+            EatMeals(desktop, 1);
+            desktop.FinishBackgroundWork();
+        }
+
+        using var laptop = _laptop.Start(_backend);
+        laptop.Advance(2);
+        laptop.CollectRewards();
+
+        Assert.Equal([true, false, false], EatenToday());
+        Assert.Equal(1, AppHarness.TextsIn(laptop.Find<HomeScreenDailyMenusPanel>().SelectedCard!).Count(text => text == "Eaten"));
+        Assert.Single(laptop.FindAll<HomeScreen>());
+    }
+
+    [AvaloniaFact]
     public void What_the_desktop_did_offline_earlier_reaches_the_account_without_undoing_what_the_laptop_did_later()
     {
         SignUpWithAPlanOnTheLaptop();

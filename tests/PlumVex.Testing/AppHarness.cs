@@ -51,7 +51,9 @@ public sealed partial class AppHarness : TestScene
 
     public override void Restart() => Restart(waitForRequests: true);
 
-    public void Restart(bool waitForRequests)
+    /// <param name="waitForRequests">Whether what was sent before the quit reaches the backend first.</param>
+    /// <param name="settle">Whether the start is let run its course; without, the test steps through its frames itself.</param>
+    public void Restart(bool waitForRequests, bool settle = true)
     {
         if (waitForRequests)
             FinishBackgroundWork();
@@ -59,7 +61,8 @@ public sealed partial class AppHarness : TestScene
         base.Restart();
         Settings[BackendHost.DataProblemSetting] = Backend.ClientSettings.GetValueOrDefault(BackendHost.DataProblemSetting);
         Window = Launch();
-        Settle();
+        if (settle)
+            Settle();
     }
 
     /// <summary>

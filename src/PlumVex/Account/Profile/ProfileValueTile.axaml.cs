@@ -4,9 +4,11 @@ using Material.Icons;
 namespace PlumVex.Account.Profile;
 
 /// <summary>One value of the profile, as a button that edits it.</summary>
-public sealed partial class ProfileValueTile : SceneObject
+public sealed partial class ProfileValueTile : Button
 {
-    public Button EditButton => _editButton;
+    public ProfileValueTile() => InitializeComponent();
+
+    public Button EditButton => this;
 
     public MaterialIconKind Kind
     {
@@ -20,9 +22,11 @@ public sealed partial class ProfileValueTile : SceneObject
         set => _labelText.Text = value;
     }
 
+    protected override Type StyleKeyOverride => typeof(Button);
+
     public void Show(string value)
     {
         _valueText.Text = value;
-        AutomationProperties.SetName(_editButton, $"{Label}: {value}");
+        AutomationProperties.SetName(this, $"{Label}: {value}");
     }
 }

@@ -249,7 +249,14 @@ public sealed class DailyMenusManager : Manager
         void HandleDays(List<DailyMenu> days)
         {
             foreach (var day in days)
-                SaveDailyMenu(MergeWithLocal(userId, day), asReceived: true);
+            {
+                // A day that comes back as this computer holds it stays the very record that the screens hold and change.
+                var merged = MergeWithLocal(userId, day);
+                if (_dailyMenusCache.GetValueOrDefault(merged.Date.Date) is { } held && held.GetAsJsonStr() == merged.GetAsJsonStr())
+                    continue;
+                SaveDailyMenu(merged, asReceived: true);
+            }
+
             onSuccess?.Invoke();
         }
     }
@@ -262,7 +269,8 @@ public sealed class DailyMenusManager : Manager
 
     /// <summary>
     /// The account's copy of a day with what this computer has of it on top, where that was changed later: its stored day and the
-    /// copy that waits in the outbox. A day changed nowhere else comes back as it was.
+    /// copy that waits in the outbox. A day changed nowhere else comes back as it was. Its place in its week is this computer's
+    /// own and never comes from the account, so a stored day keeps it.
     /// </summary>
     /// <param name="readable">Whether this computer's file of the day may be read; a damaged one has nothing to give.</param>
     public DailyMenu MergeWithLocal(string userId, DailyMenu received, bool readable = true)
@@ -272,7 +280,11 @@ public sealed class DailyMenusManager : Manager
         if (ServerAdapter.Instance.GetWaitingDay(userId, date) is { } waiting)
             merged = DayStamps.Merge(merged, waiting);
         if (readable && !_unreadable.Contains(date) && GetDailyMenuByDate(date) is { } local)
+        {
             merged = DayStamps.Merge(merged, local.GetAsJsonStr());
+            merged.DayIndex = local.DayIndex;
+        }
+
         return merged;
     }
 
