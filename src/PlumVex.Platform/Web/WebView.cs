@@ -1,6 +1,7 @@
 using Avalonia;
 using Avalonia.Controls;
 using Avalonia.Layout;
+using Avalonia.Styling;
 
 namespace PlumVex.Platform.Web;
 
@@ -14,7 +15,7 @@ public class WebView : SceneObject
     private readonly TextBlock _message = new() { Classes = { "prose", "muted", "center" } };
     private readonly Button _reopenButton = new() { Content = "Open again", MinWidth = 140 };
     private readonly Button _closeButton = new() { Classes = { "primary", "submit" }, Content = "Done", MinWidth = 140 };
-    private readonly Border _card = new() { Classes = { "scrim" }, IsVisible = false };
+    private readonly Border _card = new() { IsVisible = false };
     private string _address = "";
 
     public event Action? Shown;
@@ -96,13 +97,18 @@ public class WebView : SceneObject
             Children = { _closeButton, _reopenButton },
         };
         var body = new StackPanel { Width = 420, Spacing = 12, Children = { _title, _message, buttons } };
-        _card.Child = new Border { Classes = { "window" }, Child = body };
+        // The app's theme names the looks of a dimming layer and of a window's card.
+        _card.Theme = AppTheme("Scrim");
+        _card.Child = new Border { Theme = AppTheme("WindowCard"), Child = body };
         Content = _card;
         OnClick(_closeButton, Hide);
         OnClick(_reopenButton, () => OpenInBrowser());
     }
 
     protected override void OnDestroy() => Destroyed?.Invoke();
+
+    private static ControlTheme? AppTheme(string key) =>
+        Application.Current?.TryFindResource(key, out var theme) == true ? theme as ControlTheme : null;
 
     private bool OpenInBrowser()
     {

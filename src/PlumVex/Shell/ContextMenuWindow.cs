@@ -23,7 +23,7 @@ public abstract class ContextMenuWindow : ModalWindow
         (HasCloseButton, HasCard, ScaleAnimation, WindowContentFadeInDuration) = (false, false, false, 0.12);
         base.Awake();
         BlockingLayer.Background = Avalonia.Media.Brushes.Transparent;
-        WindowContent.Classes.Add("menu");
+        WindowContent.Theme = BorderThemes.MenuCard;
         (WindowContent.HorizontalAlignment, WindowContent.VerticalAlignment) = (HorizontalAlignment.Center, VerticalAlignment.Center);
         WindowContent.SizeChanged += (_, _) => Place();
     }

@@ -10,7 +10,7 @@ namespace PlumVex.Shell;
 /// </summary>
 public abstract class ModalWindow : SceneObject
 {
-    private readonly Border _blockingLayer = new() { Classes = { "scrim" } };
+    private readonly Border _blockingLayer = new() { Theme = BorderThemes.Scrim };
     private readonly Button _blockingLayerButton = new();
     private readonly TextBlock _titleLabel = new() { Classes = { "h2", "line" }, Margin = new Thickness(0, 0, 40, 20), IsVisible = false };
     private readonly Button _closeButton = new()
@@ -30,7 +30,7 @@ public abstract class ModalWindow : SceneObject
     public event Action? OnClose;
 
     /// <summary>The window's card.</summary>
-    public Border WindowContent { get; } = new() { Classes = { "window" } };
+    public Border WindowContent { get; } = new();
 
     public string? Title
     {
@@ -79,7 +79,7 @@ public abstract class ModalWindow : SceneObject
         Content = null;
         DockPanel.SetDock(_titleLabel, Dock.Top);
         WindowContent.Child = new Panel { Children = { new DockPanel { Children = { _titleLabel, body } }, _closeButton } };
-        WindowContent.Classes.Set("window", HasCard);
+        WindowContent.Theme = HasCard ? BorderThemes.WindowCard : null;
         _blockingLayerButton.Theme = (Avalonia.Styling.ControlTheme)Application.Current!.FindResource("BlockingLayerButton")!;
         Content = new Panel { Children = { _blockingLayer, _blockingLayerButton, WindowContent } };
 

@@ -36,7 +36,7 @@ public sealed partial class CalendarWindow : SceneObject
         {
             _animateOnOpen = _closeWindowOnSelection = !value;
             _scrim.IsVisible = _blockingLayerButton.IsVisible = _header.IsVisible = !value;
-            _card.Classes.Set("window", !value);
+            _card.Theme = value ? null : BorderThemes.WindowCard;
         }
     }
 

@@ -18,7 +18,7 @@ public sealed partial class CommentsWindowScrollItem : SceneObject
         _profileImageRawImage.Show(post.Author.DisplayName, post.Author.AvatarUrl);
     }
 
-    public void StandOut() => _frame.Classes.Add("well");
+    public void StandOut() => _frame.Theme = BorderThemes.Well;
 
     protected override void Start() => OnClick(_profileImageButton, HandleProfileImageButtonClick);
 

@@ -5,7 +5,7 @@ public sealed class StepCard : Border
 {
     private const double IllustrationWidth = 420;
 
-    private readonly Border _illustration = new() { Classes = { "well" }, Width = IllustrationWidth, Background = Palette.Tint };
+    private readonly Border _illustration = new() { Theme = BorderThemes.Well, Width = IllustrationWidth, Background = Palette.Tint };
     private readonly Border _input = new() { Padding = new Thickness(20, 104, 0, 72) };
 
     public StepCard()
