@@ -8,48 +8,42 @@ using PlumVex.Shell.Windows;
 
 namespace PlumVex.Tests.Planner;
 
-public sealed class WeeklyMenuDetailsTests : IDisposable
+public sealed class WeeklyMenuDetailsTests : SignedUpTest
 {
-    private readonly AppHarness _app = new();
-
-    public WeeklyMenuDetailsTests() => _app.SignUp();
-
-    public void Dispose() => _app.Dispose();
-
     [AvaloniaTheory]
     [InlineData("Save changes", 14)]
     [InlineData("Yes", 14)]
     [InlineData("No", 12)]
     public void A_changed_start_is_saved_or_dropped_with_one_answer(string answer, int startDay)
     {
-        _app.Controller.UpdateCurrentMenuAfterEditing(WeekFrom(daysFromToday: 2));
-        _app.OpenHomeScreen();
-        _app.Click("_changeStartDateButton");
+        App.Controller.UpdateCurrentMenuAfterEditing(WeekFrom(daysFromToday: 2));
+        App.OpenHomeScreen();
+        App.Click("_changeStartDateButton");
         PickStart("14");
-        Assert.True(_app.Shows("My Menu for Mar 14 - Mar 20"));
-        _app.Screenshot("weekly-details");
+        Assert.True(App.Shows("My Menu for Mar 14 - Mar 20"));
+        App.Screenshot("weekly-details");
 
         if (answer != "Save changes")
-            _app.Press(PhysicalKey.Escape);
-        _app.Click(answer);
+            App.Press(PhysicalKey.Escape);
+        App.Click(answer);
 
-        Assert.False(_app.IsOpen<WeeklyMenuDetailsWindow>() || _app.IsOpen<MessageBox>());
-        Assert.Equal(startDay, _app.Profile.MealPlanStartDate.Day);
+        Assert.False(App.IsOpen<WeeklyMenuDetailsWindow>() || App.IsOpen<MessageBox>());
+        Assert.Equal(startDay, App.Profile.MealPlanStartDate.Day);
     }
 
     [AvaloniaFact]
     public void An_absent_day_is_empty_and_an_unchanged_menu_closes_without_a_question()
     {
-        _app.StartPlan();
-        _app.Controller.ShowWeeklyMenuDetailsWindow(StoredDays.GetWeek(Scene.Today.AddDays(1)));
-        _app.Settle();
-        _app.Click("Tuesday, March 17");
-        Assert.True(_app.Shows("Nothing planned"));
-        _app.Screenshot("weekly-details-empty");
+        App.StartPlan();
+        App.Controller.ShowWeeklyMenuDetailsWindow(StoredDays.GetWeek(Scene.Today.AddDays(1)));
+        App.Settle();
+        App.Click("Tuesday, March 17");
+        Assert.True(App.Shows("Nothing planned"));
+        App.Screenshot("weekly-details-empty");
 
         PickStart("11");
-        _app.Press(PhysicalKey.Escape);
-        Assert.False(_app.IsOpen<WeeklyMenuDetailsWindow>() || _app.IsOpen<MessageBox>());
+        App.Press(PhysicalKey.Escape);
+        Assert.False(App.IsOpen<WeeklyMenuDetailsWindow>() || App.IsOpen<MessageBox>());
     }
 
     [AvaloniaTheory]
@@ -57,24 +51,24 @@ public sealed class WeeklyMenuDetailsTests : IDisposable
     [InlineData("Close", 0)]
     public void Edits_to_the_next_plan_count_only_when_confirmed_and_saved(string exit, int removed)
     {
-        _app.StartPlan(daysAgo: 1);
-        _app.Controller.UpdateNextMenuAfterEditing(WeekFrom(daysFromToday: 6));
+        App.StartPlan(daysAgo: 1);
+        App.Controller.UpdateNextMenuAfterEditing(WeekFrom(daysFromToday: 6));
         var before = CountMeals();
-        _app.OpenHomeScreen();
-        _app.Click("Plan");
-        _app.Click("_nextMealPlanSettingsButton");
-        _app.Click("Edit meals");
-        _app.Advance(1);
-        _app.Screenshot("weekly-edit");
-        _app.Click("_mealActionsButton", _app.Find<HomeScreenDailyMenusPanel>().SelectedCard);
-        _app.Click("Remove");
-        _app.Click("Yes");
-        _app.Click(exit);
+        App.OpenHomeScreen();
+        App.Click("Plan");
+        App.Click("_nextMealPlanSettingsButton");
+        App.Click("Edit meals");
+        App.Advance(1);
+        App.Screenshot("weekly-edit");
+        App.Click("_mealActionsButton", App.Find<HomeScreenDailyMenusPanel>().SelectedCard);
+        App.Click("Remove");
+        App.Click("Yes");
+        App.Click(exit);
         Assert.Equal(before, CountMeals());
 
-        _app.Press(removed > 0 ? PhysicalKey.Enter : PhysicalKey.Escape);
+        App.Press(removed > 0 ? PhysicalKey.Enter : PhysicalKey.Escape);
         Assert.Equal(before - removed, CountMeals());
-        Assert.False(_app.IsOpen<WeeklyMenuDetailsWindow>());
+        Assert.False(App.IsOpen<WeeklyMenuDetailsWindow>());
 
         static int CountMeals() => DailyMenusManager.Instance.GetDailyMenuByDate(Scene.Today.AddDays(6))!.GetKnownMeals().Count();
     }
@@ -84,55 +78,55 @@ public sealed class WeeklyMenuDetailsTests : IDisposable
     {
         var week = WeekFrom(daysFromToday: 0);
         object? result = null;
-        _app.Controller.ShowEditWeeklyMenuScreen(week).OnClose += data => result = data;
-        _app.Advance(1);
-        _app.ConfirmEditedMenu();
-        Assert.False(_app.Find<HomeScreenDailyMenusPanel>().IsEffectivelyEnabled);
-        _app.Click("20", _app.Find<EditWeeklyMenuScreenSidePanel>());
-        _app.Screenshot("weekly-edit-date");
-        _app.Click("Set start date");
+        App.Controller.ShowEditWeeklyMenuScreen(week).OnClose += data => result = data;
+        App.Advance(1);
+        App.ConfirmEditedMenu();
+        Assert.False(App.Find<HomeScreenDailyMenusPanel>().IsEffectivelyEnabled);
+        App.Click("20", App.Find<EditWeeklyMenuScreenSidePanel>());
+        App.Screenshot("weekly-edit-date");
+        App.Click("Set start date");
         foreach (var address in (string[])["", "nobody", "ann@"])
         {
-            _app.Type("Email address", address);
-            _app.Press(PhysicalKey.Enter);
-            Assert.False(_app.Find("_step3ContinueButton").IsEnabled);
+            App.Type("Email address", address);
+            App.Press(PhysicalKey.Enter);
+            Assert.False(App.Find("_step3ContinueButton").IsEnabled);
         }
 
-        _app.Screenshot("weekly-edit-email");
-        Assert.False(_app.Shows("Sending Error"));
-        Assert.Empty(_app.Backend.OpenedMail);
-        _app.Type("Email address", "ann@example.org");
-        _app.Click("Continue");
-        _app.Click("Done");
+        App.Screenshot("weekly-edit-email");
+        Assert.False(App.Shows("Sending Error"));
+        Assert.Empty(App.Backend.OpenedMail);
+        App.Type("Email address", "ann@example.org");
+        App.Click("Continue");
+        App.Click("Done");
 
         Assert.Equal((10, 20), (week.StartDate.Day, Assert.IsType<WeeklyMenu>(result).StartDate.Day));
         Assert.Equal(20, GroceryListManager.Instance.GetGroceryList()!.Dates[0].Day);
-        Assert.Single(_app.Backend.OpenedMail);
+        Assert.Single(App.Backend.OpenedMail);
     }
 
     [AvaloniaFact]
     public void A_sending_window_needs_an_address_and_stays_open_until_the_mail_has_gone()
     {
-        _app.Controller.ShowWeeklyMenuSendingWindow(WeekFrom(daysFromToday: 0));
-        _app.Settle();
-        _app.Screenshot("weekly-send");
-        _app.Type("Email address", "");
-        Assert.False(_app.Find("_sendButton").IsEnabled);
+        App.Controller.ShowWeeklyMenuSendingWindow(WeekFrom(daysFromToday: 0));
+        App.Settle();
+        App.Screenshot("weekly-send");
+        App.Type("Email address", "");
+        Assert.False(App.Find("_sendButton").IsEnabled);
 
-        _app.Type("Email address", "nobody");
-        Assert.False(_app.Find("_sendButton").IsEnabled);
+        App.Type("Email address", "nobody");
+        Assert.False(App.Find("_sendButton").IsEnabled);
 
-        _app.Type("Email address", "mum@example.org");
-        _app.Backend.Stop();
-        _app.Click("Send");
-        _app.Advance(3);
-        Assert.True(_app.Shows("we can't tell whether the weekly menu was sent"));
-        _app.Click("OK");
-        _app.Backend.Start();
-        _app.Press(PhysicalKey.Enter);
-        Assert.True(_app.Shows("The weekly menu for mum@example.org is ready to send in your mail program"));
-        _app.Click("OK");
-        Assert.False(_app.IsOpen<ModalWindow>());
+        App.Type("Email address", "mum@example.org");
+        App.Backend.Stop();
+        App.Click("Send");
+        App.Advance(3);
+        Assert.True(App.Shows("we can't tell whether the weekly menu was sent"));
+        App.Click("OK");
+        App.Backend.Start();
+        App.Press(PhysicalKey.Enter);
+        Assert.True(App.Shows("The weekly menu for mum@example.org is ready to send in your mail program"));
+        App.Click("OK");
+        Assert.False(App.IsOpen<ModalWindow>());
     }
 
     [AvaloniaTheory]
@@ -144,28 +138,28 @@ public sealed class WeeklyMenuDetailsTests : IDisposable
     [InlineData(false, "list", "Saved, not sent", "The grocery list for mum@example.org was saved in {outbox}, but not sent")]
     public void A_letter_that_no_mail_server_took_is_not_said_to_be_sent(bool hasMailProgram, string what, string title, string told)
     {
-        _app.Backend.HasMailProgram = hasMailProgram;
+        App.Backend.HasMailProgram = hasMailProgram;
         if (what == "menu")
-            _app.Controller.ShowWeeklyMenuSendingWindow(WeekFrom(daysFromToday: 0));
+            App.Controller.ShowWeeklyMenuSendingWindow(WeekFrom(daysFromToday: 0));
         else
-            _app.Controller.ShowGroceryListSendingWindow(null, WeekFrom(daysFromToday: 0));
-        _app.Settle();
-        _app.Type("Email address", "mum@example.org");
-        _app.Press(PhysicalKey.Enter);
-        _app.Screenshot($"send-{what}-{(hasMailProgram ? "opened" : "saved")}");
+            App.Controller.ShowGroceryListSendingWindow(null, WeekFrom(daysFromToday: 0));
+        App.Settle();
+        App.Type("Email address", "mum@example.org");
+        App.Press(PhysicalKey.Enter);
+        App.Screenshot($"send-{what}-{(hasMailProgram ? "opened" : "saved")}");
 
-        var letter = Assert.Single(_app.Backend.OpenedMail);
-        Assert.True(_app.Shows(title));
-        Assert.True(_app.Shows(told.Replace("{letter}", letter).Replace("{outbox}", Path.GetDirectoryName(letter))));
-        Assert.False(_app.Shows("successfully sent"));
+        var letter = Assert.Single(App.Backend.OpenedMail);
+        Assert.True(App.Shows(title));
+        Assert.True(App.Shows(told.Replace("{letter}", letter).Replace("{outbox}", Path.GetDirectoryName(letter))));
+        Assert.False(App.Shows("successfully sent"));
     }
 
     private WeeklyMenu WeekFrom(int daysFromToday) =>
-        new(_app.Controller.GenerateRecommendedWeeklyMenu(Scene.Today.AddDays(daysFromToday), useCache: false));
+        new(App.Controller.GenerateRecommendedWeeklyMenu(Scene.Today.AddDays(daysFromToday), useCache: false));
 
     private void PickStart(string day)
     {
-        _app.Click("Change start date");
-        _app.Click(day, _app.Find<CalendarWindow>());
+        App.Click("Change start date");
+        App.Click(day, App.Find<CalendarWindow>());
     }
 }

@@ -7,14 +7,8 @@ using PlumVex.Planner.History;
 
 namespace PlumVex.Tests.Shell;
 
-public sealed class QuickNavigationTests : IDisposable
+public sealed class QuickNavigationTests : SignedUpTest
 {
-    private readonly AppHarness _app = new();
-
-    public QuickNavigationTests() => _app.SignUp();
-
-    public void Dispose() => _app.Dispose();
-
     [AvaloniaTheory]
     [InlineData(0)]
     [InlineData(1)]
@@ -22,48 +16,48 @@ public sealed class QuickNavigationTests : IDisposable
     [InlineData(5)]
     public void The_menu_history_left_while_it_builds_opens_again_whole_and_deletes_the_entry_picked(int frames)
     {
-        SaveMenus(_app.StartPlan(), 50);
-        _app.Controller.ShowMenuHistoryWindow(selectionMode: false);
-        _app.FinishBackgroundWork();
+        SaveMenus(App.StartPlan(), 50);
+        App.Controller.ShowMenuHistoryWindow(selectionMode: false);
+        App.FinishBackgroundWork();
         for (var frame = 0; frame < frames; frame++)
-            _app.Frame();
-        _app.Press(PhysicalKey.Escape, settle: false);
-        _app.Controller.ShowMenuHistoryWindow(selectionMode: false);
-        _app.Frame();
-        _app.Press(PhysicalKey.Escape, settle: false);
-        _app.Controller.ShowMenuHistoryWindow(selectionMode: false);
-        _app.Settle();
+            App.Frame();
+        App.Press(PhysicalKey.Escape, settle: false);
+        App.Controller.ShowMenuHistoryWindow(selectionMode: false);
+        App.Frame();
+        App.Press(PhysicalKey.Escape, settle: false);
+        App.Controller.ShowMenuHistoryWindow(selectionMode: false);
+        App.Settle();
 
-        Assert.Single(_app.FindAll<MenuHistoryWindow>());
-        Assert.Equal(1, _app.Texts.Count(text => text == "Week 50"));
-        _app.Drag(_app.Find("Saved menus"), new Avalonia.Vector(0, -20000));
-        var oldest = _app.FindAll<MenuHistoryWindowScrollItem>().Single(entry => entry.GetWeeklyMenuMetaData().Title == "Week 1");
-        _app.Click("Menu actions", oldest);
-        _app.Click("Delete");
-        _app.Click("Yes");
-        Assert.Equal((false, true), (_app.Texts.Contains("Week 1"), _app.Texts.Contains("Week 2")));
+        Assert.Single(App.FindAll<MenuHistoryWindow>());
+        Assert.Equal(1, App.Texts.Count(text => text == "Week 50"));
+        App.Drag(App.Find("Saved menus"), new Avalonia.Vector(0, -20000));
+        var oldest = App.FindAll<MenuHistoryWindowScrollItem>().Single(entry => entry.GetWeeklyMenuMetaData().Title == "Week 1");
+        App.Click("Menu actions", oldest);
+        App.Click("Delete");
+        App.Click("Yes");
+        Assert.Equal((false, true), (App.Texts.Contains("Week 1"), App.Texts.Contains("Week 2")));
 
-        _app.Press(PhysicalKey.Escape);
-        Assert.False(_app.IsOpen<MenuHistoryWindow>());
-        Assert.True(_app.IsOpen<HomeScreen>());
+        App.Press(PhysicalKey.Escape);
+        Assert.False(App.IsOpen<MenuHistoryWindow>());
+        Assert.True(App.IsOpen<HomeScreen>());
     }
 
     [AvaloniaFact]
     public void The_keyboard_alone_reaches_the_oldest_saved_menu()
     {
-        SaveMenus(_app.StartPlan(), 50);
-        _app.Controller.ShowMenuHistoryWindow(selectionMode: false);
-        _app.Settle();
-        _app.Press(PhysicalKey.End);
-        Assert.Contains("Week 1", _app.Texts);
+        SaveMenus(App.StartPlan(), 50);
+        App.Controller.ShowMenuHistoryWindow(selectionMode: false);
+        App.Settle();
+        App.Press(PhysicalKey.End);
+        Assert.Contains("Week 1", App.Texts);
 
-        _app.Press(PhysicalKey.Home);
+        App.Press(PhysicalKey.Home);
         var reached = new HashSet<string>();
         for (var press = 0; press < 120 && !reached.Contains("Week 1"); press++)
         {
-            _app.Press(PhysicalKey.Tab, settle: false);
-            _app.Frame();
-            var focused = _app.Window.FocusManager?.GetFocusedElement() as Avalonia.Visual;
+            App.Press(PhysicalKey.Tab, settle: false);
+            App.Frame();
+            var focused = App.Window.FocusManager?.GetFocusedElement() as Avalonia.Visual;
             if (focused?.FindAncestorOfType<MenuHistoryWindowScrollItem>() is { } entry)
                 reached.Add(entry.GetWeeklyMenuMetaData().Title!);
         }
@@ -74,16 +68,16 @@ public sealed class QuickNavigationTests : IDisposable
     [AvaloniaFact]
     public void The_keyboard_alone_reaches_the_last_grocery_column()
     {
-        _app.StartPlan();
-        _app.Controller.CloseAllViews();
-        _app.Controller.ShowGroceryListScreen();
-        _app.Settle();
+        App.StartPlan();
+        App.Controller.CloseAllViews();
+        App.Controller.ShowGroceryListScreen();
+        App.Settle();
         var list = GroceryListManager.Instance.GetGroceryList()!;
         var last = list.GetItemsByCategory(list.GetCategories()[^1])[0];
-        Assert.False(_app.Shows(last.Name));
+        Assert.False(App.Shows(last.Name));
 
-        _app.Press(PhysicalKey.End);
-        Assert.True(_app.Shows(last.Name));
+        App.Press(PhysicalKey.End);
+        Assert.True(App.Shows(last.Name));
     }
 
     [AvaloniaTheory]
@@ -92,27 +86,27 @@ public sealed class QuickNavigationTests : IDisposable
     [InlineData(3)]
     public void The_grocery_list_left_while_it_builds_opens_again_whole(int frames)
     {
-        _app.StartPlan();
+        App.StartPlan();
         for (var opening = 0; opening < 3; opening++)
         {
-            _app.Controller.CloseAllViews();
-            _app.Controller.ShowGroceryListScreen();
-            _app.FinishBackgroundWork();
+            App.Controller.CloseAllViews();
+            App.Controller.ShowGroceryListScreen();
+            App.FinishBackgroundWork();
             for (var frame = 0; frame < frames; frame++)
-                _app.Frame();
-            _app.Press(PhysicalKey.Escape, settle: false);
+                App.Frame();
+            App.Press(PhysicalKey.Escape, settle: false);
         }
 
-        Assert.False(_app.IsOpen<GroceryListScreen>());
-        _app.Controller.CloseAllViews();
-        _app.Controller.ShowGroceryListScreen();
-        _app.Settle();
-        Assert.Single(_app.FindAll<GroceryListScreen>());
+        Assert.False(App.IsOpen<GroceryListScreen>());
+        App.Controller.CloseAllViews();
+        App.Controller.ShowGroceryListScreen();
+        App.Settle();
+        Assert.Single(App.FindAll<GroceryListScreen>());
         var list = GroceryListManager.Instance.GetGroceryList()!;
         var last = list.GetItemsByCategory(list.GetCategories()[^1])[0];
-        _app.Drag(_app.Find("Categories"), new Avalonia.Vector(-6000, 0));
-        _app.Advance(2);
-        _app.Click(_app.FindAll<CategoryPanelGroceryItem>().Single(row => row.Item == last));
+        App.Drag(App.Find("Categories"), new Avalonia.Vector(-6000, 0));
+        App.Advance(2);
+        App.Click(App.FindAll<CategoryPanelGroceryItem>().Single(row => row.Item == last));
         Assert.Equal(GroceryListItem.ItemStatus.AddedToCart, last.Status);
     }
 
@@ -125,20 +119,20 @@ public sealed class QuickNavigationTests : IDisposable
         AddOwnMeals(1000);
         for (var opening = 0; opening < 3; opening++)
         {
-            _app.Controller.ShowMyMealsScreen();
+            App.Controller.ShowMyMealsScreen();
             for (var frame = 0; frame < frames; frame++)
-                _app.Frame();
-            _app.Press(PhysicalKey.Escape, settle: false);
+                App.Frame();
+            App.Press(PhysicalKey.Escape, settle: false);
         }
 
-        _app.Settle();
-        Assert.False(_app.IsOpen<MealsGalleryScreen>());
-        _app.Controller.ShowMyMealsScreen();
-        _app.Settle();
-        Assert.Single(_app.FindAll<MealsGalleryScreen>());
-        var snacks = _app.FindAll<MealStrip>().Single(strip => strip.Title == "My Snacks");
-        _app.Drag(snacks.Scroller, new Avalonia.Vector(-3000, 0));
-        Assert.Contains(_app.Texts, text => text.StartsWith("Own Snack ", StringComparison.Ordinal));
+        App.Settle();
+        Assert.False(App.IsOpen<MealsGalleryScreen>());
+        App.Controller.ShowMyMealsScreen();
+        App.Settle();
+        Assert.Single(App.FindAll<MealsGalleryScreen>());
+        var snacks = App.FindAll<MealStrip>().Single(strip => strip.Title == "My Snacks");
+        App.Drag(snacks.Scroller, new Avalonia.Vector(-3000, 0));
+        Assert.Contains(App.Texts, text => text.StartsWith("Own Snack ", StringComparison.Ordinal));
     }
 
     [AvaloniaTheory]
@@ -148,33 +142,33 @@ public sealed class QuickNavigationTests : IDisposable
     [InlineData(3)]
     public void An_end_asked_for_while_the_app_starts_leaves_the_account_and_plan_as_they_were(int frames)
     {
-        var week = _app.StartPlan();
+        var week = App.StartPlan();
         var today = week.GetDailyMenuForDate(Scene.Today)!.GetMealsList().ConvertAll(entry => entry.MealId);
-        var userId = _app.Profile.UserId;
+        var userId = App.Profile.UserId;
 
-        _app.QuitWhileStarting(frames);
-        _app.CollectRewards();
+        App.QuitWhileStarting(frames);
+        App.CollectRewards();
 
-        Assert.Equal((userId, MealPlanState.InProgress), (_app.Profile.UserId, _app.Profile.MealPlanState));
-        Assert.True(_app.IsOpen<HomeScreen>());
+        Assert.Equal((userId, MealPlanState.InProgress), (App.Profile.UserId, App.Profile.MealPlanState));
+        Assert.True(App.IsOpen<HomeScreen>());
         Assert.Equal(today, DailyMenusManager.Instance.GetTodayMenu()!.GetMealsList().ConvertAll(entry => entry.MealId));
     }
 
     [AvaloniaFact]
     public void An_end_asked_for_while_the_menu_history_builds_keeps_every_saved_menu()
     {
-        SaveMenus(_app.StartPlan(), 50);
-        _app.Controller.ShowMenuHistoryWindow(selectionMode: false);
-        _app.FinishBackgroundWork();
-        _app.Frame();
-        _app.Frame();
-        _app.Restart(waitForRequests: false);
-        _app.CollectRewards();
+        SaveMenus(App.StartPlan(), 50);
+        App.Controller.ShowMenuHistoryWindow(selectionMode: false);
+        App.FinishBackgroundWork();
+        App.Frame();
+        App.Frame();
+        App.Restart(waitForRequests: false);
+        App.CollectRewards();
 
-        _app.Controller.ShowMenuHistoryWindow(selectionMode: false);
-        _app.Settle();
-        _app.Drag(_app.Find("Saved menus"), new Avalonia.Vector(0, -20000));
-        Assert.Contains("Week 1", _app.Texts);
+        App.Controller.ShowMenuHistoryWindow(selectionMode: false);
+        App.Settle();
+        App.Drag(App.Find("Saved menus"), new Avalonia.Vector(0, -20000));
+        Assert.Contains("Week 1", App.Texts);
     }
 
     private void AddOwnMeals(int count)
@@ -199,8 +193,8 @@ public sealed class QuickNavigationTests : IDisposable
         for (var saved = 1; saved <= count; saved++)
         {
             week.MetaData = new() { StartDate = week.StartDate, Title = $"Week {saved}", Notes = "Easy to cook.", Rating = 3 };
-            ServerAdapter.Instance.SaveWeeklyMenuInHistory(_app.Profile.UserId, week);
-            _app.FinishBackgroundWork();
+            ServerAdapter.Instance.SaveWeeklyMenuInHistory(App.Profile.UserId, week);
+            App.FinishBackgroundWork();
         }
     }
 }
